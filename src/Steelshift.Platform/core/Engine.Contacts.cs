@@ -1,0 +1,47 @@
+using Steelshift.Platform.Physics;
+
+namespace Steelshift.Platform.Core;
+
+/// <summary>
+/// Delivery of contact notifications to the components of an object. The physics world and the particle
+/// systems call these; each goes to the enabled components of an object active in the hierarchy, in order.
+/// </summary>
+public sealed partial class Engine
+{
+    public void NotifyTriggerEnter(SceneObject target, Collider other) => Deliver(target, ContactKind.TriggerEnter, other);
+
+    public void NotifyTriggerExit(SceneObject target, Collider other) => Deliver(target, ContactKind.TriggerExit, other);
+
+    public void NotifyCollisionEnter(SceneObject target, Collision collision) => Deliver(target, ContactKind.CollisionEnter, collision);
+
+    public void NotifyCollisionExit(SceneObject target, Collision collision) => Deliver(target, ContactKind.CollisionExit, collision);
+
+    public void NotifyParticleCollision(SceneObject target, SceneObject other) => Deliver(target, ContactKind.ParticleCollision, other);
+
+    private void Deliver(SceneObject target, ContactKind kind, object other)
+    {
+        if (!target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled || c.Doomed)
+            {
+                continue;
+            }
+
+            try
+            {
+                c.InvokeContact(kind, other);
+            }
+            catch (Exception e) when (!Options.ThrowOnError)
+            {
+                Log.Error($"{kind} of {c.Describe()} failed: {e}");
+            }
+        }
+    }
+}

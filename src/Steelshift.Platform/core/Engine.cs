@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace Steelshift.Platform.Core;
+
+/// <summary>
+/// The engine core: the scenes and their objects, the clocks, the random generator, the log, the routines and
+/// delayed calls, and the frame loop that calls the components.
+/// </summary>
+/// <remarks>
+/// One frame (<see cref="RunFrame"/>), in this order:
+/// <list type="number">
+/// <item>Clocks advance by the frame's real duration.</item>
+/// <item>Input: <see cref="InputPhase"/> lets the devices or a script update the input state.</item>
+/// <item>Physics: as many fixed steps as game time calls for (none under time scale 0); each runs the due
+/// first-frame calls, the physics-step calls, then the physics world's step and its notifications.</item>
+/// <item>Per-frame calls: first the due first-frame calls, then <see cref="Component.OnFrame"/>.</item>
+/// <item>Routines, then delayed calls, that are due.</item>
+/// <item>Late per-frame calls.</item>
+/// <item>End of frame: destruction asked for during the frame, then a scene switch if one is due.</item>
+/// </list>
+/// Drawing is the host's, after the frame. The engine is not thread-safe: everything runs on the thread that
+/// calls <see cref="RunFrame"/>.
+/// </remarks>
+public sealed partial class Engine : IDisposable
+{
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private readonly List<(SceneObject Target, double Due)> timedDestroy = [];
+    private double physicsDebt;
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Log = Options.Log ?? new EngineLog();
+        Time = new GameTime();
+        Log.AttachClock(() => Time.TimeAsDouble);
+        Random = new GameRandom(Options.Seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public EngineOptions Options { get; }
+
+    public EngineLog Log { get; }
+
+    public GameTime Time { get; }
+
+    /// <summary>The one random generator of the game.</summary>
+    public GameRandom Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>The physics world stepped in the physics phase, when there is one.</summary>
+    public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>Runs at the start of each frame, before physics: devices or a script update the input state.</summary>
+    public event Action? InputPhase;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(double realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        InputPhase?.Invoke();
+        RunPhysics();
+        Lifecycle.RunFirstFrames();
+        Lifecycle.RunFrame();
+        Routines.Run();
+        DelayedCalls.Run();
+        Lifecycle.RunLateFrame();
+        EndOfFrame();
+    }
+
+    /// <summary>Makes a new active root object in the active scene.</summary>
+    public SceneObject CreateObject(string name) => Scenes.ActiveScene.CreateObject(name);
+
+    /// <summary>Makes a copy of <paramref name="template"/> at a world pose, under <paramref name="parent"/> or as a root of the active scene.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        using (BeginBuild())
+        {
+            var root = NewObject(template.Name);
+            try
+            {
+                template.Build(root);
+            }
+            catch (Exception e) when (!Options.ThrowOnError)
+            {
+                Log.Error($"template {template.Name} failed to build: {e}");
+            }
+
+            if (parent is { Destroyed: false })
+            {
+                root.AttachTo(parent, keepWorldPose: false);
+            }
+            else
+            {
+                Scenes.ActiveScene.AddRoot(root);
+            }
+
+            root.Transform.SetPositionAndRotation(position, rotation);
+            Lifecycle.Propagate(root);
+            return root;
+        }
+    }
+
+    /// <summary>Makes a copy of <paramref name="template"/> at the origin of <paramref name="parent"/> (of the world when null).</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null)
+    {
+        var copy = Instantiate(template, Vector3.Zero, Quaternion.Identity, parent);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.Transform.LocalRotation = Quaternion.Identity;
+        return copy;
+    }
+
+    /// <summary>
+    /// Holds back lifecycle calls for the objects made until the scope is disposed, so a builder can set up a whole
+    /// tree first. Scopes nest; the outermost one creates and enables what was built.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        Lifecycle.BeginBuild();
+        return new BuildScope(this);
+    }
+
+    /// <summary>Keeps an object (its root, for a child) alive across scene loads.</summary>
+    public void KeepAlive(SceneObject o) => Scenes.KeepAlive(o);
+
+    internal SceneObject NewObject(string name) => new(this, name);
+
+    private void RunPhysics()
+    {
+        var step = Time.FixedDeltaTime;
+        physicsDebt += Time.ScaledDelta;
+        var steps = 0;
+        while (physicsDebt + 1e-9 >= step)
+        {
+            if (steps == Options.MaxPhysicsStepsPerFrame)
+            {
+                physicsDebt = 0;
+                Time.SkipFixedTimeTo(Time.TimeAsDouble);
+                break;
+            }
+
+            physicsDebt -= step;
+            steps++;
+            Time.AdvanceFixedTime();
+            Time.InPhysicsStep = true;
+            try
+            {
+                Lifecycle.RunFirstFrames();
+                Lifecycle.RunPhysicsStep();
+                Physics?.Step(step);
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        RunTimedDestruction();
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            // Hooks of what is destroyed may ask for more destruction: it happens in this frame too.
+            var objects = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in objects)
+            {
+                DestroyNow(o);
+            }
+
+            var components = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in components)
+            {
+                DestroyComponentNow(c);
+            }
+        }
+
+        Scenes.UpdateProgress();
+        Scenes.SwitchIfDue();
+        Lifecycle.Compact();
+    }
+
+    public void Dispose() => Log.Dispose();
+
+    /// <summary>Ends a build started with <see cref="BeginBuild"/>.</summary>
+    public readonly struct BuildScope(Engine engine) : IDisposable
+    {
+        public void Dispose() => engine.Lifecycle.EndBuild();
+    }
+}

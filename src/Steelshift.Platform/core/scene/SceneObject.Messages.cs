@@ -1,0 +1,90 @@
+namespace Steelshift.Platform.Core;
+
+/// <summary>Whether a message that nobody handles is worth a log line.</summary>
+public enum MessageOptions
+{
+    /// <summary>No receiver is fine.</summary>
+    DontRequireReceiver,
+
+    /// <summary>Log one line when no component handles the message. It never throws.</summary>
+    RequireReceiver,
+}
+
+public sealed partial class SceneObject
+{
+    /// <summary>
+    /// Calls the operation named <paramref name="operation"/> on every component of this object that has one,
+    /// in component order, whatever their enabled flag. With an argument, an operation taking one parameter that
+    /// accepts it is preferred, else one taking none. Returns how many components handled it.
+    /// </summary>
+    public int SendMessage(string operation, object? argument = null, MessageOptions options = MessageOptions.DontRequireReceiver)
+    {
+        var handled = Deliver(operation, argument);
+        if (handled == 0 && options == MessageOptions.RequireReceiver)
+        {
+            Engine.Log.Warning($"message \"{operation}\" sent to {Path} has no receiver");
+        }
+
+        return handled;
+    }
+
+    /// <summary>Like <see cref="SendMessage"/>, on this object and then on each of its ancestors.</summary>
+    public int SendMessageUpwards(string operation, object? argument = null, MessageOptions options = MessageOptions.DontRequireReceiver)
+    {
+        var handled = 0;
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            handled += o.Deliver(operation, argument);
+        }
+
+        if (handled == 0 && options == MessageOptions.RequireReceiver)
+        {
+            Engine.Log.Warning($"message \"{operation}\" sent upwards from {Path} has no receiver");
+        }
+
+        return handled;
+    }
+
+    private int Deliver(string operation, object? argument)
+    {
+        if (Destroyed)
+        {
+            return 0;
+        }
+
+        var handled = 0;
+        var snapshot = components.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (c.Destroyed)
+            {
+                continue;
+            }
+
+            var type = c.GetType();
+            var method = argument is null
+                ? OperationLookup.FindParameterless(type, operation)
+                : OperationLookup.FindWithArgument(type, operation, argument);
+            if (method is null)
+            {
+                continue;
+            }
+
+            handled++;
+            try
+            {
+                method.Invoke(c, method.GetParameters().Length == 0 ? null : [argument]);
+            }
+            catch (System.Reflection.TargetInvocationException e) when (!Engine.Options.ThrowOnError)
+            {
+                Engine.Log.Error($"message \"{operation}\" to {c.Describe()} failed: {e.InnerException ?? e}");
+            }
+            catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
+        }
+
+        return handled;
+    }
+}

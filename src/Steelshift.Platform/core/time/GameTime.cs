@@ -1,0 +1,90 @@
+namespace Steelshift.Platform.Core;
+
+/// <summary>
+/// The engine's clocks for the current frame.
+/// </summary>
+/// <remarks>
+/// <list type="bullet">
+/// <item>Game time (<see cref="Time"/>) advances by the frame's real duration times <see cref="TimeScale"/>;
+/// real time (<see cref="RealTime"/>) advances by the frame's real duration whatever the scale.</item>
+/// <item>A frame's real duration feeds game time capped at <see cref="MaximumDeltaTime"/>, so a long stall
+/// (a debugger, a window drag) does not teleport the simulation; real time is never capped.</item>
+/// <item>Inside a physics step <see cref="DeltaTime"/> is <see cref="FixedDeltaTime"/> and <see cref="Time"/> is the
+/// time of that step.</item>
+/// <item>The game uses the scales 1 (play), 0.00001 (paused) and 0 (result panels); any value of 0 or more is accepted.</item>
+/// </list>
+/// Nothing here reads the wall clock: the host passes each frame's duration, so a headless run is deterministic.
+/// </remarks>
+public sealed class GameTime
+{
+    /// <summary>The physics step, in seconds of game time.</summary>
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    /// <summary>The longest frame that game time follows, in seconds.</summary>
+    public const double MaximumDeltaTime = 1.0 / 3.0;
+
+    private float timeScale = 1f;
+    private double frameTime;
+    private double fixedTime;
+
+    /// <summary>Seconds of game time this frame (scaled); the fixed step inside a physics step.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : (float)ScaledDelta;
+
+    /// <summary>Game time in seconds since the engine started (scaled).</summary>
+    public float Time => (float)TimeAsDouble;
+
+    /// <summary>Game time in seconds, full precision; waits and delayed calls compare against this.</summary>
+    public double TimeAsDouble => InPhysicsStep ? fixedTime : frameTime;
+
+    /// <summary>Real seconds this frame took (unscaled).</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Real seconds since the engine started (unscaled, uncapped).</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Frames run so far; the first frame is frame 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>The physics step in seconds of game time.</summary>
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>True while the engine runs a physics step.</summary>
+    public bool InPhysicsStep { get; internal set; }
+
+    /// <summary>How fast game time runs against real time. Negative and non-finite values are refused (kept at the old value).</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0f)
+            {
+                timeScale = value;
+            }
+        }
+    }
+
+    internal double ScaledDelta { get; private set; }
+
+    /// <summary>Game time of the last physics step that ran.</summary>
+    internal double FixedTime => fixedTime;
+
+    internal void BeginFrame(double realDelta)
+    {
+        if (!double.IsFinite(realDelta) || realDelta < 0)
+        {
+            realDelta = 0;
+        }
+
+        FrameCount++;
+        UnscaledDeltaTime = (float)realDelta;
+        RealTime += realDelta;
+        ScaledDelta = Math.Min(realDelta, MaximumDeltaTime) * timeScale;
+        frameTime += ScaledDelta;
+    }
+
+    internal void AdvanceFixedTime() => fixedTime += FixedDeltaTime;
+
+    /// <summary>Drops physics steps that could not be caught up with, so fixed time does not fall ever further behind.</summary>
+    internal void SkipFixedTimeTo(double time) => fixedTime = time;
+}
