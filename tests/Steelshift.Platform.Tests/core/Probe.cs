@@ -86,10 +86,10 @@ public sealed class ProbeWorld : IDisposable
         }
     }
 
-    /// <summary>The journal since the last call, then cleared.</summary>
-    public string Take()
+    /// <summary>The journal since the last call, then cleared; only the given hooks when named.</summary>
+    public string Take(params string[] only)
     {
-        var text = string.Join(" ", Journal);
+        var text = string.Join(" ", Journal.Where(e => only.Length == 0 || only.Any(h => e.Split(':')[1].StartsWith(h, StringComparison.Ordinal))));
         Journal.Clear();
         return text;
     }

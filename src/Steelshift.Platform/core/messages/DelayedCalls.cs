@@ -21,7 +21,7 @@ internal sealed class DelayedCalls(Engine engine)
         var method = OperationLookup.FindParameterless(owner.GetType(), operation);
         if (method is null)
         {
-            engine.Log.Warning($"delayed call \"{operation}\": {owner.GetType().Name} on {owner.Describe()} has no operation of that name");
+            engine.Log.Warning($"delayed call \"{operation}\": {owner.Describe()} has no operation of that name");
             return false;
         }
 
