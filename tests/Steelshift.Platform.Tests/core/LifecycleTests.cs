@@ -147,6 +147,30 @@ public class LifecycleTests
             "p:Disabled c:Disabled p:Destroyed c:Destroyed"
         },
         {
+            "a component that destroys itself when created is never enabled",
+            (w, parent, child) =>
+            {
+                parent.SetActive(false);
+                var p = w.Add(parent, "p");
+                p.When["Created"] = self => self.Engine.Destroy(self);
+                w.Add(parent, "q");
+                parent.SetActive(true);
+                w.Runner.Step();
+            },
+            "p:Created q:Created q:Enabled q:FirstFrame q:Frame q:LateFrame p:Destroyed"
+        },
+        {
+            "a component made by a component as it is created is created right after it",
+            (w, parent, child) =>
+            {
+                parent.SetActive(false);
+                var p = w.Add(parent, "p");
+                p.When["Created"] = self => w.Add(self.SceneObject.CreateChild("spawned"), "spawned");
+                parent.SetActive(true);
+            },
+            "p:Created spawned:Created spawned:Enabled p:Enabled"
+        },
+        {
             "a disabled component is destroyed without a disabled call",
             (w, parent, child) =>
             {

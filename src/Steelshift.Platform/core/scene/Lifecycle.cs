@@ -33,18 +33,23 @@ internal sealed class Lifecycle(Engine engine)
             return;
         }
 
-        for (var i = 0; i < awaitingBuild.Count; i++)
+        // Hooks run here may build more (a component that instantiates a template when created): that build
+        // ends on its own, so take this batch out first.
+        var batch = awaitingBuild.ToArray();
+        awaitingBuild.Clear();
+        foreach (var c in batch)
         {
-            var c = awaitingBuild[i];
             c.AwaitingBuild = false;
+        }
+
+        foreach (var c in batch)
+        {
             if (!c.Destroyed && c.SceneObject.ActiveInHierarchy)
             {
                 Create(c);
                 Sync(c);
             }
         }
-
-        awaitingBuild.Clear();
     }
 
     public void Added(Component c)

@@ -1,0 +1,33 @@
+namespace Steelshift.Game.Frontend;
+
+/// <summary>
+/// The keys of the progress store. Every value is a signed 32-bit integer; flags count as set only when they
+/// read exactly 1. Readers pass their own defaults and read the store at the moment they need a value: the
+/// game keeps no copy, so every component sees the last write.
+/// </summary>
+public static class PrefKeys
+{
+    /// <summary>Coin balance. Labels read it with a default of 500, checks and payouts with 0.</summary>
+    public const string CashEarned = "CashEarned";
+
+    /// <summary>Diamond balance, default 0.</summary>
+    public const string DiamondsEarned = "DiamondsEarned";
+
+    /// <summary>Index of the highest unlocked level, 0 to 80 (80 once the last level is completed).</summary>
+    public const string LevelsCompleted = "LevelsCompleted";
+
+    /// <summary>1 once survival mode is bought.</summary>
+    public const string UnlockSurvivalMode = "UnlockSurvivalMode";
+
+    /// <summary>1 once mission mode is bought.</summary>
+    public const string UnlockMissionMode = "UnlockMissionMode";
+
+    /// <summary>Best survival score; only ever raised.</summary>
+    public const string HighScore = "HighScore";
+
+    /// <summary>Prefix of the skin ownership keys, "Player0" to "Player3".</summary>
+    public const string PlayerPrefix = "Player";
+
+    /// <summary>The ownership key of skin <paramref name="index"/>: the prefix and the plain decimal index.</summary>
+    public static string Player(int index) => PlayerPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

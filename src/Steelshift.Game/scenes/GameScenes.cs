@@ -1,0 +1,23 @@
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Game.Scenes;
+
+/// <summary>The game's two scenes, by the names and build indices the game loads them with.</summary>
+public static class GameScenes
+{
+    /// <summary>The menu scene, where the game starts.</summary>
+    public const string MainMenu = "MAINMENU";
+
+    /// <summary>The gameplay scene, reloaded by its build index on restart and next level.</summary>
+    public const string GamePlay = "GamePlayBackUp";
+
+    public const int MainMenuIndex = 0;
+
+    public const int GamePlayIndex = 1;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
+        scenes.Register(GamePlay, GamePlayIndex, GamePlayScene.Build);
+    }
+}
