@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Platform.Storage;
 
 namespace Steelshift.Platform.Core;
 
@@ -51,6 +52,9 @@ public sealed partial class Engine : IDisposable
     public GameRandom Random { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The progress store the game reads and writes by key; in memory unless the host opens a file.</summary>
+    public IPreferenceStore Preferences { get; set; } = new InMemoryPreferenceStore();
 
     /// <summary>The physics world stepped in the physics phase, when there is one.</summary>
     public IPhysicsSimulation? Physics { get; set; }

@@ -1,0 +1,83 @@
+using System.Reflection;
+using Steelshift.Desktop.Cli;
+using Steelshift.Game.Scenes;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Storage;
+
+namespace Steelshift.Desktop;
+
+/// <summary>Starts the game: reads the command line, opens the data folder, the log and the progress store, and runs the frames.</summary>
+public static class GameHost
+{
+    /// <summary>Exit code of a command line that could not be understood.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code of a data folder that cannot be used.</summary>
+    public const int DataFolderError = 1;
+
+    public static string Version =>
+        typeof(GameHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
+    /// <summary>Runs the game with <paramref name="args"/>; returns the process exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"steelshift: {e.Message}");
+            error.WriteLine(LaunchOptions.Usage);
+            return UsageError;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            output.WriteLine($"Steelshift {Version}");
+            return 0;
+        }
+
+        string folder;
+        try
+        {
+            folder = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, environment));
+        }
+        catch (IOException e)
+        {
+            error.WriteLine($"steelshift: {e.Message}");
+            return DataFolderError;
+        }
+
+        using var log = new EngineLog(error);
+        log.AttachFile(DataFolder.LogPath(folder));
+        log.Info($"Steelshift {Version} starting headless; data folder {folder}");
+        using var store = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log);
+        using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
+        GameScenes.Register(engine.Scenes);
+        var scene = options.Scene ?? GameScenes.MainMenu;
+        if (!engine.Scenes.Exists(scene))
+        {
+            error.WriteLine($"steelshift: no scene named \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.Registered.Select(s => s.Name))}");
+            return UsageError;
+        }
+
+        engine.Scenes.LoadNow(scene);
+        var clock = new FixedFrameClock(FixedFrameClock.DefaultFrameSeconds);
+        for (var i = 0; i < options.Frames; i++)
+        {
+            engine.RunFrame(clock.NextFrameDelta());
+        }
+
+        store.Save();
+        log.Info($"ran {options.Frames} frames of {engine.Scenes.ActiveScene.Name}; {log.ErrorCount} errors");
+        return log.ErrorCount == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Steelshift.Desktop.Tests;
+
+public sealed class GameHostTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "steelshift-host-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_headless_run_opens_the_data_folder_runs_its_frames_and_exits_cleanly()
+    {
+        var code = Run("--headless", "--frames", "5", "--data-dir", folder);
+        Assert.True(code == 0, error.ToString());
+        Assert.True(File.Exists(Path.Combine(folder, "progress.db")));
+        var log = File.ReadAllText(Path.Combine(folder, "steelshift.log"));
+        Assert.Contains("scene MAINMENU loaded", log, StringComparison.Ordinal);
+        Assert.Contains("ran 5 frames of MAINMENU; 0 errors", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_environment_moves_the_data_folder_and_the_command_line_wins()
+    {
+        var other = folder + "-env";
+        try
+        {
+            Assert.Equal(0, GameHost.Run(["--frames", "1"], output, error, name => name == "STEELSHIFT_DATA_DIR" ? other : null));
+            Assert.True(File.Exists(Path.Combine(other, "progress.db")));
+            Assert.Equal(0, GameHost.Run(["--frames", "1", "--data-dir", folder], output, error, name => name == "STEELSHIFT_DATA_DIR" ? other : null));
+            Assert.True(File.Exists(Path.Combine(folder, "progress.db")));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(other, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "usage: Steelshift", "--help")]
+    [InlineData(0, "Steelshift 0.1.0", "--version")]
+    public void Help_and_version_print_and_exit(int expected, string printed, string arg)
+    {
+        Assert.Equal(expected, Run(arg));
+        Assert.Contains(printed, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_command_line_prints_the_usage_and_exits_2()
+    {
+        Assert.Equal(2, Run("--frames", "-1"));
+        Assert.StartsWith("steelshift: --frames takes a whole number", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("usage: Steelshift", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_scene_names_the_scenes_there_are()
+    {
+        Assert.Equal(2, Run("--data-dir", folder, "--scene", "Moon"));
+        Assert.Contains("no scene named \"Moon\"; the scenes are MAINMENU, GamePlayBackUp", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_plainly()
+    {
+        Directory.CreateDirectory(folder);
+        var blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        Assert.Equal(1, Run("--data-dir", blocker));
+        Assert.StartsWith("steelshift: ", error.ToString(), StringComparison.Ordinal);
+    }
+
+    private int Run(params string[] args) => GameHost.Run(args, output, error, _ => null);
+}

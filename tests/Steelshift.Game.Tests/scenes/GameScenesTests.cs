@@ -1,0 +1,22 @@
+using Steelshift.Game.Scenes;
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Game.Tests.Scenes;
+
+public class GameScenesTests
+{
+    [Fact]
+    public void The_menu_is_scene_0_and_gameplay_scene_1_and_both_load_without_errors()
+    {
+        using var runner = new HeadlessRunner();
+        GameScenes.Register(runner.Engine.Scenes);
+        Assert.Equal([("MAINMENU", 0), ("GamePlayBackUp", 1)], runner.Engine.Scenes.Registered);
+
+        runner.Load(GameScenes.MainMenu);
+        runner.Step(2);
+        runner.Engine.Scenes.Load(GameScenes.GamePlayIndex);
+        runner.Step();
+        Assert.Equal("GamePlayBackUp", runner.Scene.Name);
+        Assert.Equal(0, runner.Engine.Log.ErrorCount);
+    }
+}
