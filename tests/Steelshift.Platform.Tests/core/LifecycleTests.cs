@@ -115,6 +115,18 @@ public class LifecycleTests
             "a:Created a:Enabled a:Disabled"
         },
         {
+            "a child leaving its parent as it is enabled does not keep its sibling asleep",
+            (w, parent, child) =>
+            {
+                parent.SetActive(false);
+                var leaver = w.Add(child, "leaver");
+                leaver.When["Enabled"] = self => self.SceneObject.SetParent(null);
+                w.Add(parent.CreateChild("sibling"), "sibling");
+                parent.SetActive(true);
+            },
+            "leaver:Created leaver:Enabled sibling:Created sibling:Enabled"
+        },
+        {
             "moving a child under an inactive parent disables it",
             (w, parent, child) =>
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -96,10 +97,28 @@ internal sealed class Lifecycle(Engine engine)
             Sync(c);
         }
 
+        // A hook may move children away or add new ones while this runs (a child that leaves its parent when it
+        // is enabled): walk a pooled copy, so no sibling is skipped and nothing is allocated.
         var children = o.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        var count = children.Count;
+        if (count == 0)
         {
-            Propagate(children[i]);
+            return;
+        }
+
+        var copy = ArrayPool<SceneObject>.Shared.Rent(count);
+        children.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Propagate(copy[i]);
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<SceneObject>.Shared.Return(copy);
         }
     }
 
