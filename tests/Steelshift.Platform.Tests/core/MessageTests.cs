@@ -32,14 +32,14 @@ public class MessageTests
     public void Upwards_reaches_the_ancestors_and_a_required_receiver_only_logs()
     {
         using var w = new ProbeWorld();
-        var root = w.Engine.CreateObject("root");
+        var root = w.Engine.CreateObject("top");
         var child = root.CreateChild("child");
-        w.Add(root, "root");
+        w.Add(root, "top");
         w.Take();
         Assert.Equal(1, child.SendMessageUpwards(nameof(Probe.Ping)));
-        Assert.Equal("root:Ping", w.Take());
+        Assert.Equal("top:Ping", w.Take());
         Assert.Equal(0, child.SendMessage("OnDead", null, MessageOptions.RequireReceiver));
-        Assert.True(w.Engine.Log.Contains("message \"OnDead\" sent to /root/child has no receiver"));
+        Assert.True(w.Engine.Log.Contains("message \"OnDead\" sent to /top/child has no receiver"));
         Assert.Equal(0, child.SendMessage("OnDead"));
         Assert.Single(w.Engine.Log.Lines(), l => l.Text.Contains("OnDead", StringComparison.Ordinal));
     }

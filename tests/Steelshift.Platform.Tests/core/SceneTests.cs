@@ -112,20 +112,20 @@ public class SceneTests
     public void Component_lookups_walk_ancestors_and_descendants_skipping_inactive_unless_asked()
     {
         using var w = new ProbeWorld();
-        var root = w.Engine.CreateObject("root");
+        var root = w.Engine.CreateObject("top");
         var mid = root.CreateChild("mid");
         var leaf = mid.CreateChild("leaf");
-        w.Add(root, "root");
+        w.Add(root, "top");
         w.Add(leaf, "leaf");
         mid.SetActive(false);
 
-        Assert.Equal("root", root.GetComponentInChildren<Probe>()!.Label);
+        Assert.Equal("top", root.GetComponentInChildren<Probe>()!.Label);
         Assert.Null(mid.GetComponentInChildren<Probe>());
         Assert.Equal("leaf", mid.GetComponentInChildren<Probe>(includeInactive: true)!.Label);
-        Assert.Equal("root", leaf.GetComponentInParent<Probe>()!.Label);
+        Assert.Equal("top", leaf.GetComponentInParent<Probe>()!.Label);
         Assert.Equal("leaf", leaf.GetComponentInParent<Probe>(includeInactive: true)!.Label);
-        Assert.Equal(["root", "leaf"], root.GetComponentsInChildren<Probe>(includeInactive: true).Select(p => p.Label));
-        Assert.Same(leaf, w.Engine.FindByPath("/root/mid/leaf"));
+        Assert.Equal(["top", "leaf"], root.GetComponentsInChildren<Probe>(includeInactive: true).Select(p => p.Label));
+        Assert.Same(leaf, w.Engine.FindByPath("/top/mid/leaf"));
     }
 
     [Fact]
