@@ -24,7 +24,7 @@ public sealed class EngineLog : IDisposable
     private StreamWriter? file;
     private Func<double>? clock;
 
-    /// <param name="console">Where lines are echoed; standard error when omitted, nothing when null is passed explicitly through <see cref="Silent"/>.</param>
+    /// <param name="console">Where lines are echoed; null for nowhere (see <see cref="Silent"/>).</param>
     public EngineLog(TextWriter? console)
     {
         this.console = console;
@@ -40,12 +40,6 @@ public sealed class EngineLog : IDisposable
 
     /// <summary>How many lines of level <see cref="LogLevel.Error"/> have been written since the start.</summary>
     public int ErrorCount { get; private set; }
-
-    /// <summary>How many lines have been written since the start.</summary>
-    public long LineCount { get; private set; }
-
-    /// <summary>Raised after every line, on the thread that wrote it.</summary>
-    public event Action<LogLine>? LineWritten;
 
     /// <summary>Stamps lines with this clock's seconds (the engine attaches its game time).</summary>
     public void AttachClock(Func<double> seconds) => clock = seconds;
@@ -88,7 +82,6 @@ public sealed class EngineLog : IDisposable
         var formatted = line.ToString();
         lock (gate)
         {
-            LineCount++;
             if (level == LogLevel.Error)
             {
                 ErrorCount++;
@@ -110,8 +103,6 @@ public sealed class EngineLog : IDisposable
                 // A closed standard error or a full disk must not stop the game; the line stays in memory.
             }
         }
-
-        LineWritten?.Invoke(line);
     }
 
     /// <summary>True when a retained line contains <paramref name="fragment"/> (ordinal comparison).</summary>

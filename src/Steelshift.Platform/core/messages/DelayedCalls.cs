@@ -14,10 +14,13 @@ internal sealed class DelayedCalls(Engine engine)
     private readonly List<Entry> batch = [];
     private long sequence;
 
-    public int Count => pending.Count;
-
     public bool Schedule(Component owner, string operation, float delay, float interval)
     {
+        if (owner.IsDestroyed)
+        {
+            return false;
+        }
+
         var method = OperationLookup.FindParameterless(owner.GetType(), operation);
         if (method is null)
         {

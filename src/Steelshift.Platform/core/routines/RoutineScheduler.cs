@@ -5,8 +5,6 @@ internal sealed class RoutineScheduler(Engine engine)
 {
     private readonly List<Routine> running = [];
 
-    public int Count => running.Count;
-
     public void Add(Routine routine) => running.Add(routine);
 
     /// <summary>Resumes every routine that was running when the pass began and whose wait has ended.</summary>

@@ -94,7 +94,9 @@ public abstract class Component
         }
 
         var r = new Routine(this, routine);
-        (Routines ??= []).Add(r);
+        Routines ??= [];
+        Routines.RemoveAll(static done => done.IsDone); // a component may start a routine every frame
+        Routines.Add(r);
         Engine.Routines.Add(r);
         r.Advance(Engine);
         return r;

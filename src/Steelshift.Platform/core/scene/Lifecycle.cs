@@ -21,9 +21,6 @@ internal sealed class Lifecycle(Engine engine)
     private int buildDepth;
     private bool receiversDirty;
 
-    /// <summary>Components with a per-frame hook, for diagnostics and benchmarks.</summary>
-    public int FrameReceiverCount => frame.Count;
-
     public void BeginBuild() => buildDepth++;
 
     /// <summary>Ends a build; the outermost end creates and enables what was built, in the order it was added.</summary>
