@@ -34,6 +34,19 @@ public class SceneTests
     }
 
     [Fact]
+    public void What_a_dying_object_makes_while_its_scene_unloads_goes_with_the_scene()
+    {
+        using var w = new ProbeWorld();
+        w.Engine.Scenes.Register("Next", 1, s => s.CreateObject("next"));
+        var dying = w.Add(w.Engine.CreateObject("dying"), "dying");
+        dying.When["Destroyed"] = self => w.Add(self.Engine.CreateObject("debris"), "debris");
+        w.Engine.Scenes.Load("Next");
+        w.Runner.Step(2);
+        Assert.DoesNotContain("debris:Created", w.Journal);
+        Assert.Equal(["next"], w.Engine.Scenes.ActiveScene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
     public void A_background_load_reports_rising_progress_then_switches()
     {
         using var w = new ProbeWorld();

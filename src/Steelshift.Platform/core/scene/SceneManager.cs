@@ -146,13 +146,15 @@ public sealed class SceneManager
 
     private void Switch(SceneDefinition definition, SceneLoad load)
     {
+        // Marked unloaded first: anything a hook makes in the old scene while it is torn down stays inert and
+        // goes with it.
         var old = ActiveScene;
-        foreach (var root in old.RootList.ToArray())
+        old.IsLoaded = false;
+        while (old.RootList.Count > 0)
         {
-            engine.DestroyNow(root);
+            engine.DestroyNow(old.RootList[0]);
         }
 
-        old.IsLoaded = false;
         var scene = new Scene(engine, definition.Name, definition.BuildIndex);
         ActiveScene = scene;
         using (engine.BeginBuild())
