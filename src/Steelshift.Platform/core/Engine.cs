@@ -117,13 +117,10 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>Makes a copy of <paramref name="template"/> at the origin of <paramref name="parent"/> (of the world when null).</summary>
-    public SceneObject Instantiate(Template template, SceneObject? parent = null)
-    {
-        var copy = Instantiate(template, Vector3.Zero, Quaternion.Identity, parent);
-        copy.Transform.LocalPosition = Vector3.Zero;
-        copy.Transform.LocalRotation = Quaternion.Identity;
-        return copy;
-    }
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) =>
+        parent is { Destroyed: false }
+            ? Instantiate(template, parent.Transform.Position, parent.Transform.Rotation, parent)
+            : Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
     /// <summary>
     /// Holds back lifecycle calls for the objects made until the scope is disposed, so a builder can set up a whole
