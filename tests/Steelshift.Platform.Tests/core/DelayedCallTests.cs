@@ -81,7 +81,17 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void A_call_scheduled_by_a_call_waits_for_a_later_frame()
+    public void An_operation_that_returns_a_value_can_be_called_later()
+    {
+        using var w = new ProbeWorld();
+        var p = w.Add(w.Engine.CreateObject("o"), "p");
+        p.CallLater(nameof(Probe.Answer), 0f);
+        w.Runner.Step();
+        Assert.Equal("p:Answer", w.Take("Answer"));
+    }
+
+    [Fact]
+    public void A_call_without_delay_asked_for_in_a_frame_fires_after_that_frame_s_per_frame_calls()
     {
         using var w = new ProbeWorld();
         var p = w.Add(w.Engine.CreateObject("o"), "p");
@@ -94,6 +104,6 @@ public class DelayedCallTests
             }
         };
         w.Runner.Step();
-        Assert.Contains("chain:Ping", w.Journal);
+        Assert.Equal("p:Frame chain:Frame chain:Ping p:LateFrame chain:LateFrame", w.Take("Frame", "Ping", "LateFrame"));
     }
 }

@@ -20,6 +20,12 @@ public sealed class Probe : Component
 
     public void Ping() => Journal.Add($"{Label}:Ping");
 
+    public bool Answer()
+    {
+        Journal.Add($"{Label}:Answer");
+        return true;
+    }
+
     public void Take(int value) => Journal.Add($"{Label}:Take({value})");
 
     public void Tick() => Journal.Add($"{Label}:Tick@{Time.TimeAsDouble:0.00}");

@@ -28,7 +28,8 @@ internal sealed class DelayedCalls(Engine engine)
             return false;
         }
 
-        var action = method.CreateDelegate<Action>(owner);
+        // An operation that returns a value is called for its effect; the value is dropped.
+        var action = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(owner) : () => method.Invoke(owner, null);
         Insert(new Entry(owner, operation, action, engine.Time.TimeAsDouble + Math.Max(0f, delay), interval, sequence++));
         return true;
     }
