@@ -66,13 +66,7 @@ public sealed partial class Engine
         {
             foreach (var c in node.ComponentList.ToArray())
             {
-                c.StopAllRoutines();
-                DelayedCalls.Cancel(c, null);
-                if (c.EnabledCalled)
-                {
-                    c.EnabledCalled = false;
-                    Lifecycle.Call(c, Hook.Disabled);
-                }
+                Lifecycle.Quiet(c);
             }
 
             node.ActiveInHierarchy = false;

@@ -3,34 +3,22 @@ namespace Steelshift.Platform.Core;
 /// <summary>Searches of the loaded scenes: the active scene first, then the kept-alive objects, each depth first in child order.</summary>
 public sealed partial class Engine
 {
+    // Scratch lists for the single-result searches, so finding one thing allocates nothing. The engine runs on one thread.
+    private readonly List<SceneObject> objectScratch = [];
+    private readonly List<Component> componentScratch = [];
+
     /// <summary>The first object active in the hierarchy with this tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in Scenes.Loaded)
-        {
-            foreach (var root in scene.RootList)
-            {
-                if (FindTagged(root, tag) is { } found)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
+        objectScratch.Clear();
+        CollectTagged(tag, objectScratch, stopAtFirst: true);
+        var found = objectScratch.Count > 0 ? objectScratch[0] : null;
+        objectScratch.Clear();
+        return found;
     }
 
     /// <summary>Adds every object active in the hierarchy with this tag to <paramref name="results"/>.</summary>
-    public void FindAllWithTag(string tag, List<SceneObject> results)
-    {
-        foreach (var scene in Scenes.Loaded)
-        {
-            foreach (var root in scene.RootList)
-            {
-                CollectTagged(root, tag, results);
-            }
-        }
-    }
+    public void FindAllWithTag(string tag, List<SceneObject> results) => CollectTagged(tag, results, stopAtFirst: false);
 
     public List<SceneObject> FindAllWithTag(string tag)
     {
@@ -46,32 +34,22 @@ public sealed partial class Engine
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        var results = new List<T>();
-        FindObjectsOfType(results, includeInactive, stopAtFirst: true);
-        return results.Count > 0 ? results[0] : null;
+        componentScratch.Clear();
+        CollectOfType(typeof(T), includeInactive, componentScratch, stopAtFirst: true);
+        var found = componentScratch.Count > 0 ? (T)(object)componentScratch[0] : null;
+        componentScratch.Clear();
+        return found;
     }
 
     /// <summary>Every <typeparamref name="T"/> of the loaded scenes: the active ones, or all when <paramref name="includeInactive"/>.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class
-    {
-        var results = new List<T>();
-        FindObjectsOfType(results, includeInactive, stopAtFirst: false);
-        return results;
-    }
+        where T : class => FindObjectsOfType(typeof(T), includeInactive).ConvertAll(static c => (T)(object)c);
 
     /// <summary>Every component assignable to <paramref name="type"/> (for the automation console, which knows types by name).</summary>
     public List<Component> FindObjectsOfType(Type type, bool includeInactive = false)
     {
         var results = new List<Component>();
-        foreach (var scene in Scenes.Loaded)
-        {
-            foreach (var root in scene.RootList)
-            {
-                CollectOfType(root, type, includeInactive, results);
-            }
-        }
-
+        CollectOfType(type, includeInactive, results, stopAtFirst: false);
         return results;
     }
 
@@ -89,14 +67,13 @@ public sealed partial class Engine
         return null;
     }
 
-    private void FindObjectsOfType<T>(List<T> results, bool includeInactive, bool stopAtFirst)
-        where T : class
+    private void CollectTagged(string tag, List<SceneObject> results, bool stopAtFirst)
     {
         foreach (var scene in Scenes.Loaded)
         {
             foreach (var root in scene.RootList)
             {
-                if (CollectOfType(root, includeInactive, results, stopAtFirst))
+                if (CollectTagged(root, tag, results, stopAtFirst))
                 {
                     return;
                 }
@@ -104,55 +81,55 @@ public sealed partial class Engine
         }
     }
 
-    private static SceneObject? FindTagged(SceneObject o, string tag)
+    private void CollectOfType(Type type, bool includeInactive, List<Component> results, bool stopAtFirst)
     {
-        if (!o.ActiveInHierarchy)
+        foreach (var scene in Scenes.Loaded)
         {
-            return null;
-        }
-
-        if (o.Tag == tag)
-        {
-            return o;
-        }
-
-        foreach (var child in o.ChildList)
-        {
-            if (FindTagged(child, tag) is { } found)
+            foreach (var root in scene.RootList)
             {
-                return found;
+                if (CollectOfType(root, type, includeInactive, results, stopAtFirst))
+                {
+                    return;
+                }
             }
         }
-
-        return null;
     }
 
-    private static void CollectTagged(SceneObject o, string tag, List<SceneObject> results)
+    /// <summary>Returns true once the first match is in when <paramref name="stopAtFirst"/>.</summary>
+    private static bool CollectTagged(SceneObject o, string tag, List<SceneObject> results, bool stopAtFirst)
     {
         if (!o.ActiveInHierarchy)
         {
-            return;
+            return false;
         }
 
         if (o.Tag == tag)
         {
             results.Add(o);
+            if (stopAtFirst)
+            {
+                return true;
+            }
         }
 
         foreach (var child in o.ChildList)
         {
-            CollectTagged(child, tag, results);
+            if (CollectTagged(child, tag, results, stopAtFirst))
+            {
+                return true;
+            }
         }
+
+        return false;
     }
 
-    private static bool CollectOfType<T>(SceneObject o, bool includeInactive, List<T> results, bool stopAtFirst)
-        where T : class
+    private static bool CollectOfType(SceneObject o, Type type, bool includeInactive, List<Component> results, bool stopAtFirst)
     {
         foreach (var c in o.ComponentList)
         {
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled))
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled))
             {
-                results.Add(match);
+                results.Add(c);
                 if (stopAtFirst)
                 {
                     return true;
@@ -162,28 +139,12 @@ public sealed partial class Engine
 
         foreach (var child in o.ChildList)
         {
-            if (CollectOfType(child, includeInactive, results, stopAtFirst))
+            if (CollectOfType(child, type, includeInactive, results, stopAtFirst))
             {
                 return true;
             }
         }
 
         return false;
-    }
-
-    private static void CollectOfType(SceneObject o, Type type, bool includeInactive, List<Component> results)
-    {
-        foreach (var c in o.ComponentList)
-        {
-            if (type.IsInstanceOfType(c) && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled))
-            {
-                results.Add(c);
-            }
-        }
-
-        foreach (var child in o.ChildList)
-        {
-            CollectOfType(child, type, includeInactive, results);
-        }
     }
 }

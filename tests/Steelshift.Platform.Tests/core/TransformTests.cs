@@ -1,13 +1,11 @@
 using System.Numerics;
 using Steelshift.Platform.Core;
+using static Steelshift.Platform.Tests.Core.MathAssert;
 
 namespace Steelshift.Platform.Tests.Core;
 
 public class TransformTests
 {
-    private static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
     [Fact]
     public void World_pose_follows_the_parent_chain()
     {

@@ -175,14 +175,9 @@ internal sealed class Lifecycle(Engine engine)
 
     public void RunLateFrame() => RunReceivers(late, Hook.LateFrame);
 
-    /// <summary>Ends a component: a last disabled call if it was enabled, then destroyed if it was created.</summary>
-    public void Finish(Component c)
+    /// <summary>Winds a component down before destruction: its routines stop, its delayed calls go, and it gets a last disabled call if it was enabled.</summary>
+    public void Quiet(Component c)
     {
-        if (c.Destroyed)
-        {
-            return;
-        }
-
         c.StopAllRoutines();
         engine.DelayedCalls.Cancel(c, null);
         if (c.EnabledCalled)
@@ -190,7 +185,17 @@ internal sealed class Lifecycle(Engine engine)
             c.EnabledCalled = false;
             Call(c, Hook.Disabled);
         }
+    }
 
+    /// <summary>Ends a component: <see cref="Quiet"/>, then destroyed if it was created.</summary>
+    public void Finish(Component c)
+    {
+        if (c.Destroyed)
+        {
+            return;
+        }
+
+        Quiet(c);
         c.Destroyed = true;
         if (c.Created)
         {

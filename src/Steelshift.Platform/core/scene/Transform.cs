@@ -144,32 +144,10 @@ public sealed class Transform
     public Vector3 InverseTransformVector(Vector3 vector) => Vector3.TransformNormal(vector, WorldToLocal);
 
     /// <summary>Turns by <paramref name="degrees"/> about <paramref name="axis"/>, given in the object's own frame or the world's.</summary>
-    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
-    {
-        var turn = Rotations.AngleAxis(degrees, axis);
-        if (space == Space.Self)
-        {
-            LocalRotation = localRotation * turn;
-        }
-        else
-        {
-            Rotation = turn * Rotation;
-        }
-    }
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self) => Turn(Rotations.AngleAxis(degrees, axis), space);
 
     /// <summary>Turns by Euler angles (roll, then pitch, then yaw) in the object's own frame or the world's.</summary>
-    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
-    {
-        var turn = Rotations.FromEuler(eulerDegrees);
-        if (space == Space.Self)
-        {
-            LocalRotation = localRotation * turn;
-        }
-        else
-        {
-            Rotation = turn * Rotation;
-        }
-    }
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self) => Turn(Rotations.FromEuler(eulerDegrees), space);
 
     /// <summary>Turns about a world axis through a world point, moving the object around it.</summary>
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
@@ -233,6 +211,18 @@ public sealed class Transform
         }
 
         dirty = false;
+    }
+
+    private void Turn(Quaternion turn, Space space)
+    {
+        if (space == Space.Self)
+        {
+            LocalRotation = localRotation * turn;
+        }
+        else
+        {
+            Rotation = turn * Rotation;
+        }
     }
 
     private static Quaternion Normalized(Quaternion q)

@@ -66,9 +66,6 @@ public sealed class GameTime
 
     internal double ScaledDelta { get; private set; }
 
-    /// <summary>Game time of the last physics step that ran.</summary>
-    internal double FixedTime => fixedTime;
-
     internal void BeginFrame(double realDelta)
     {
         if (!double.IsFinite(realDelta) || realDelta < 0)
