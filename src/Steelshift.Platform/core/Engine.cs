@@ -11,12 +11,13 @@ namespace Steelshift.Platform.Core;
 /// One frame (<see cref="RunFrame"/>), in this order:
 /// <list type="number">
 /// <item>Clocks advance by the frame's real duration.</item>
-/// <item>Input: <see cref="InputPhase"/> lets the devices or a script update the input state.</item>
+/// <item>Input: <see cref="InputPhase"/> lets the devices or a script update <see cref="Input"/>; then the named
+/// axes are worked out and the systems' input hooks run (the UI routes the pointer there).</item>
 /// <item>Physics: as many fixed steps as game time calls for (none under time scale 0); each runs the due
 /// first-frame calls, the physics-step calls, then the physics world's step and its notifications.</item>
 /// <item>Per-frame calls: first the due first-frame calls, then <see cref="Component.OnFrame"/>.</item>
-/// <item>Routines, then delayed calls, that are due.</item>
-/// <item>Late per-frame calls.</item>
+/// <item>The systems' per-frame hooks (tweens, particles), then the routines and delayed calls that are due.</item>
+/// <item>Late per-frame calls, then the systems' late hooks.</item>
 /// <item>End of frame: destruction asked for during the frame, then a scene switch if one is due.</item>
 /// </list>
 /// Drawing is the host's, after the frame. The engine is not thread-safe: everything runs on the thread that
@@ -40,6 +41,8 @@ public sealed partial class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
+        Input = new Input.InputState();
+        App = new Application(Log);
     }
 
     public EngineOptions Options { get; }
@@ -55,6 +58,15 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The progress store the game reads and writes by key; in memory unless the host opens a file.</summary>
     public IPreferenceStore Preferences { get; set; } = new InMemoryPreferenceStore();
+
+    /// <summary>Keyboard, pointer, wheel, gamepad and the named axes, as of this frame.</summary>
+    public Input.InputState Input { get; }
+
+    /// <summary>The window's size in pixels; the host keeps it current (headless runs keep the default).</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>Opening web addresses and quitting.</summary>
+    public Application App { get; }
 
     /// <summary>The physics world stepped in the physics phase, when there is one.</summary>
     public IPhysicsSimulation? Physics { get; set; }
@@ -72,13 +84,18 @@ public sealed partial class Engine : IDisposable
     public void RunFrame(double realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Input.BeginFrame();
         InputPhase?.Invoke();
+        Input.EndUpdate(Time.UnscaledDeltaTime);
+        RunSystems(0);
         RunPhysics();
         Lifecycle.RunFirstFrames();
         Lifecycle.RunFrame();
+        RunSystems(1);
         Routines.Run();
         DelayedCalls.Run();
         Lifecycle.RunLateFrame();
+        RunSystems(2);
         EndOfFrame();
     }
 

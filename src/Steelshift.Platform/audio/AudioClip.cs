@@ -1,0 +1,16 @@
+namespace Steelshift.Platform.Audio;
+
+/// <summary>A sound held in memory as mono samples in [-1, 1].</summary>
+public sealed class AudioClip(string name, float[] samples, int sampleRate)
+{
+    public string Name { get; } = name;
+
+    public float[] Samples { get; } = samples;
+
+    public int SampleRate { get; } = sampleRate;
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => SampleRate > 0 ? (float)Samples.Length / SampleRate : 0f;
+
+    public override string ToString() => Name;
+}

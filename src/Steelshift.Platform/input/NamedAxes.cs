@@ -1,0 +1,89 @@
+namespace Steelshift.Platform.Input;
+
+/// <summary>
+/// The named axes the game reads: "Vertical" and "Horizontal" (movement) and "Mouse X" and "Mouse Y" (looking).
+/// </summary>
+/// <remarks>
+/// <list type="bullet">
+/// <item>"Vertical": W or Up is +1, S or Down is −1, plus the left stick's forward push, plus an on-screen stick.</item>
+/// <item>"Horizontal": D or Right is +1, A or Left is −1, plus the left stick, plus an on-screen stick.</item>
+/// <item>"Mouse X" and "Mouse Y": the pointer's movement while the right button is held, in tenths of a pixel of a
+/// 1080-pixel-high window (so a resized window looks the same), plus the right stick, plus an on-screen drag area. They
+/// are 0 in a frame without such movement.</item>
+/// </list>
+/// Movement axes are clamped to [-1, 1]. A scripted hold (<see cref="Hold"/>) replaces an axis' value while it lasts.
+/// </remarks>
+public sealed class NamedAxes
+{
+    public const string Vertical = "Vertical";
+    public const string Horizontal = "Horizontal";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+
+    /// <summary>Look axis units per pixel of pointer movement, at a window 1080 pixels high.</summary>
+    public const float PointerLookScale = 0.1f;
+
+    /// <summary>Look axis units per frame for a right stick pushed fully.</summary>
+    public const float StickLookScale = 2f;
+
+    private static readonly string[] Names = [Vertical, Horizontal, MouseX, MouseY];
+
+    private readonly InputState input;
+    private readonly float[] values = new float[4];
+    private readonly float[] onScreen = new float[4];
+    private readonly float[] held = new float[4];
+    private readonly float[] holdLeft = new float[4];
+
+    internal NamedAxes(InputState input) => this.input = input;
+
+    /// <summary>The window height the pointer's look movement is scaled against; the host keeps it current.</summary>
+    public float ScreenHeight { get; set; } = 1080f;
+
+    public static IReadOnlyList<string> All => Names;
+
+    /// <summary>The axis' value this frame. An unknown name is a programming fault and throws.</summary>
+    public float Get(string name) => values[IndexOf(name)];
+
+    public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
+
+    /// <summary>What an on-screen stick or drag area adds to an axis this frame; it stays until set again.</summary>
+    public void SetOnScreen(string name, float value) => onScreen[IndexOf(name)] = float.IsFinite(value) ? value : 0f;
+
+    /// <summary>Holds an axis at <paramref name="value"/> for <paramref name="seconds"/> of real time (a script's hold); a frame when seconds is 0.</summary>
+    public void Hold(string name, float value, float seconds)
+    {
+        var i = IndexOf(name);
+        held[i] = value;
+        holdLeft[i] = Math.Max(seconds, 1e-6f);
+    }
+
+    internal void Update(float realDelta)
+    {
+        var keysV = Key2(Key.W, Key.Up) - Key2(Key.S, Key.Down);
+        var keysH = Key2(Key.D, Key.Right) - Key2(Key.A, Key.Left);
+        values[0] = Math.Clamp(keysV - input.GetGamepadAxis(GamepadAxis.LeftY) + onScreen[0], -1f, 1f);
+        values[1] = Math.Clamp(keysH + input.GetGamepadAxis(GamepadAxis.LeftX) + onScreen[1], -1f, 1f);
+
+        var pixel = PointerLookScale * 1080f / Math.Max(1f, ScreenHeight);
+        var drag = input.GetPointerButton(PointerButton.Right) && !input.GetPointerButtonDown(PointerButton.Right) ? input.PointerDelta * pixel : default;
+        values[2] = drag.X + (input.GetGamepadAxis(GamepadAxis.RightX) * StickLookScale) + onScreen[2];
+        values[3] = -drag.Y - (input.GetGamepadAxis(GamepadAxis.RightY) * StickLookScale) + onScreen[3];
+
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (holdLeft[i] > 0f)
+            {
+                values[i] = held[i];
+                holdLeft[i] -= Math.Max(realDelta, 1e-6f);
+            }
+        }
+    }
+
+    private float Key2(Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+
+    private static int IndexOf(string name)
+    {
+        var i = Array.IndexOf(Names, name);
+        return i >= 0 ? i : throw new ArgumentException($"no input axis named \"{name}\"; the axes are {string.Join(", ", Names)}", nameof(name));
+    }
+}
