@@ -1,5 +1,8 @@
 using System.Reflection;
 using Steelshift.Desktop.Cli;
+using Steelshift.Desktop.Host;
+using Steelshift.Desktop.Services;
+using Steelshift.Desktop.Window;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Storage;
@@ -56,9 +59,16 @@ public static class GameHost
             return DataFolderError;
         }
 
+        var windowed = !options.Headless;
+        if (windowed && !DisplayProbe.HasDisplay(environment))
+        {
+            error.WriteLine($"steelshift: {DisplayProbe.NoDisplayMessage}");
+            return WindowHost.NoDisplay;
+        }
+
         using var log = new EngineLog(error);
         log.AttachFile(DataFolder.LogPath(folder));
-        log.Info($"Steelshift {Version} starting headless; data folder {folder}");
+        log.Info($"Steelshift {Version} starting {(windowed ? "in a window" : "headless")}; data folder {folder}");
         using var store = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log);
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
         GameScenes.Register(engine.Scenes);
@@ -69,15 +79,17 @@ public static class GameHost
             return UsageError;
         }
 
-        engine.Scenes.LoadNow(scene);
-        var clock = new FixedFrameClock(FixedFrameClock.DefaultFrameSeconds);
-        for (var i = 0; i < options.Frames; i++)
+        if (windowed && options.Script is null)
         {
-            engine.RunFrame(clock.NextFrameDelta());
+            engine.App.Opener = new DesktopWebOpener();
         }
 
+        engine.Scenes.LoadNow(scene);
+        IFrameClock clock = options.FixedFrameTime ? new FixedFrameClock(options.FrameTime ?? LaunchOptions.DefaultFrameTime) : new RealFrameClock();
+        var loop = new RunLoop(engine, options, clock, script: null);
+        var code = windowed ? new WindowHost(engine, options, loop, error).Run() : HeadlessHost.Run(loop, options, output);
         store.Save();
-        log.Info($"ran {options.Frames} frames of {engine.Scenes.ActiveScene.Name}; {log.ErrorCount} errors");
-        return log.ErrorCount == 0 ? 0 : 1;
+        log.Info($"ran {loop.FramesRun} frames of {engine.Scenes.ActiveScene.Name}; {log.ErrorCount} errors");
+        return code;
     }
 }

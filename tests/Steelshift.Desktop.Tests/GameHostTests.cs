@@ -32,9 +32,9 @@ public sealed class GameHostTests : IDisposable
         var other = folder + "-env";
         try
         {
-            Assert.Equal(0, GameHost.Run(["--frames", "1"], output, error, name => name == "STEELSHIFT_DATA_DIR" ? other : null));
+            Assert.Equal(0, GameHost.Run(["--headless", "--frames", "1"], output, error, name => name == "STEELSHIFT_DATA_DIR" ? other : null));
             Assert.True(File.Exists(Path.Combine(other, "progress.db")));
-            Assert.Equal(0, GameHost.Run(["--frames", "1", "--data-dir", folder], output, error, name => name == "STEELSHIFT_DATA_DIR" ? other : null));
+            Assert.Equal(0, GameHost.Run(["--headless", "--frames", "1", "--data-dir", folder], output, error, name => name == "STEELSHIFT_DATA_DIR" ? other : null));
             Assert.True(File.Exists(Path.Combine(folder, "progress.db")));
         }
         finally
@@ -64,7 +64,7 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void An_unknown_scene_names_the_scenes_there_are()
     {
-        Assert.Equal(2, Run("--data-dir", folder, "--scene", "Moon"));
+        Assert.Equal(2, Run("--headless", "--data-dir", folder, "--scene", "Moon"));
         Assert.Contains("no scene named \"Moon\"; the scenes are MAINMENU, GamePlayBackUp", error.ToString(), StringComparison.Ordinal);
     }
 
@@ -74,7 +74,7 @@ public sealed class GameHostTests : IDisposable
         Directory.CreateDirectory(folder);
         var blocker = Path.Combine(folder, "a-file");
         File.WriteAllText(blocker, "not a folder");
-        Assert.Equal(1, Run("--data-dir", blocker));
+        Assert.Equal(1, Run("--headless", "--data-dir", blocker));
         Assert.StartsWith("steelshift: ", error.ToString(), StringComparison.Ordinal);
     }
 

@@ -7,10 +7,26 @@ public class LaunchOptionsTests
     [Fact]
     public void Options_are_read_in_both_spellings()
     {
-        var o = LaunchOptions.Parse(["--headless", "--frames", "30", "--data-dir=some dir", "--seed", "-4", "--scene", "GamePlayBackUp"]);
-        Assert.Equal(new LaunchOptions { Headless = true, Frames = 30, DataDir = "some dir", Seed = -4, Scene = "GamePlayBackUp" }, o);
-        Assert.Equal(LaunchOptions.DefaultFrames, LaunchOptions.Parse([]).Frames);
+        var o = LaunchOptions.Parse([
+            "--headless", "--frames", "30", "--data-dir=some dir", "--seed", "-4", "--scene", "GamePlayBackUp",
+            "--seconds", "2.5", "--script", "-", "--screenshot", "shot.png", "--screenshot-at=0.5", "--frame-time", "0.02", "--max-fps", "30",
+        ]);
+        Assert.Equal(
+            new LaunchOptions
+            {
+                Headless = true, Frames = 30, DataDir = "some dir", Seed = -4, Scene = "GamePlayBackUp", Seconds = 2.5, Script = "-",
+                ScreenshotPath = "shot.png", ScreenshotAt = 0.5, FrameTime = 0.02, MaxFps = 30,
+            },
+            o);
     }
+
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { "--headless" })]
+    [InlineData(true, new[] { "--script", "a.txt" })]
+    [InlineData(true, new[] { "--frame-time", "0.01" })]
+    public void Frames_take_a_fixed_time_when_headless_scripted_or_told(bool expected, string[] args) =>
+        Assert.Equal(expected, LaunchOptions.Parse(args).FixedFrameTime);
 
     [Theory]
     [InlineData("unknown option --fly", "--fly")]
@@ -18,6 +34,11 @@ public class LaunchOptionsTests
     [InlineData("--frames takes a whole number of at least 1, not \"0\"", "--frames", "0")]
     [InlineData("--frames takes a whole number of at least 1, not \"ten\"", "--frames", "ten")]
     [InlineData("--seed takes a whole number, not \"1.5\"", "--seed", "1.5")]
+    [InlineData("--seconds takes a number of seconds above 0, not \"0\"", "--seconds", "0")]
+    [InlineData("--seconds takes a number of seconds above 0, not \"NaN\"", "--seconds", "NaN")]
+    [InlineData("--frame-time takes a number of seconds above 0 and at most 1, not \"2\"", "--frame-time", "2")]
+    [InlineData("--screenshot-at takes a number of seconds of at least 0, not \"-1\"", "--screenshot", "a.png", "--screenshot-at", "-1")]
+    [InlineData("--screenshot-at needs --screenshot PATH", "--screenshot-at", "1")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("unknown option game.exe", "game.exe")]

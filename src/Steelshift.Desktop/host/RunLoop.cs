@@ -1,0 +1,60 @@
+using Steelshift.Desktop.Cli;
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Desktop.Host;
+
+/// <summary>
+/// Steps the engine one frame at a time and says when the run is over: the frame or seconds limit, the script's end,
+/// or a quit asked for by the game. Shared by the headless and the windowed host.
+/// </summary>
+internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock clock, IScriptDriver? script)
+{
+    private readonly int? frameLimit = options.Frames
+        ?? (options.Headless && options.Script is null && options.Seconds is null ? LaunchOptions.DefaultHeadlessFrames : null);
+
+    private bool screenshotTaken;
+
+    public int FramesRun { get; private set; }
+
+    public IScriptDriver? Script => script;
+
+    /// <summary>True while the run should go on.</summary>
+    public bool Running =>
+        !(frameLimit is { } n && FramesRun >= n)
+        && !(options.Seconds is { } s && engine.Time.RealTime >= s - 1e-9)
+        && !engine.App.QuitRequested
+        && !(script?.Finished ?? false);
+
+    /// <summary>True once, when the <c>--screenshot</c> is due: at its time, or at the end of a run that ends sooner.</summary>
+    public bool TakeScreenshotNow(bool ending)
+    {
+        if (options.ScreenshotPath is null || screenshotTaken)
+        {
+            return false;
+        }
+
+        if (ending || engine.Time.RealTime >= (options.ScreenshotAt ?? LaunchOptions.DefaultScreenshotAt) - 1e-9)
+        {
+            screenshotTaken = true;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Gives the script its turn, then runs one frame.</summary>
+    public void Step()
+    {
+        script?.BeforeFrame();
+        if (script?.Finished ?? false)
+        {
+            return;
+        }
+
+        engine.RunFrame(clock.NextFrameDelta());
+        FramesRun++;
+    }
+
+    /// <summary>The exit code: the script's when there is one, else 1 when errors were logged.</summary>
+    public int ExitCode => script is not null ? script.ExitCode : engine.Log.ErrorCount == 0 ? 0 : 1;
+}

@@ -1,0 +1,81 @@
+using Steelshift.Platform.Input;
+using static Raylib_cs.Raylib;
+using RlKey = Raylib_cs.KeyboardKey;
+using RlPad = Raylib_cs.GamepadButton;
+
+namespace Steelshift.Desktop.Window;
+
+/// <summary>Copies the window's keyboard, mouse, wheel and first gamepad into the engine's input state each frame.</summary>
+internal static class RaylibInput
+{
+    private static readonly RlKey[] KeyMap = BuildKeyMap();
+
+    private static readonly (GamepadButton Ours, RlPad Theirs)[] PadMap =
+    [
+        (GamepadButton.South, RlPad.RightFaceDown), (GamepadButton.East, RlPad.RightFaceRight),
+        (GamepadButton.West, RlPad.RightFaceLeft), (GamepadButton.North, RlPad.RightFaceUp),
+        (GamepadButton.LeftShoulder, RlPad.LeftTrigger1), (GamepadButton.RightShoulder, RlPad.RightTrigger1),
+        (GamepadButton.Select, RlPad.MiddleLeft), (GamepadButton.Start, RlPad.MiddleRight),
+        (GamepadButton.DpadUp, RlPad.LeftFaceUp), (GamepadButton.DpadDown, RlPad.LeftFaceDown),
+        (GamepadButton.DpadLeft, RlPad.LeftFaceLeft), (GamepadButton.DpadRight, RlPad.LeftFaceRight),
+        (GamepadButton.LeftStick, RlPad.LeftThumb), (GamepadButton.RightStick, RlPad.RightThumb),
+    ];
+
+    /// <summary>Sticks closer to centre than this read as centred, since worn sticks rarely rest at zero.</summary>
+    private const float StickDeadZone = 0.15f;
+
+    public static void Poll(InputState input)
+    {
+        for (var k = 1; k < KeyMap.Length; k++)
+        {
+            input.SetKey((Key)k, IsKeyDown(KeyMap[k]));
+        }
+
+        input.SetPointerPosition(GetMousePosition());
+        input.SetPointerButton(PointerButton.Left, IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        input.SetPointerButton(PointerButton.Right, IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+        input.SetPointerButton(PointerButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        input.AddWheel(GetMouseWheelMove());
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            input.AddTypedCharacter(c);
+        }
+
+        var pad = IsGamepadAvailable(0);
+        input.SetGamepadConnected(pad);
+        if (!pad)
+        {
+            return;
+        }
+
+        for (var a = GamepadAxis.LeftX; a <= GamepadAxis.RightTrigger; a++)
+        {
+            var v = GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)(int)a);
+            input.SetGamepadAxis(a, a <= GamepadAxis.RightY && MathF.Abs(v) < StickDeadZone ? 0f : v);
+        }
+
+        foreach (var (ours, theirs) in PadMap)
+        {
+            input.SetGamepadButton(ours, IsGamepadButtonDown(0, theirs));
+        }
+    }
+
+    private static RlKey[] BuildKeyMap()
+    {
+        var map = new RlKey[Enum.GetValues<Key>().Length];
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            map[(int)key] = key switch
+            {
+                Key.None => RlKey.Null,
+                >= Key.A and <= Key.Z => RlKey.A + (key - Key.A),
+                >= Key.D0 and <= Key.D9 => RlKey.Zero + (key - Key.D0),
+                >= Key.F1 and <= Key.F12 => RlKey.F1 + (key - Key.F1),
+                Key.Backquote => RlKey.Grave,
+                _ => Enum.Parse<RlKey>(key.ToString()),
+            };
+        }
+
+        return map;
+    }
+}
