@@ -78,5 +78,20 @@ public sealed class GameHostTests : IDisposable
         Assert.StartsWith("steelshift: ", error.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Without_a_display_a_windowed_run_says_how_to_run_and_exits_3()
+    {
+        Assert.Equal(3, Run("--data-dir", folder));
+        Assert.Equal("steelshift: no display: run with --headless or under a virtual screen", error.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_headless_screenshot_is_skipped_not_an_error()
+    {
+        Assert.Equal(0, Run("--headless", "--frames", "2", "--data-dir", folder, "--screenshot", Path.Combine(folder, "shot.png")));
+        Assert.Contains("screenshot skipped (headless): ", output.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, "shot.png")));
+    }
+
     private int Run(params string[] args) => GameHost.Run(args, output, error, _ => null);
 }
