@@ -115,8 +115,8 @@ public class ButtonTests
         var played = new List<string>();
         w.Ui.PlayClick = clip => played.Add(clip?.Name ?? "default");
         var plain = w.Control<Button>("plain", 0, 0, 100, 100);
-        var special = w.Control<Button>("special", 200, 0, 100, 100);
-        special.ClickSound = chime;
+        var chiming = w.Control<Button>("chiming", 200, 0, 100, 100);
+        chiming.ClickSound = chime;
         var silent = w.Control<Button>("silent", 400, 0, 100, 100);
         silent.PlaysClickSound = false;
 
