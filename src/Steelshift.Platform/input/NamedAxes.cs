@@ -30,7 +30,9 @@ public sealed class NamedAxes
 
     private readonly InputState input;
     private readonly float[] values = new float[4];
+    private readonly float[] devices = new float[4];
     private readonly float[] onScreen = new float[4];
+    private readonly bool[] heldNow = new bool[4];
     private readonly float[] held = new float[4];
     private readonly float[] holdLeft = new float[4];
 
@@ -46,8 +48,19 @@ public sealed class NamedAxes
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
-    /// <summary>What an on-screen stick or drag area adds to an axis this frame; it stays until set again.</summary>
-    public void SetOnScreen(string name, float value) => onScreen[IndexOf(name)] = float.IsFinite(value) ? value : 0f;
+    /// <summary>Look axis units per pixel of pointer movement at the current <see cref="ScreenHeight"/>.</summary>
+    public float LookUnitsPerPixel => PointerLookScale * 1080f / Math.Max(1f, ScreenHeight);
+
+    /// <summary>
+    /// What an on-screen stick or drag area adds to an axis; it counts at once, in this frame's value (the UI sets it
+    /// in the input phase, after the devices), and stays until set again.
+    /// </summary>
+    public void SetOnScreen(string name, float value)
+    {
+        var i = IndexOf(name);
+        onScreen[i] = float.IsFinite(value) ? value : 0f;
+        values[i] = Compose(i);
+    }
 
     /// <summary>Holds an axis at <paramref name="value"/> for <paramref name="seconds"/> of real time (a script's hold); a frame when seconds is 0.</summary>
     public void Hold(string name, float value, float seconds)
@@ -61,23 +74,28 @@ public sealed class NamedAxes
     {
         var keysV = Key2(Key.W, Key.Up) - Key2(Key.S, Key.Down);
         var keysH = Key2(Key.D, Key.Right) - Key2(Key.A, Key.Left);
-        values[0] = Math.Clamp(keysV - input.GetGamepadAxis(GamepadAxis.LeftY) + onScreen[0], -1f, 1f);
-        values[1] = Math.Clamp(keysH + input.GetGamepadAxis(GamepadAxis.LeftX) + onScreen[1], -1f, 1f);
+        devices[0] = keysV - input.GetGamepadAxis(GamepadAxis.LeftY);
+        devices[1] = keysH + input.GetGamepadAxis(GamepadAxis.LeftX);
 
-        var pixel = PointerLookScale * 1080f / Math.Max(1f, ScreenHeight);
-        var drag = input.GetPointerButton(PointerButton.Right) && !input.GetPointerButtonDown(PointerButton.Right) ? input.PointerDelta * pixel : default;
-        values[2] = drag.X + (input.GetGamepadAxis(GamepadAxis.RightX) * StickLookScale) + onScreen[2];
-        values[3] = -drag.Y - (input.GetGamepadAxis(GamepadAxis.RightY) * StickLookScale) + onScreen[3];
+        var drag = input.GetPointerButton(PointerButton.Right) && !input.GetPointerButtonDown(PointerButton.Right) ? input.PointerDelta * LookUnitsPerPixel : default;
+        devices[2] = drag.X + (input.GetGamepadAxis(GamepadAxis.RightX) * StickLookScale);
+        devices[3] = -drag.Y - (input.GetGamepadAxis(GamepadAxis.RightY) * StickLookScale);
 
         for (var i = 0; i < values.Length; i++)
         {
-            if (holdLeft[i] > 0f)
+            heldNow[i] = holdLeft[i] > 0f;
+            if (heldNow[i])
             {
-                values[i] = held[i];
                 holdLeft[i] -= Math.Max(realDelta, 1e-6f);
             }
+
+            values[i] = Compose(i);
         }
     }
+
+    /// <summary>An axis' value from its parts: a scripted hold replaces it, movement axes are clamped to [-1, 1].</summary>
+    private float Compose(int i) =>
+        heldNow[i] ? held[i] : i < 2 ? Math.Clamp(devices[i] + onScreen[i], -1f, 1f) : devices[i] + onScreen[i];
 
     private float Key2(Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
 

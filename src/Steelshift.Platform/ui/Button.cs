@@ -36,6 +36,12 @@ public sealed class Button : Selectable
         onRelease.Invoke();
         if (wasPressed && inside && Interactable && IsActiveAndEnabled)
         {
+            // The sound first: a handler may load another scene and take the button with it.
+            if (PlaysClickSound)
+            {
+                UiSystem.Of(Engine).PlayClick?.Invoke(ClickSound);
+            }
+
             onClick.Invoke();
         }
     }

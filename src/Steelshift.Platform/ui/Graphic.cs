@@ -9,4 +9,9 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the pointer can hit this graphic; a hit on it stops the pointer from reaching what lies below.</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The layout pass that last saw this graphic, and its place in that pass.</summary>
+    internal int NodePass { get; set; }
+
+    internal int NodeIndex { get; set; }
 }

@@ -5,7 +5,14 @@ namespace Steelshift.Platform.UI;
 /// <summary>A line or block of text in its object's rectangle.</summary>
 public sealed class Label : Graphic
 {
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    /// <summary>The text; lines break at '\n'. Null is taken as empty.</summary>
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
 
     /// <summary>Glyph height in canvas units.</summary>
     public float FontSize { get; set; } = 36f;

@@ -1,11 +1,19 @@
+using System.Numerics;
+
 namespace Steelshift.Platform.UI;
 
-/// <summary>A slider between <see cref="MinValue"/> and <see cref="MaxValue"/>; setting the value notifies when it changes.</summary>
+/// <summary>
+/// A horizontal slider between <see cref="MinValue"/> and <see cref="MaxValue"/>; setting the value notifies when it
+/// changes. Pressing on the slider sets the value from where the pointer is along its rectangle (left is the
+/// minimum), and dragging follows the pointer.
+/// </summary>
 public sealed class Slider : Selectable
 {
     private float minValue;
     private float maxValue = 1f;
     private float value;
+    private Image? fill;
+    private RectTransform? handle;
 
     /// <summary>Raised with the new value whenever <see cref="Value"/> changes.</summary>
     public readonly UIEvent<float> onValueChanged = new();
@@ -17,6 +25,7 @@ public sealed class Slider : Selectable
         {
             minValue = value;
             Value = this.value;
+            ShowValue();
         }
     }
 
@@ -27,11 +36,34 @@ public sealed class Slider : Selectable
         {
             maxValue = value;
             Value = this.value;
+            ShowValue();
         }
     }
 
     /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
+
+    /// <summary>An image whose fill amount follows the value as a fraction of the range; optional.</summary>
+    public Image? Fill
+    {
+        get => fill;
+        set
+        {
+            fill = value;
+            ShowValue();
+        }
+    }
+
+    /// <summary>A knob moved along the slider: its horizontal anchors are set to the value as a fraction of the range; optional.</summary>
+    public RectTransform? Handle
+    {
+        get => handle;
+        set
+        {
+            handle = value;
+            ShowValue();
+        }
+    }
 
     /// <summary>The value, clamped to the range (rounded when <see cref="WholeNumbers"/>); a change notifies.</summary>
     public float Value
@@ -43,6 +75,7 @@ public sealed class Slider : Selectable
             if (v != this.value)
             {
                 this.value = v;
+                ShowValue();
                 onValueChanged.Invoke(v);
             }
         }
@@ -56,7 +89,34 @@ public sealed class Slider : Selectable
     }
 
     /// <summary>Sets the value without notifying.</summary>
-    public void SetValueWithoutNotify(float v) => value = Clamp(v);
+    public void SetValueWithoutNotify(float v)
+    {
+        value = Clamp(v);
+        ShowValue();
+    }
+
+    internal override void PointerDown(in UiPointer pointer)
+    {
+        base.PointerDown(pointer);
+        NormalizedValue = pointer.AlongWidth;
+    }
+
+    internal override void PointerDrag(in UiPointer pointer) => NormalizedValue = pointer.AlongWidth;
+
+    private void ShowValue()
+    {
+        var n = NormalizedValue;
+        if (fill is not null)
+        {
+            fill.FillAmount = n;
+        }
+
+        if (handle is not null)
+        {
+            handle.AnchorMin = new Vector2(n, handle.AnchorMin.Y);
+            handle.AnchorMax = new Vector2(n, handle.AnchorMax.Y);
+        }
+    }
 
     private float Clamp(float v)
     {

@@ -8,7 +8,7 @@ public sealed class Toggle : Selectable
     /// <summary>Raised with the new state whenever <see cref="IsOn"/> changes.</summary>
     public readonly UIEvent<bool> onValueChanged = new();
 
-    /// <summary>Shown while the toggle is on (a check mark or a knob); optional.</summary>
+    /// <summary>Shown while the toggle is on (a check mark or a knob), hidden while it is off; optional.</summary>
     public Graphic? Graphic { get; set; }
 
     public bool IsOn

@@ -1,15 +1,26 @@
+using System.Numerics;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.UI;
 
 /// <summary>
-/// Routes the pointer to the UI: hit testing topmost first, hover, press, release and click, dragging, and the flag
-/// that keeps a pointer taken by the UI away from the 3D world. Scripts use the same routes through
-/// <see cref="Press"/>, <see cref="Release"/> and <see cref="Click"/>.
+/// The engine's UI: the shown canvases, the pointer's routing to their controls, and the list the window draws.
 /// </summary>
+/// <remarks>
+/// In each frame's input phase, after the devices, the UI lays itself out and routes the pointer (see
+/// <see cref="PointerRouter"/>): hit testing topmost first, hover, press, release and click, dragging, and
+/// <see cref="Input.InputState.PointerOverUI"/>, which keeps a pointer taken by the UI away from the 3D world.
+/// Scripts use the same controls through <see cref="Press"/>, <see cref="Release"/> and <see cref="Click"/>.
+/// </remarks>
 public sealed class UiSystem : IEngineSystem
 {
     private readonly Engine engine;
+    private readonly List<Canvas> canvases = [];
+    private readonly UiTree tree = new();
+    private readonly UiDrawList drawList = new();
+    private readonly PointerRouter router = new();
+    private long shownCount;
 
     private UiSystem(Engine engine) => this.engine = engine;
 
@@ -17,6 +28,15 @@ public sealed class UiSystem : IEngineSystem
     public static UiSystem Of(Engine engine) => engine.System(e => new UiSystem(e));
 
     public Engine Engine => engine;
+
+    /// <summary>
+    /// Plays a button's click sound; the host wires it to the audio. It receives <see cref="Button.ClickSound"/>,
+    /// null meaning the UI's default click.
+    /// </summary>
+    public Action<AudioClip?>? PlayClick { get; set; }
+
+    /// <summary>The draw list as last built.</summary>
+    public UiDrawList DrawList => drawList;
 
     /// <summary>True when <paramref name="control"/> is on an active object, enabled, and under a canvas.</summary>
     public static bool IsShown(Component control) =>
@@ -34,4 +54,59 @@ public sealed class UiSystem : IEngineSystem
         Press(control);
         Release(control);
     }
+
+    /// <summary>The topmost graphic at <paramref name="windowPixel"/> that takes the pointer, as the UI is laid out now; null when none.</summary>
+    public Graphic? HitTest(Vector2 windowPixel)
+    {
+        Layout();
+        return tree.HitTest(windowPixel);
+    }
+
+    /// <summary>Lays the UI out as it is now and lists what to draw, back to front. Allocates nothing in steady state.</summary>
+    public UiDrawList BuildDrawList()
+    {
+        Layout();
+        drawList.Build(tree);
+        return drawList;
+    }
+
+    void IEngineSystem.OnInput()
+    {
+        Layout();
+        router.Route(tree, engine.Input);
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        canvas.ShownSequence = ++shownCount;
+        canvases.Add(canvas);
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    private void Layout()
+    {
+        SortCanvases();
+        tree.Build(canvases);
+    }
+
+    /// <summary>Keeps the canvases in drawing order; an insertion sort, as the list is short and nearly always sorted already.</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(canvases[j], c))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+    }
+
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder > b.SortOrder : a.ShownSequence > b.ShownSequence;
 }

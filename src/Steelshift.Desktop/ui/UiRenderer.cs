@@ -1,0 +1,42 @@
+using Steelshift.Desktop.Text;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.UI;
+
+namespace Steelshift.Desktop.UI;
+
+/// <summary>
+/// Draws the engine's UI into the window with Raylib: call <see cref="Draw"/> between BeginDrawing and EndDrawing,
+/// after the 3D view, once the frame has run. It lays the UI out as it stands then and replays the draw list back to
+/// front; nothing is allocated per frame.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly LabelPainter labels;
+
+    public UiRenderer(ITextDrawer text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        labels = new LabelPainter(text);
+    }
+
+    public void Draw(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        foreach (ref readonly var item in UiSystem.Of(engine).BuildDrawList().Items)
+        {
+            if (!item.Visible)
+            {
+                continue;
+            }
+
+            if (item.Kind == UiDrawKind.Label)
+            {
+                labels.Draw(item);
+                continue;
+            }
+
+            PanelPainter.Draw(item);
+            IconPainter.Draw(item.Icon, item.Rect, item.IconColor);
+        }
+    }
+}

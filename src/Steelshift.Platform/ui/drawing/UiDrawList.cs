@@ -1,0 +1,95 @@
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Platform.UI;
+
+/// <summary>
+/// The UI to draw this frame, back to front. Built by <see cref="UiSystem.BuildDrawList"/> into the same storage each
+/// time, so building it allocates nothing once it has grown to the UI's size; a window's drawer replays it.
+/// </summary>
+public sealed class UiDrawList
+{
+    private UiDrawItem[] items = new UiDrawItem[64];
+
+    public int Count { get; private set; }
+
+    /// <summary>The items, back to front; valid until the list is built again.</summary>
+    public ReadOnlySpan<UiDrawItem> Items => items.AsSpan(0, Count);
+
+    internal void Build(UiTree tree)
+    {
+        if (items.Length < tree.Count)
+        {
+            items = new UiDrawItem[Math.Max(tree.Count, items.Length * 2)];
+        }
+
+        Count = tree.Count;
+        for (var i = 0; i < Count; i++)
+        {
+            items[i] = Describe(ref tree[i]);
+        }
+
+        var controls = tree.Selectables;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var control = controls[i];
+            if (control.ResolveTarget() is { } target && tree.Shows(target))
+            {
+                Tint(ref items[target.NodeIndex], control.AcceptsPointer ? control.CurrentTint : control.DisabledTint);
+            }
+
+            if (control is Toggle { IsOn: false, Graphic: { } mark } && tree.Shows(mark))
+            {
+                items[mark.NodeIndex].Visible = false;
+            }
+        }
+    }
+
+    private static UiDrawItem Describe(ref UiNode node)
+    {
+        var scale = UiLayout.Uniform(node.Unit);
+        var alpha = node.Alpha;
+        var item = new UiDrawItem { Rect = node.Rect, Visible = true, Text = "" };
+        switch (node.Graphic)
+        {
+            case Image image:
+                item.Kind = UiDrawKind.Image;
+                item.Color = Faded(image.Color, alpha);
+                item.CornerRadius = image.CornerRadius * scale;
+                item.OutlineWidth = image.OutlineWidth * scale;
+                item.OutlineColor = Faded(image.OutlineColor, alpha);
+                item.ShadowOffset = image.ShadowOffset * node.Unit;
+                item.ShadowColor = Faded(image.ShadowColor, alpha);
+                item.Icon = image.Icon;
+                item.IconColor = Faded(image.IconColor, alpha);
+                item.FillMethod = image.FillMethod;
+                item.FillAmount = image.FillAmount;
+                break;
+            case Label label:
+                item.Kind = UiDrawKind.Label;
+                item.Color = Faded(label.Color, alpha);
+                item.Text = label.Text;
+                item.FontSize = label.FontSize * Math.Abs(node.Unit.Y);
+                item.Alignment = label.Alignment;
+                item.OutlineWidth = label.OutlineWidth * scale;
+                item.OutlineColor = Faded(label.OutlineColor, alpha);
+                break;
+            default:
+                // A graphic kind the drawer does not know takes the pointer but draws nothing.
+                item.Visible = false;
+                break;
+        }
+
+        return item;
+    }
+
+    /// <summary>Applies a control's state tint to everything its graphic draws but the shadow, which only fades.</summary>
+    private static void Tint(ref UiDrawItem item, Color tint)
+    {
+        item.Color *= tint;
+        item.OutlineColor *= tint;
+        item.IconColor *= tint;
+        item.ShadowColor = item.ShadowColor.WithAlpha(item.ShadowColor.A * tint.A);
+    }
+
+    private static Color Faded(Color c, float alpha) => c.WithAlpha(c.A * alpha);
+}

@@ -1,0 +1,173 @@
+using Steelshift.Platform.Audio;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Input;
+using Steelshift.Platform.UI;
+
+namespace Steelshift.Platform.Tests.UI;
+
+public class ButtonTests
+{
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, true, false, false)]
+    public void A_click_is_a_press_and_a_release_inside_while_interactable(bool pressInside, bool releaseInside, bool interactable, bool clicks)
+    {
+        using var w = new UiWorld();
+        var button = w.Control<Button>("button", 100, 100, 200, 80);
+        button.Interactable = interactable;
+        var clicked = 0;
+        button.onClick.AddListener(() => clicked++);
+
+        w.Down(pressInside ? 150 : 600, 120);
+        w.Up(releaseInside ? 150 : 600, 120);
+
+        Assert.Equal(clicks ? 1 : 0, clicked);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void Press_and_release_are_events_of_their_own()
+    {
+        using var w = new UiWorld();
+        var nitro = w.Control<Button>("nitro", 100, 100, 200, 80);
+        var log = new List<string>();
+        nitro.onPress.AddListener(() => log.Add("press"));
+        nitro.onRelease.AddListener(() => log.Add("release"));
+        nitro.onClick.AddListener(() => log.Add("click"));
+
+        w.Down(150, 120);
+        w.Runner.Step(3);
+        Assert.Equal(["press"], log);
+        Assert.True(nitro.IsPressed);
+
+        w.MoveTo(900, 900);
+        w.Up();
+        Assert.Equal(["press", "release"], log);
+    }
+
+    [Fact]
+    public void A_control_under_a_group_that_is_not_interactable_takes_the_pointer_but_does_not_press()
+    {
+        using var w = new UiWorld();
+        var button = w.Control<Button>("button", 100, 100, 200, 80);
+        button.SceneObject.AddComponent<CanvasGroup>().Interactable = false;
+        var clicked = 0;
+        button.onClick.AddListener(() => clicked++);
+
+        w.Down(150, 120);
+        Assert.True(w.Engine.Input.PointerOverUI);
+        w.Up();
+        Assert.Equal(0, clicked);
+    }
+
+    [Fact]
+    public void Handlers_are_removed_one_by_one_or_all_at_once()
+    {
+        using var w = new UiWorld();
+        var button = w.Control<Button>("button", 0, 0, 100, 100);
+        var log = new List<string>();
+        Action a = () => log.Add("a");
+        Action b = () => log.Add("b");
+        button.onClick.AddListener(a);
+        button.onClick.AddListener(b);
+        button.onClick.AddListener(a);
+
+        w.Tap(50, 50);
+        log.Add("|");
+        button.onClick.RemoveListener(a);
+        w.Tap(50, 50);
+        log.Add("|");
+        button.onClick.RemoveAllListeners();
+        w.Tap(50, 50);
+
+        Assert.Equal("a b a | a b |", string.Join(" ", log));
+        Assert.Equal(0, button.onClick.ListenerCount);
+    }
+
+    [Fact]
+    public void A_handler_that_rebinds_its_own_button_takes_effect_from_the_next_click()
+    {
+        using var w = new UiWorld();
+        var button = w.Control<Button>("play", 0, 0, 100, 100);
+        var log = new List<string>();
+        void Second() => log.Add("second");
+        void First()
+        {
+            log.Add("first");
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(Second);
+        }
+
+        button.onClick.AddListener(First);
+        w.Tap(50, 50);
+        Assert.Equal(["first"], log);
+        w.Tap(50, 50);
+        Assert.Equal(["first", "second"], log);
+    }
+
+    [Fact]
+    public void A_click_plays_the_button_sound_or_the_default_unless_silenced()
+    {
+        using var w = new UiWorld();
+        var chime = new AudioClip("chime", [0f], 44100);
+        var played = new List<string>();
+        w.Ui.PlayClick = clip => played.Add(clip?.Name ?? "default");
+        var plain = w.Control<Button>("plain", 0, 0, 100, 100);
+        var chiming = w.Control<Button>("chiming", 200, 0, 100, 100);
+        chiming.ClickSound = chime;
+        var silent = w.Control<Button>("silent", 400, 0, 100, 100);
+        silent.PlaysClickSound = false;
+
+        w.Tap(50, 50);
+        w.Tap(250, 50);
+        w.Tap(450, 50);
+        w.Ui.Click(plain);
+
+        Assert.Equal(["default", "chime", "default"], played);
+    }
+
+    [Fact]
+    public void A_pointer_taken_by_the_UI_never_reaches_the_world()
+    {
+        using var w = new UiWorld();
+        var world = w.Engine.CreateObject("world").AddComponent<WorldClicks>();
+        w.Control<Button>("button", 0, 0, 100, 100);
+
+        w.Tap(50, 50);
+        Assert.Equal(0, world.Downs);
+        Assert.Equal(0, world.Ups);
+
+        w.Down(50, 50);
+        w.MoveTo(800, 800);
+        Assert.True(w.Engine.Input.PointerOverUI, "a press that began on the UI keeps the pointer while it lasts");
+        w.Up();
+        Assert.Equal(0, world.Ups);
+        w.MoveTo(800, 800);
+        Assert.False(w.Engine.Input.PointerOverUI);
+
+        w.Tap(800, 800);
+        Assert.Equal(1, world.Downs);
+        Assert.Equal(1, world.Ups);
+    }
+
+    /// <summary>What the 3D world sees of the pointer: it reads the input in its per-frame call and skips what the UI took.</summary>
+    private sealed class WorldClicks : Component
+    {
+        public int Downs;
+        public int Ups;
+
+        protected override void OnFrame()
+        {
+            var input = Engine.Input;
+            if (input.PointerOverUI)
+            {
+                return;
+            }
+
+            Downs += input.GetPointerButtonDown(PointerButton.Left) ? 1 : 0;
+            Ups += input.GetPointerButtonUp(PointerButton.Left) ? 1 : 0;
+        }
+    }
+}
