@@ -65,7 +65,7 @@ public sealed class GameHostTests : IDisposable
     public void An_unknown_scene_names_the_scenes_there_are()
     {
         Assert.Equal(2, Run("--headless", "--data-dir", folder, "--scene", "Moon"));
-        Assert.Contains("no scene named \"Moon\"; the scenes are MAINMENU, GamePlayBackUp", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("no scene named \"Moon\"; the scenes are MAINMENU, GamePlayBackUp, Showcase", error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

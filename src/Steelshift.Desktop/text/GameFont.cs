@@ -4,7 +4,6 @@ using Raylib_cs;
 using Steelshift.Platform.Core;
 using static Raylib_cs.Raylib;
 using PlatformColor = Steelshift.Platform.Core.Color;
-using RaylibColor = Raylib_cs.Color;
 
 namespace Steelshift.Desktop.Text;
 
@@ -150,7 +149,7 @@ public sealed class GameFont : ITextDrawer, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var scale = size / font.BaseSize;
         var spacing = size * spacingPerPixel;
-        var tint = ToRaylib(color);
+        var tint = color.ToRaylib();
         var x = position.X;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -179,10 +178,6 @@ public sealed class GameFont : ITextDrawer, IDisposable
 
         return glyphOfCodepoint.TryGetValue(rune.Value, out var glyph) ? glyph : fallbackGlyph;
     }
-
-    private static RaylibColor ToRaylib(PlatformColor c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
-
-    private static byte Channel(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
 
     /// <summary>Unloads the loaded font (never raylib's default font, which raylib owns). After the window has closed
     /// there is nothing left to unload: closing it released the graphics memory.</summary>

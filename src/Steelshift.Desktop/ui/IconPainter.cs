@@ -92,7 +92,7 @@ internal static class IconPainter
         b.Bar(0.25f, 0.41f, 0.1f, 0.12f, color);
         b.Bar(0.65f, 0.41f, 0.1f, 0.12f, color);
         b.Rounded(0.16f, 0.46f, 0.68f, 0.48f, 0.08f, color);
-        var hole = color.Shade(0.3f);
+        var hole = color * 0.3f;
         b.Disc(0.5f, 0.64f, 0.075f, hole);
         b.Triangle(0.5f, 0.66f, 0.44f, 0.82f, 0.56f, 0.82f, hole);
     }
@@ -160,7 +160,7 @@ internal static class IconPainter
         b.Bar(0.66f, 0.14f, 0.11f, 0.24f, color);
         b.Triangle(0.5f, 0.08f, 0.02f, 0.5f, 0.98f, 0.5f, color);
         b.Bar(0.16f, 0.46f, 0.68f, 0.44f, color);
-        b.Rounded(0.41f, 0.6f, 0.18f, 0.3f, 0.04f, color.Shade(0.3f));
+        b.Rounded(0.41f, 0.6f, 0.18f, 0.3f, 0.04f, color * 0.3f);
     }
 
     private static void Restart(Box b, Color color)
@@ -186,7 +186,7 @@ internal static class IconPainter
         b.Disc(0.5f, 0.25f, 0.12f, color);
         b.Rounded(0.04f, 0.36f, 0.64f, 0.42f, 0.07f, color);
         b.Triangle(0.64f, 0.57f, 0.96f, 0.36f, 0.96f, 0.78f, color);
-        b.Disc(0.2f, 0.48f, 0.045f, color.Shade(0.3f));
+        b.Disc(0.2f, 0.48f, 0.045f, color * 0.3f);
     }
 
     private static void Heart(Box b, Color color)

@@ -1,18 +1,34 @@
+using Steelshift.Desktop.Console;
+using Steelshift.Desktop.Text;
+using Steelshift.Desktop.UI;
 using Steelshift.Platform.Core;
 using static Raylib_cs.Raylib;
 
 namespace Steelshift.Desktop.Window;
 
 /// <summary>Draws one frame of the engine: the 3D scene, then the UI, then the console on top.</summary>
-internal sealed class FrameDrawer(Engine engine) : IDisposable
+internal sealed class FrameDrawer : IDisposable
 {
+    private readonly Engine engine;
+    private readonly GameFont font;
+    private readonly UiRenderer ui;
+    private readonly ConsoleOverlay? console;
+
+    /// <summary>Loads what drawing needs; the window must be open.</summary>
+    public FrameDrawer(Engine engine, ConsoleOverlay? console)
+    {
+        this.engine = engine;
+        this.console = console;
+        font = GameFont.Load(engine.Log);
+        ui = new UiRenderer(font);
+    }
+
     public void Draw()
     {
         ClearBackground(new Raylib_cs.Color(120, 170, 220, 255));
-        _ = engine;
+        ui.Draw(engine);
+        console?.Draw(font);
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => font.Dispose();
 }

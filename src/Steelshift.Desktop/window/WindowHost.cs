@@ -48,7 +48,7 @@ internal sealed class WindowHost(Engine engine, LaunchOptions options, RunLoop l
                 engine.InputPhase += () => RaylibInput.Poll(engine.Input);
             }
 
-            var scene = new FrameDrawer(engine);
+            var scene = new FrameDrawer(engine, console: null);
             try
             {
                 while (!WindowShouldClose() && loop.Running)

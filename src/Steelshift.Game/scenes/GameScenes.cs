@@ -19,5 +19,6 @@ public static class GameScenes
     {
         scenes.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
         scenes.Register(GamePlay, GamePlayIndex, GamePlayScene.Build);
+        scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Build);
     }
 }
