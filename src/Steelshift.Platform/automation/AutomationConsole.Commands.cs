@@ -4,11 +4,7 @@ namespace Steelshift.Platform.Automation;
 
 public sealed partial class AutomationConsole
 {
-    /// <summary>
-    /// The language: one command a line, words split on blanks, double quotes around a word with blanks, <c>#</c> to the
-    /// end of the line a comment. TARGET is <c>/Root/Child</c> or <c>Type.member[index]/child…</c> (see
-    /// <see cref="TargetResolver"/>).
-    /// </summary>
+    /// <summary>Every command: its words, its usage line, how many arguments it takes, and what runs it.</summary>
     private static readonly Command[] Commands =
     [
         new("load", "load SCENE", 1, 1, static (c, a) => c.LoadScene(a)),

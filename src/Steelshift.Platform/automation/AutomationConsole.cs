@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.Automation;
@@ -34,8 +35,23 @@ namespace Steelshift.Platform.Automation;
 /// resolve) prints <c>error: ORIGIN:LINE: message</c>.</item>
 /// <item><see cref="ExitCode"/>: 2 after any script error, else 1 after any failed expectation, else 0.</item>
 /// </list>
-/// The language is described by <see cref="Commands"/>. Waiting between frames allocates nothing; running a line
-/// may (reflection results are cached).
+/// <para>The language: one command a line; words split on blanks; a word in double quotes may hold blanks, <c>\"</c>
+/// and <c>\\</c>; <c>#</c> outside quotes starts a comment. TARGET is <c>/Root/Child</c> or
+/// <c>Type.member[index]/child…</c> (see <see cref="TargetResolver"/>).</para>
+/// <list type="bullet">
+/// <item><c>load SCENE</c>, <c>frames N</c>, <c>wait SECONDS</c> (real time), <c>quit</c>, <c>echo TEXT</c>.</item>
+/// <item><c>click</c>, <c>press</c>, <c>release TARGET</c>; <c>slider TARGET VALUE</c>; <c>toggle TARGET on|off</c>.
+/// A click or press on a control a player could not use (hidden, disabled, not interactable) fails.</item>
+/// <item><c>key KEY [SECONDS]</c>, <c>axis NAME VALUE [SECONDS]</c>: a frame's tap, or a hold.</item>
+/// <item><c>send TARGET OPERATION [ARG …]</c>, <c>set TARGET VALUE</c>, <c>print TARGET</c>.</item>
+/// <item><c>pref set|delete|get KEY [VALUE]</c>, <c>ads available|unavailable|finish|close</c>, <c>events clear</c>,
+/// <c>screenshot PATH</c>, <c>dump prefs|events|tree [TARGET]</c>.</item>
+/// <item><c>expect active|visible|interactable TARGET true|false</c>, <c>expect text TARGET "TEXT"</c>,
+/// <c>expect value TARGET VALUE</c>, <c>expect pref KEY VALUE|absent</c>, <c>expect timescale VALUE</c>,
+/// <c>expect scene NAME</c>, <c>expect event "NAME" [COUNT]</c>, <c>expect log "TEXT"</c>,
+/// <c>expect count TYPE N</c>.</item>
+/// </list>
+/// Waiting between frames allocates nothing; running a line may (reflection results are cached).
 /// </remarks>
 public sealed partial class AutomationConsole : IDisposable
 {
@@ -47,12 +63,12 @@ public sealed partial class AutomationConsole : IDisposable
     private readonly Engine engine;
     private readonly TextWriter output;
     private readonly AutomationHooks hooks;
-    private readonly Queue<ScriptLine> queue = new();
+    private readonly ConcurrentQueue<ScriptLine> queue = new();
     private readonly ScriptedInput input = new();
     private readonly TargetResolver targets;
     private long resumeFrame;
     private double resumeTime = double.NegativeInfinity;
-    private bool inputEnded;
+    private volatile bool inputEnded;
     private bool scriptError;
     private int failures;
     private int typedLines;
@@ -80,14 +96,18 @@ public sealed partial class AutomationConsole : IDisposable
     public int ExitCode => scriptError ? 2 : failures > 0 ? 1 : 0;
 
     /// <summary>True while lines are queued or a command is waiting for frames.</summary>
-    public bool HasPendingWork => !Finished && (queue.Count > 0 || IsWaiting);
+    public bool HasPendingWork => !Finished && (!queue.IsEmpty || IsWaiting);
 
     private bool IsWaiting =>
         engine.Time.FrameCount < resumeFrame
         || engine.Time.RealTime < resumeTime - Epsilon
         || input.IsHolding(engine.Time.FrameCount, engine.Time.RealTime);
 
-    /// <summary>Queues one line; <paramref name="origin"/> and <paramref name="lineNumber"/> name it in messages.</summary>
+    /// <summary>
+    /// Queues one line; <paramref name="origin"/> and <paramref name="lineNumber"/> name it in messages. Safe to call
+    /// from another thread (a reader of standard input), as is <see cref="EndInput"/>; everything else runs on the
+    /// engine's thread.
+    /// </summary>
     public void Enqueue(string line, string origin, int lineNumber)
     {
         ArgumentNullException.ThrowIfNull(line);
@@ -129,9 +149,11 @@ public sealed partial class AutomationConsole : IDisposable
 
         while (!Finished && !IsWaiting)
         {
+            // Read before the queue: a reader thread queues its last line before it ends the input.
+            var ended = inputEnded;
             if (!queue.TryDequeue(out var next))
             {
-                if (inputEnded)
+                if (ended)
                 {
                     Finish();
                 }

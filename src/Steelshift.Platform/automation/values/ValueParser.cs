@@ -36,9 +36,10 @@ internal static class ValueParser
         switch (code)
         {
             case TypeCode.Boolean:
-                if (text.Equals("true", StringComparison.OrdinalIgnoreCase) || text.Equals("false", StringComparison.OrdinalIgnoreCase))
+                var isTrue = text.Equals("true", StringComparison.OrdinalIgnoreCase);
+                if (isTrue || text.Equals("false", StringComparison.OrdinalIgnoreCase))
                 {
-                    value = text.Length == 4;
+                    value = isTrue;
                     return true;
                 }
 
