@@ -185,6 +185,8 @@ public sealed partial class AutomationConsole : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // A fault of the game's own code under a command: the log keeps the whole trace.
+            engine.Log.Error($"{next.Where}: {next.Text.Trim()} failed: {e}");
             Error($"{command?.Name ?? "the line"} failed: {e.GetType().Name}: {e.Message}");
         }
     }
