@@ -1,5 +1,7 @@
 using System.Reflection;
 using Steelshift.Desktop.Cli;
+using Steelshift.Desktop.Console;
+using Steelshift.Platform.Automation;
 using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
 using Steelshift.Desktop.Window;
@@ -22,7 +24,11 @@ public static class GameHost
         typeof(GameHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
     /// <summary>Runs the game with <paramref name="args"/>; returns the process exit code.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment) =>
+        Run(args, System.Console.In, output, error, environment);
+
+    /// <summary>Runs the game with <paramref name="args"/>, reading a <c>--script -</c> from <paramref name="input"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, TextReader input, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
         LaunchOptions options;
         try
@@ -59,6 +65,17 @@ public static class GameHost
             return DataFolderError;
         }
 
+        string[]? scriptLines = null;
+        if (options.Script is { } scriptPath && scriptPath != ScriptSource.StandardInput)
+        {
+            scriptLines = ScriptSource.ReadFile(scriptPath, out var problem);
+            if (scriptLines is null)
+            {
+                error.WriteLine($"steelshift: {problem}");
+                return UsageError;
+            }
+        }
+
         var windowed = !options.Headless;
         if (windowed && !DisplayProbe.HasDisplay(environment))
         {
@@ -86,8 +103,30 @@ public static class GameHost
 
         engine.Scenes.LoadNow(scene);
         IFrameClock clock = options.FixedFrameTime ? new FixedFrameClock(options.FrameTime ?? LaunchOptions.DefaultFrameTime) : new RealFrameClock();
-        var loop = new RunLoop(engine, options, clock, script: null);
-        var code = windowed ? new WindowHost(engine, options, loop, error).Run() : HeadlessHost.Run(loop, options, output);
+
+        // The window's devices join the input phase before the console does, so scripted keys land on top of them.
+        var window = windowed ? new WindowHost(engine, options, error) : null;
+        var transcript = new ConsoleTranscript(output);
+        using var console = new AutomationConsole(engine, transcript, new AutomationHooks { Screenshots = window });
+        if (scriptLines is not null)
+        {
+            ScriptSource.Feed(console, scriptLines, Path.GetFileName(options.Script!));
+        }
+        else if (options.Script is not null)
+        {
+            ScriptSource.FeedStandardInput(console, input, interactive: !System.Console.IsInputRedirected && ReferenceEquals(input, System.Console.In));
+        }
+        else
+        {
+            console.StopOnError = false;
+            if (window is not null)
+            {
+                window.Overlay = new ConsoleOverlay(transcript, console.Execute);
+            }
+        }
+
+        var loop = new RunLoop(engine, options, clock, console);
+        var code = window is not null ? window.Run(loop) : HeadlessHost.Run(loop, options, output);
         store.Save();
         log.Info($"ran {loop.FramesRun} frames of {engine.Scenes.ActiveScene.Name}; {log.ErrorCount} errors");
         return code;

@@ -93,5 +93,25 @@ public sealed class GameHostTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "shot.png")));
     }
 
+    [Theory]
+    [InlineData(0, "ok: /ShowcaseCanvas/Panel/ClickCount text is \"点击次数 Clicks: 1\"", "frames 1", "click /ShowcaseCanvas/Panel/ClickButton", "expect text /ShowcaseCanvas/Panel/ClickCount \"点击次数 Clicks: 1\"")]
+    [InlineData(1, "FAIL: stdin:2: ShowcasePanel.clicks value: expected 5, saw 0", "frames 1", "expect value ShowcasePanel.clicks 5", "echo still running")]
+    [InlineData(2, "error: stdin:2: unknown command 'jump'", "frames 1", "jump", "echo never")]
+    public void A_headless_script_sets_the_exit_code(int expected, string printed, params string[] lines)
+    {
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader(string.Join('\n', lines)), output, error, _ => null);
+        Assert.True(expected == code, output.ToString() + error);
+        Assert.Contains(printed, output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(expected == 1, output.ToString().Contains("still running", StringComparison.Ordinal));
+        Assert.DoesNotContain("never", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_file_that_cannot_be_read_is_a_usage_error()
+    {
+        Assert.Equal(2, Run("--headless", "--data-dir", folder, "--script", Path.Combine(folder, "missing.script")));
+        Assert.StartsWith("steelshift: cannot read the script ", error.ToString(), StringComparison.Ordinal);
+    }
+
     private int Run(params string[] args) => GameHost.Run(args, output, error, _ => null);
 }

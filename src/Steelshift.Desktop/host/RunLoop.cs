@@ -1,29 +1,30 @@
 using Steelshift.Desktop.Cli;
+using Steelshift.Platform.Automation;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Desktop.Host;
 
 /// <summary>
-/// Steps the engine one frame at a time and says when the run is over: the frame or seconds limit, the script's end,
-/// or a quit asked for by the game. Shared by the headless and the windowed host.
+/// Steps the engine one frame at a time and says when the run is over: the frame or seconds limit, the end of the
+/// script, or a quit asked for by the game. Shared by the headless and the windowed host. The console gets its turn
+/// before every frame, whether it runs a script or lines typed into the in-game console.
 /// </summary>
-internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock clock, IScriptDriver? script)
+internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock clock, AutomationConsole console)
 {
     private readonly int? frameLimit = options.Frames
         ?? (options.Headless && options.Script is null && options.Seconds is null ? LaunchOptions.DefaultHeadlessFrames : null);
 
+    private readonly bool scripted = options.Script is not null;
     private bool screenshotTaken;
 
     public int FramesRun { get; private set; }
-
-    public IScriptDriver? Script => script;
 
     /// <summary>True while the run should go on.</summary>
     public bool Running =>
         !(frameLimit is { } n && FramesRun >= n)
         && !(options.Seconds is { } s && engine.Time.RealTime >= s - 1e-9)
         && !engine.App.QuitRequested
-        && !(script?.Finished ?? false);
+        && !(scripted && console.Finished);
 
     /// <summary>True once, when the <c>--screenshot</c> is due: at its time, or at the end of a run that ends sooner.</summary>
     public bool TakeScreenshotNow(bool ending)
@@ -42,11 +43,11 @@ internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock 
         return false;
     }
 
-    /// <summary>Gives the script its turn, then runs one frame.</summary>
+    /// <summary>Gives the console its turn, then runs one frame unless the script has just ended.</summary>
     public void Step()
     {
-        script?.BeforeFrame();
-        if (script?.Finished ?? false)
+        console.BeforeFrame();
+        if (scripted && console.Finished)
         {
             return;
         }
@@ -56,5 +57,5 @@ internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock 
     }
 
     /// <summary>The exit code: the script's when there is one, else 1 when errors were logged.</summary>
-    public int ExitCode => script is not null ? script.ExitCode : engine.Log.ErrorCount == 0 ? 0 : 1;
+    public int ExitCode => scripted ? console.ExitCode : engine.Log.ErrorCount == 0 ? 0 : 1;
 }

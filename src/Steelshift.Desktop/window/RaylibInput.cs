@@ -24,11 +24,12 @@ internal static class RaylibInput
     /// <summary>Sticks closer to centre than this read as centred, since worn sticks rarely rest at zero.</summary>
     private const float StickDeadZone = 0.15f;
 
-    public static void Poll(InputState input)
+    /// <summary>Reads the devices; with <paramref name="keyboard"/> false (the console has it) every key reads up.</summary>
+    public static void Poll(InputState input, bool keyboard)
     {
         for (var k = 1; k < KeyMap.Length; k++)
         {
-            input.SetKey((Key)k, IsKeyDown(KeyMap[k]));
+            input.SetKey((Key)k, keyboard && IsKeyDown(KeyMap[k]));
         }
 
         input.SetPointerPosition(GetMousePosition());
@@ -36,7 +37,7 @@ internal static class RaylibInput
         input.SetPointerButton(PointerButton.Right, IsMouseButtonDown(Raylib_cs.MouseButton.Right));
         input.SetPointerButton(PointerButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
         input.AddWheel(GetMouseWheelMove());
-        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        for (var c = keyboard ? GetCharPressed() : 0; c != 0; c = GetCharPressed())
         {
             input.AddTypedCharacter(c);
         }

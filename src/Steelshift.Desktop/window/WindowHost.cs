@@ -1,4 +1,6 @@
 using Steelshift.Desktop.Cli;
+using Steelshift.Desktop.Console;
+using Steelshift.Platform.Automation;
 using Steelshift.Desktop.Host;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
@@ -10,19 +12,49 @@ namespace Steelshift.Desktop.Window;
 /// Runs the game in a native window: one loop of input, the engine's frame, and drawing. Closing the window quits;
 /// Esc belongs to the game (back and pause), so the window's own exit key is switched off. F11 switches full screen.
 /// </summary>
-internal sealed class WindowHost(Engine engine, LaunchOptions options, RunLoop loop, TextWriter error)
+internal sealed class WindowHost : IScreenshotTaker
 {
     public const string Title = "Steelshift";
 
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoDisplay = 3;
 
+    private readonly Engine engine;
+    private readonly LaunchOptions options;
+    private readonly TextWriter error;
     private string? pendingScreenshot;
 
-    /// <summary>Asks for a screenshot of the next frame drawn; the automation console's screenshots come here.</summary>
-    public void RequestScreenshot(string path) => pendingScreenshot = path;
+    /// <summary>
+    /// Prepares the window's run. The devices join the input phase here, before any automation console does, so a
+    /// script's keys land on top of them. A script's run must repeat exactly, so then the devices stay out of it.
+    /// </summary>
+    public WindowHost(Engine engine, LaunchOptions options, TextWriter error)
+    {
+        this.engine = engine;
+        this.options = options;
+        this.error = error;
+        if (options.Script is null)
+        {
+            engine.InputPhase += () => RaylibInput.Poll(engine.Input, keyboard: Overlay is not { Open: true });
+        }
+    }
 
-    public int Run()
+    /// <summary>The in-game console; none in scripted runs.</summary>
+    public ConsoleOverlay? Overlay { get; set; }
+
+    /// <summary>Saves the next frame drawn to <paramref name="path"/>; a folder that cannot be made throws at once.</summary>
+    public void Capture(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        pendingScreenshot = full;
+    }
+
+    public int Run(RunLoop loop)
     {
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
@@ -42,26 +74,21 @@ internal sealed class WindowHost(Engine engine, LaunchOptions options, RunLoop l
                 SetTargetFPS(fps);
             }
 
-            // A script's run must repeat exactly, so the devices stay out of it; the window can still be closed.
-            if (options.Script is null)
-            {
-                engine.InputPhase += () => RaylibInput.Poll(engine.Input);
-            }
-
-            var scene = new FrameDrawer(engine, console: null);
+            var scene = new FrameDrawer(engine, Overlay);
             try
             {
                 while (!WindowShouldClose() && loop.Running)
                 {
                     engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
                     engine.Input.Axes.ScreenHeight = engine.Screen.Height;
+                    Overlay?.Update();
                     loop.Step();
                     if (engine.Input.GetKeyDown(Key.F11))
                     {
                         ToggleBorderlessWindowed();
                     }
 
-                    Draw(scene, ending: !loop.Running);
+                    Draw(loop, scene, ending: !loop.Running);
                 }
             }
             finally
@@ -77,25 +104,25 @@ internal sealed class WindowHost(Engine engine, LaunchOptions options, RunLoop l
         }
     }
 
-    private void Draw(FrameDrawer scene, bool ending)
+    private void Draw(RunLoop loop, FrameDrawer scene, bool ending)
     {
         BeginDrawing();
         scene.Draw();
         if (loop.TakeScreenshotNow(ending) && options.ScreenshotPath is { } path)
         {
-            Capture(path);
+            Save(path);
         }
 
         if (pendingScreenshot is { } asked)
         {
             pendingScreenshot = null;
-            Capture(asked);
+            Save(asked);
         }
 
         EndDrawing();
     }
 
-    private void Capture(string path)
+    private void Save(string path)
     {
         if (ScreenCapture.Save(path) is { } failure)
         {
