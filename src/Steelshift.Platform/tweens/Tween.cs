@@ -12,18 +12,18 @@ public static class Tween
 {
     /// <summary>Moves <paramref name="target"/> to <paramref name="worldPosition"/>, landing on it exactly at the end.</summary>
     public static TweenHandle MoveTo(SceneObject target, Vector3 worldPosition, float duration, Ease ease = Ease.Linear, float delay = 0f) =>
-        Start(TweenKind.Move, target, new TweenSpec(worldPosition, Axes.All, duration, delay, ease, RealTime: false));
+        Start(TweenKind.Move, target, new TweenOrder(worldPosition, Axes.All, duration, delay, ease, RealTime: false));
 
     /// <summary>Scales <paramref name="target"/> to <paramref name="localScale"/>.</summary>
     public static TweenHandle ScaleTo(SceneObject target, Vector3 localScale, float duration, Ease ease = Ease.Linear, float delay = 0f) =>
-        Start(TweenKind.Scale, target, new TweenSpec(localScale, Axes.All, duration, delay, ease, RealTime: false));
+        Start(TweenKind.Scale, target, new TweenOrder(localScale, Axes.All, duration, delay, ease, RealTime: false));
 
     /// <summary>
     /// Turns <paramref name="target"/> by <paramref name="turns"/> whole turns about its own x, y and z axes
     /// (z = 180 spins it 180 times about z; with a linear ease at an even speed).
     /// </summary>
     public static TweenHandle RotateBy(SceneObject target, Vector3 turns, float duration, Ease ease = Ease.Linear, float delay = 0f) =>
-        Start(TweenKind.Rotate, target, new TweenSpec(turns * 360f, Axes.All, duration, delay, ease, RealTime: false));
+        Start(TweenKind.Rotate, target, new TweenOrder(turns * 360f, Axes.All, duration, delay, ease, RealTime: false));
 
     /// <summary>A move set up by a table (see <see cref="TweenArgs"/>): "position" or "x"/"y"/"z", in world space.</summary>
     public static TweenHandle MoveTo(SceneObject target, TweenArgs args) => FromTable(TweenKind.Move, target, args);
@@ -47,9 +47,9 @@ public static class Tween
         return TweenSystem.Of(target.Engine).Start(kind, target, TweenArgsReader.Read(args, kind, target));
     }
 
-    private static TweenHandle Start(TweenKind kind, SceneObject target, TweenSpec spec)
+    private static TweenHandle Start(TweenKind kind, SceneObject target, TweenOrder order)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return TweenSystem.Of(target.Engine).Start(kind, target, TweenArgsReader.Check(target, spec));
+        return TweenSystem.Of(target.Engine).Start(kind, target, TweenArgsReader.Check(target, order));
     }
 }

@@ -3,10 +3,10 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.Tweens;
 
-/// <summary>Turns a <see cref="TweenArgs"/> table into a checked <see cref="TweenSpec"/>, logging what it cannot use.</summary>
+/// <summary>Turns a <see cref="TweenArgs"/> table into a checked <see cref="TweenOrder"/>, logging what it cannot use.</summary>
 internal static class TweenArgsReader
 {
-    public static TweenSpec Read(TweenArgs args, TweenKind kind, SceneObject target)
+    public static TweenOrder Read(TweenArgs args, TweenKind kind, SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(args);
         var log = target.Engine.Log;
@@ -18,10 +18,29 @@ internal static class TweenArgsReader
         var realTime = false;
         foreach (var (key, value) in args.Values)
         {
-            switch (key.ToLowerInvariant())
+            var name = key.ToLowerInvariant();
+            if (name is "x" or "y" or "z")
             {
-                case "x" or "y" or "z":
-                    continue; // applied after the vector, which they override
+                continue; // read after the vector, which they override
+            }
+
+            if (name == vectorKey)
+            {
+                if (value is Vector3 v)
+                {
+                    to = v;
+                    given = Axes.All;
+                }
+                else
+                {
+                    log.Warning($"tween on {target.Path}: \"{key}\" wants a Vector3, not {Describe(value)}; it is left out");
+                }
+
+                continue;
+            }
+
+            switch (name)
+            {
                 case "time":
                     duration = Number(log, target, key, value, duration);
                     break;
@@ -34,13 +53,8 @@ internal static class TweenArgsReader
                 case "ignoretimescale" when value is bool flag:
                     realTime = flag;
                     break;
-                case var k when k == vectorKey && value is Vector3 v:
-                    to = v;
-                    given = Axes.All;
-                    break;
                 case "ignoretimescale":
-                case var k2 when k2 == vectorKey:
-                    log.Warning($"tween on {target.Path}: \"{key}\" cannot be {Describe(value)}; it is left out");
+                    log.Warning($"tween on {target.Path}: \"{key}\" wants true or false, not {Describe(value)}; it is left out");
                     break;
                 default:
                     log.Warning($"tween on {target.Path}: unknown key \"{key}\" is left out (the keys are {vectorKey}, x, y, z, time, delay, easeType, ignoreTimeScale)");
@@ -57,22 +71,22 @@ internal static class TweenArgsReader
             to *= 360f;
         }
 
-        return Check(target, new TweenSpec(to, given, duration, delay, ease, realTime));
+        return Check(target, new TweenOrder(to, given, duration, delay, ease, realTime));
     }
 
     /// <summary>Keeps durations and delays to finite, non-negative seconds, saying so when it had to change one.</summary>
-    public static TweenSpec Check(SceneObject target, TweenSpec spec)
+    public static TweenOrder Check(SceneObject target, TweenOrder order)
     {
-        if (float.IsFinite(spec.Duration) && spec.Duration >= 0f && float.IsFinite(spec.Delay) && spec.Delay >= 0f)
+        if (float.IsFinite(order.Duration) && order.Duration >= 0f && float.IsFinite(order.Delay) && order.Delay >= 0f)
         {
-            return spec;
+            return order;
         }
 
-        target.Engine.Log.Warning($"tween on {target.Path}: time {spec.Duration} and delay {spec.Delay} must be 0 or more seconds; negative or unknown values count as 0");
-        return spec with
+        target.Engine.Log.Warning($"tween on {target.Path}: time {order.Duration} and delay {order.Delay} must be 0 or more seconds; negative or unknown values count as 0");
+        return order with
         {
-            Duration = float.IsFinite(spec.Duration) ? Math.Max(0f, spec.Duration) : 0f,
-            Delay = float.IsFinite(spec.Delay) ? Math.Max(0f, spec.Delay) : 0f,
+            Duration = float.IsFinite(order.Duration) ? Math.Max(0f, order.Duration) : 0f,
+            Delay = float.IsFinite(order.Delay) ? Math.Max(0f, order.Delay) : 0f,
         };
     }
 

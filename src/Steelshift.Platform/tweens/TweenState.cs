@@ -22,14 +22,14 @@ internal enum Axes
 }
 
 /// <summary>What a tween is asked to do, checked: a target value, a duration and delay in seconds, an ease and a clock.</summary>
-internal readonly record struct TweenSpec(Vector3 To, Axes Given, float Duration, float Delay, Ease Ease, bool RealTime);
+internal readonly record struct TweenOrder(Vector3 To, Axes Given, float Duration, float Delay, Ease Ease, bool RealTime);
 
 /// <summary>One running tween, pooled by the <see cref="TweenSystem"/>.</summary>
 internal sealed class TweenState
 {
     public TweenKind Kind;
     public SceneObject? Target;
-    public TweenSpec Spec;
+    public TweenOrder Order;
 
     /// <summary>Where the tween starts, read when its delay is over: a world position, a local scale, or unused.</summary>
     public Vector3 From;
@@ -61,11 +61,11 @@ internal sealed class TweenState
                 break;
         }
 
-        var given = Spec.Given;
+        var given = Order.Given;
         To = new Vector3(
-            (given & Axes.X) != 0 ? Spec.To.X : From.X,
-            (given & Axes.Y) != 0 ? Spec.To.Y : From.Y,
-            (given & Axes.Z) != 0 ? Spec.To.Z : From.Z);
+            (given & Axes.X) != 0 ? Order.To.X : From.X,
+            (given & Axes.Y) != 0 ? Order.To.Y : From.Y,
+            (given & Axes.Z) != 0 ? Order.To.Z : From.Z);
         Begun = true;
     }
 

@@ -78,7 +78,7 @@ public sealed class TweenSystem : IEngineSystem
         running.RemoveRange(kept, running.Count - kept);
     }
 
-    internal TweenHandle Start(TweenKind kind, SceneObject target, in TweenSpec spec)
+    internal TweenHandle Start(TweenKind kind, SceneObject target, in TweenOrder order)
     {
         if (target.IsDestroyed)
         {
@@ -88,8 +88,8 @@ public sealed class TweenSystem : IEngineSystem
         var s = pool.Count > 0 ? pool.Pop() : new TweenState();
         s.Kind = kind;
         s.Target = target;
-        s.Spec = spec;
-        s.CreatedAt = TweenClock.Now(engine.Time, spec.RealTime);
+        s.Order = order;
+        s.CreatedAt = TweenClock.Now(engine.Time, order.RealTime);
         s.Begun = false;
         s.Running = true;
         running.Add(s);
@@ -104,7 +104,7 @@ public sealed class TweenSystem : IEngineSystem
             return;
         }
 
-        var elapsed = TweenClock.Now(engine.Time, s.Spec.RealTime) - s.CreatedAt - s.Spec.Delay;
+        var elapsed = TweenClock.Now(engine.Time, s.Order.RealTime) - s.CreatedAt - s.Order.Delay;
         if (elapsed < 0)
         {
             return;
@@ -116,9 +116,9 @@ public sealed class TweenSystem : IEngineSystem
             s.Begin();
         }
 
-        var progress = TweenClock.Progress(elapsed, s.Spec.Duration);
+        var progress = TweenClock.Progress(elapsed, s.Order.Duration);
         var done = progress >= 1f;
-        s.Apply(Easing.Evaluate(s.Spec.Ease, progress), done);
+        s.Apply(Easing.Evaluate(s.Order.Ease, progress), done);
         if (done)
         {
             s.Running = false;

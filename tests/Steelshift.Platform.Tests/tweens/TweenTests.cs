@@ -132,11 +132,12 @@ public sealed class TweenTests : IDisposable
     {
         { new TweenArgs { ["x"] = 1f, ["speed"] = 3f }, "unknown key \"speed\" is left out", 1f },
         { new TweenArgs { ["amount"] = Vector3.One }, "unknown key \"amount\"", 0f },
+        { new TweenArgs { ["position"] = 3f }, "\"position\" wants a Vector3, not 3 (Single)", 0f },
         { new TweenArgs { ["x"] = 1f, ["time"] = "fast" }, "\"time\" wants a number, not \"fast\"", 1f },
         { new TweenArgs { ["x"] = "far" }, "\"x\" wants a number, not \"far\"", 0f },
         { new TweenArgs { ["x"] = 1f, ["easeType"] = "easeInOutBak" }, "no ease named \"easeInOutBak\"; it runs linear", 1f },
         { new TweenArgs { ["x"] = 1f, ["time"] = -2f }, "must be 0 or more seconds", 1f },
-        { new TweenArgs { ["x"] = 1f, ["ignoreTimeScale"] = "yes" }, "\"ignoreTimeScale\" cannot be \"yes\"", 1f },
+        { new TweenArgs { ["x"] = 1f, ["ignoreTimeScale"] = "yes" }, "\"ignoreTimeScale\" wants true or false, not \"yes\"", 1f },
     };
 
     [Theory]
