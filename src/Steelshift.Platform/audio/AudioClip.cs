@@ -12,5 +12,8 @@ public sealed class AudioClip(string name, float[] samples, int sampleRate)
     /// <summary>Length in seconds.</summary>
     public float Length => SampleRate > 0 ? (float)Samples.Length / SampleRate : 0f;
 
+    /// <summary>True for a clip made to repeat without a seam (an engine hum, a music bed).</summary>
+    public bool IsLoopable { get; init; }
+
     public override string ToString() => Name;
 }

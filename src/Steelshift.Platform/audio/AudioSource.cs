@@ -1,0 +1,286 @@
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Platform.Audio;
+
+/// <summary>
+/// Plays a clip from a scene object: an engine hum, a weapon loop, the menu music.
+/// </summary>
+/// <remarks>
+/// <list type="bullet">
+/// <item>It sounds at <see cref="Volume"/> × its channel's volume, or silently when <see cref="Mute"/> is set: a muted
+/// source keeps playing, so unmuting picks up where the clip is now.</item>
+/// <item>Its play position runs in real time at <see cref="Pitch"/> times normal speed, whatever the backend, so
+/// <see cref="IsPlaying"/> of a clip that does not loop turns false once the clip has played through, headless too.</item>
+/// <item>It stops when its object is deactivated, when it is disabled, and when either is destroyed.
+/// <see cref="PlayOnEnable"/> starts it again each time it is enabled.</item>
+/// <item>Giving it another clip stops it; the next <see cref="Play"/> plays the new one.</item>
+/// </list>
+/// </remarks>
+public sealed class AudioSource : Component
+{
+    public const float MinPitch = 0.05f;
+    public const float MaxPitch = 4f;
+
+    private AudioSystem? audio;
+    private AudioClip? clip;
+    private AudioClip? voiceClip;
+    private int voice;
+    private float volume = 1f;
+    private float pitch = 1f;
+    private float pushedVolume = -1f;
+    private bool loop;
+    private bool mute;
+    private bool playing;
+    private bool paused;
+    private double position;
+
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (value == clip)
+            {
+                return;
+            }
+
+            Stop();
+            clip = value;
+        }
+    }
+
+    /// <summary>Starts the clip again at its end instead of stopping.</summary>
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            if (voice != 0)
+            {
+                Audio.Backend.SetLoop(voice, value);
+            }
+        }
+    }
+
+    /// <summary>Silences the source without stopping it.</summary>
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            PushVolume();
+        }
+    }
+
+    /// <summary>In [0, 1]; other values are clamped, non-numbers ignored.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            if (!float.IsNaN(value))
+            {
+                volume = Math.Clamp(value, 0f, 1f);
+                PushVolume();
+            }
+        }
+    }
+
+    /// <summary>Playback speed and pitch together: 1 as made, 2 an octave up. Clamped to [<see cref="MinPitch"/>, <see cref="MaxPitch"/>].</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                return;
+            }
+
+            pitch = Math.Clamp(value, MinPitch, MaxPitch);
+            if (voice != 0)
+            {
+                Audio.Backend.SetPitch(voice, pitch);
+            }
+        }
+    }
+
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
+    /// <summary>Plays the clip every time the source is enabled on an active object.</summary>
+    public bool PlayOnEnable { get; set; }
+
+    /// <summary>True from <see cref="Play"/> until the clip ends or the source is stopped; false while paused.</summary>
+    public bool IsPlaying => playing && !paused;
+
+    public bool IsPaused => playing && paused;
+
+    /// <summary>Seconds into the clip.</summary>
+    public float PlaybackPosition => (float)position;
+
+    /// <summary>The volume it sounds at now: volume × channel volume, 0 when muted.</summary>
+    public float EffectiveVolume => mute ? 0f : volume * Audio.VolumeOf(Channel);
+
+    internal int Slot { get; set; } = -1;
+
+    private AudioSystem Audio => audio ??= AudioSystem.Of(Engine);
+
+    /// <summary>Plays the clip from the start. A source that is disabled, inactive or without a clip logs why and stays quiet.</summary>
+    public void Play()
+    {
+        if (!CanSound("play"))
+        {
+            return;
+        }
+
+        if (clip is null)
+        {
+            Engine.Log.Warning($"{Describe()} has no clip to play");
+            return;
+        }
+
+        var backend = Audio.Backend;
+        if (voice == 0 || voiceClip != clip)
+        {
+            ReleaseVoice();
+            voice = backend.CreateVoice(clip);
+            voiceClip = clip;
+            pushedVolume = -1f;
+        }
+
+        backend.SetLoop(voice, loop);
+        backend.SetPitch(voice, pitch);
+        PushVolume();
+        backend.Play(voice);
+        position = 0;
+        playing = true;
+        paused = false;
+    }
+
+    /// <summary>Stops and goes back to the start of the clip.</summary>
+    public void Stop()
+    {
+        if (voice != 0 && playing)
+        {
+            Audio.Backend.Stop(voice);
+        }
+
+        playing = false;
+        paused = false;
+        position = 0;
+    }
+
+    /// <summary>Holds the clip where it is; <see cref="UnPause"/> goes on from there.</summary>
+    public void Pause()
+    {
+        if (IsPlaying)
+        {
+            paused = true;
+            Audio.Backend.Pause(voice);
+        }
+    }
+
+    public void UnPause()
+    {
+        if (IsPaused)
+        {
+            paused = false;
+            Audio.Backend.Resume(voice);
+        }
+    }
+
+    /// <summary>
+    /// Plays <paramref name="oneShot"/> once over whatever the source plays, at <paramref name="scale"/> × the source's
+    /// volume on its channel (silent when muted). Fire and forget: <see cref="Stop"/> does not cut it short.
+    /// </summary>
+    public void PlayOneShot(AudioClip? oneShot, float scale = 1f)
+    {
+        if (oneShot is not null && CanSound("play a one-shot") && !mute)
+        {
+            Audio.PlayOneShot(oneShot, AudioSystem.Level(scale) * volume, Channel);
+        }
+    }
+
+    /// <summary>Moves the play position on by <paramref name="seconds"/> of real time.</summary>
+    internal void Advance(float seconds)
+    {
+        if (!playing || paused || clip is null)
+        {
+            return;
+        }
+
+        position += seconds * pitch;
+        var length = clip.Length;
+        if (position < length)
+        {
+            return;
+        }
+
+        if (loop && length > 0f)
+        {
+            position %= length;
+        }
+        else
+        {
+            Stop();
+        }
+    }
+
+    /// <summary>Tells the backend the volume the voice should sound at, when it changed.</summary>
+    internal void PushVolume()
+    {
+        if (voice == 0)
+        {
+            return;
+        }
+
+        var level = EffectiveVolume;
+        if (level != pushedVolume)
+        {
+            pushedVolume = level;
+            Audio.Backend.SetVolume(voice, level);
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        Audio.Register(this);
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        Stop();
+        Audio.Unregister(this);
+    }
+
+    protected override void OnDestroyed() => ReleaseVoice();
+
+    private bool CanSound(string what)
+    {
+        if (IsActiveAndEnabled)
+        {
+            return true;
+        }
+
+        Engine.Log.Warning($"{Describe()} cannot {what}: it is disabled, inactive or destroyed");
+        return false;
+    }
+
+    private void ReleaseVoice()
+    {
+        if (voice == 0)
+        {
+            return;
+        }
+
+        Audio.Backend.ReleaseVoice(voice);
+        voice = 0;
+        voiceClip = null;
+    }
+}

@@ -1,0 +1,90 @@
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Platform.Audio;
+
+/// <summary>
+/// The game's sounds, synthesized in code from oscillators, envelopes, noise and filters, so no sound files ship.
+/// Each clip is built the first time it is asked for and kept; <see cref="BuildAll"/> builds them all up front.
+/// </summary>
+/// <remarks>
+/// Clips are mono at <see cref="SampleRate"/> Hz with samples in [-1, 1]. Every clip's noise comes from its own
+/// generator seeded by the bank's seed and the clip's name, so a clip is the same whatever else was built before it.
+/// </remarks>
+public sealed class SoundBank
+{
+    public const int SampleRate = 22050;
+
+    /// <summary>The seed of the sounds the game ships with.</summary>
+    public const int DefaultSeed = 0x5EED;
+
+    private readonly Dictionary<string, AudioClip> built = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly int seed;
+    private readonly EngineLog? log;
+
+    /// <param name="log">Where a request for a clip the bank cannot make is reported; nowhere when null.</param>
+    /// <param name="seed">The seed of the clips' noise; another seed gives other takes of the same sounds.</param>
+    public SoundBank(EngineLog? log = null, int seed = DefaultSeed)
+    {
+        this.log = log;
+        this.seed = seed;
+    }
+
+    /// <summary>The names of every clip the bank can make (see <see cref="SoundNames"/>).</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(SoundCatalogue.All, r => r.Name);
+
+    /// <summary>
+    /// The clip named <paramref name="name"/>, built now if it was not yet. An unknown name gives null and logs one
+    /// warning listing the names there are (once per name).
+    /// </summary>
+    public AudioClip? Get(string name)
+    {
+        if (built.TryGetValue(name, out var clip))
+        {
+            return clip;
+        }
+
+        var recipe = Array.Find(SoundCatalogue.All, r => r.Name == name);
+        if (recipe is null)
+        {
+            if (reported.Add(name))
+            {
+                log?.Warning($"no sound named \"{name}\"; the sounds are {string.Join(", ", Names)}");
+            }
+
+            return null;
+        }
+
+        clip = Build(recipe);
+        built[name] = clip;
+        return clip;
+    }
+
+    /// <summary>Builds every clip not built yet (at start-up, so nothing is made during play).</summary>
+    public void BuildAll()
+    {
+        foreach (var name in Names)
+        {
+            Get(name);
+        }
+    }
+
+    private AudioClip Build(SoundRecipe recipe)
+    {
+        var builder = new ClipBuilder(SampleRate, recipe.Seconds, new GameRandom(seed ^ StableHash(recipe.Name)), recipe.LoopCrossfade);
+        recipe.Render(builder);
+        return builder.Finish(recipe.Name, recipe.Peak);
+    }
+
+    /// <summary>FNV-1a of the name: unlike <see cref="string.GetHashCode()"/>, the same in every run.</summary>
+    private static int StableHash(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        return unchecked((int)hash);
+    }
+}

@@ -1,0 +1,105 @@
+using Steelshift.Platform.Audio;
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Platform.Tests.Audio;
+
+public class SoundBankTests
+{
+    private static readonly Lazy<SoundBank> Shared = new(() =>
+    {
+        var bank = new SoundBank();
+        bank.BuildAll();
+        return bank;
+    });
+
+    public static TheoryData<string> AllNames => [.. SoundBank.Names];
+
+    [Fact]
+    public void The_bank_makes_every_sound_the_game_asks_for()
+    {
+        string[] wanted =
+        [
+            "click", "coin", "diamond", "explosion", "laser", "transform", "engine", "brake", "minigun", "nitro",
+            "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "music",
+        ];
+        Assert.Equal(wanted.Order(), SoundBank.Names.Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Every_clip_is_audible_mono_at_the_bank_rate_and_within_full_scale(string name)
+    {
+        var clip = Shared.Value.Get(name)!;
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(SoundBank.SampleRate, clip.SampleRate);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && s is >= -1f and <= 1f, $"{name}: sample {s}"));
+        var rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s));
+        Assert.True(rms > 0.03, $"{name} is nearly silent (rms {rms:0.0000})");
+    }
+
+    [Fact]
+    public void Only_the_engine_brake_minigun_and_music_loop()
+    {
+        var loops = SoundBank.Names.Where(n => Shared.Value.Get(n)!.IsLoopable).Order();
+        Assert.Equal(["brake", "engine", "minigun", "music"], loops);
+    }
+
+    [Theory]
+    [InlineData("engine")]
+    [InlineData("brake")]
+    [InlineData("minigun")]
+    [InlineData("music")]
+    public void A_loop_starts_and_ends_near_silence_and_its_seam_is_no_rougher_than_its_insides(string name)
+    {
+        var s = Shared.Value.Get(name)!.Samples;
+        Assert.True(MathF.Abs(s[0]) < 0.02f, $"{name} starts at {s[0]}");
+        Assert.True(MathF.Abs(s[^1]) < 0.02f, $"{name} ends at {s[^1]}");
+        var roughest = 0f;
+        for (var i = 1; i < s.Length; i++)
+        {
+            roughest = MathF.Max(roughest, MathF.Abs(s[i] - s[i - 1]));
+        }
+
+        Assert.True(MathF.Abs(s[0] - s[^1]) <= roughest, $"{name}: the seam jumps {MathF.Abs(s[0] - s[^1])}, the clip at most {roughest}");
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("explosion")]
+    [InlineData("dragon_roar")]
+    public void A_clip_that_plays_once_fades_in_and_out_so_it_never_clicks(string name)
+    {
+        var s = Shared.Value.Get(name)!.Samples;
+        Assert.Equal(0f, s[0]);
+        Assert.True(MathF.Abs(s[^1]) < 1e-3f, $"{name} ends at {s[^1]}");
+    }
+
+    [Fact]
+    public void Clips_are_the_same_on_every_build_whatever_was_built_before()
+    {
+        var backwards = new SoundBank();
+        foreach (var name in SoundBank.Names.Reverse())
+        {
+            Assert.Equal(Shared.Value.Get(name)!.Samples, backwards.Get(name)!.Samples);
+        }
+    }
+
+    [Fact]
+    public void A_bank_keeps_what_it_built()
+    {
+        var bank = new SoundBank();
+        Assert.Same(bank.Get(SoundNames.Coin), bank.Get(SoundNames.Coin));
+    }
+
+    [Fact]
+    public void An_unknown_name_gives_no_clip_and_one_line_that_lists_the_sounds()
+    {
+        var log = EngineLog.Silent();
+        var bank = new SoundBank(log);
+        Assert.Null(bank.Get("explsion"));
+        Assert.Null(bank.Get("explsion"));
+        var line = Assert.Single(log.Lines());
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith("no sound named \"explsion\"; the sounds are click, coin,", line.Text, StringComparison.Ordinal);
+    }
+}
