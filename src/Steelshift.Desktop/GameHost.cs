@@ -88,6 +88,7 @@ public static class GameHost
         log.Info($"Steelshift {Version} starting {(windowed ? "in a window" : "headless")}; data folder {folder}");
         using var store = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log);
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
+        using var sound = SoundSetup.Attach(engine, windowed);
         GameScenes.Register(engine.Scenes);
         var scene = options.Scene ?? GameScenes.MainMenu;
         if (!engine.Scenes.Exists(scene))

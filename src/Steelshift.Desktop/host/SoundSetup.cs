@@ -1,0 +1,26 @@
+using Steelshift.Desktop.Audio;
+using Steelshift.Platform.Audio;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.UI;
+
+namespace Steelshift.Desktop.Host;
+
+/// <summary>Gives the engine its sound before any scene loads: the device in a window, silence headless.</summary>
+internal static class SoundSetup
+{
+    /// <summary>Adds the audio system and the UI's click; returns the backend, which the caller disposes last.</summary>
+    public static IAudioBackend Attach(Engine engine, bool windowed)
+    {
+        var backend = windowed ? RaylibAudioBackend.Open(engine.Log) : new NullAudioBackend();
+        var audio = engine.AddSystem(new AudioSystem(engine, backend));
+        if (windowed)
+        {
+            // Built once at start-up, so no clip is synthesized in the middle of play.
+            audio.Sounds.BuildAll();
+        }
+
+        var click = audio.Sounds.Get(SoundNames.Click);
+        UiSystem.Of(engine).PlayClick = clip => audio.PlayOneShot(clip ?? click);
+        return backend;
+    }
+}
