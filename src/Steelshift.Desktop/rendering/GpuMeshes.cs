@@ -1,0 +1,111 @@
+using Raylib_cs;
+using Steelshift.Platform.Core;
+using static Raylib_cs.Raylib;
+using GameMesh = Steelshift.Platform.Rendering.Mesh;
+
+namespace Steelshift.Desktop.Rendering;
+
+/// <summary>
+/// Our meshes on the graphics card: each uploaded the first time it is drawn, and again when its
+/// <see cref="GameMesh.Version"/> moves on. raylib indexes with 16 bits, so a mesh of more than 65,535 vertices is
+/// uploaded as a plain list of triangles.
+/// </summary>
+internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
+{
+    private const int MaxIndexedVertices = ushort.MaxValue;
+
+    private readonly Dictionary<GameMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The uploaded form of <paramref name="mesh"/>; false for an empty mesh.</summary>
+    public bool TryGet(GameMesh mesh, out Raylib_cs.Mesh gpu)
+    {
+        if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        {
+            gpu = entry.Mesh;
+            return entry.Drawable;
+        }
+
+        if (entry.Drawable)
+        {
+            UnloadMesh(entry.Mesh);
+        }
+
+        entry = Upload(mesh);
+        uploaded[mesh] = entry;
+        gpu = entry.Mesh;
+        return entry.Drawable;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in uploaded.Values)
+        {
+            if (entry.Drawable)
+            {
+                UnloadMesh(entry.Mesh);
+            }
+        }
+
+        uploaded.Clear();
+    }
+
+    private Entry Upload(GameMesh mesh)
+    {
+        if (mesh.TriangleCount == 0)
+        {
+            return new Entry(default, mesh.Version, Drawable: false);
+        }
+
+        var indexed = mesh.VertexCount <= MaxIndexedVertices;
+        var source = mesh.Indices;
+        var count = indexed ? mesh.VertexCount : source.Length;
+        var gpu = new Raylib_cs.Mesh
+        {
+            VertexCount = count,
+            TriangleCount = mesh.TriangleCount,
+            Vertices = (float*)MemAlloc((uint)(count * 3 * sizeof(float))),
+            Normals = (float*)MemAlloc((uint)(count * 3 * sizeof(float))),
+            Colors = mesh.Colors is null ? null : (byte*)MemAlloc((uint)(count * 4)),
+            Indices = indexed ? (ushort*)MemAlloc((uint)(source.Length * sizeof(ushort))) : null,
+        };
+
+        for (var i = 0; i < count; i++)
+        {
+            var v = indexed ? i : source[i];
+            Write(gpu.Vertices, i, mesh.Vertices[v]);
+            Write(gpu.Normals, i, mesh.Normals[v]);
+            if (mesh.Colors is { } colors)
+            {
+                var c = colors[v];
+                gpu.Colors[i * 4] = RaylibConvert.Byte(c.R);
+                gpu.Colors[(i * 4) + 1] = RaylibConvert.Byte(c.G);
+                gpu.Colors[(i * 4) + 2] = RaylibConvert.Byte(c.B);
+                gpu.Colors[(i * 4) + 3] = RaylibConvert.Byte(c.A);
+            }
+        }
+
+        if (indexed)
+        {
+            for (var i = 0; i < source.Length; i++)
+            {
+                gpu.Indices[i] = (ushort)source[i];
+            }
+        }
+        else
+        {
+            log.Info($"mesh \"{mesh.Name}\" has {mesh.VertexCount} vertices, more than 16-bit indices reach: uploaded as {source.Length} unindexed vertices");
+        }
+
+        UploadMesh(ref gpu, false);
+        return new Entry(gpu, mesh.Version, Drawable: true);
+    }
+
+    private static void Write(float* target, int index, System.Numerics.Vector3 v)
+    {
+        target[index * 3] = v.X;
+        target[(index * 3) + 1] = v.Y;
+        target[(index * 3) + 2] = v.Z;
+    }
+
+    private readonly record struct Entry(Raylib_cs.Mesh Mesh, int Version, bool Drawable);
+}
