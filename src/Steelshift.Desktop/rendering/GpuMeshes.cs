@@ -8,28 +8,60 @@ namespace Steelshift.Desktop.Rendering;
 /// <summary>
 /// Our meshes on the graphics card: each uploaded the first time it is drawn, and again when its
 /// <see cref="GameMesh.Version"/> moves on. raylib indexes with 16 bits, so a mesh of more than 65,535 vertices is
-/// uploaded as a plain list of triangles.
+/// uploaded as a plain list of triangles. A mesh not drawn for <see cref="IdleFramesBeforeRelease"/> frames is
+/// let go (and uploaded again if it comes back), so meshes made and dropped by the game do not pile up.
 /// </summary>
 internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
 {
     private const int MaxIndexedVertices = ushort.MaxValue;
+    private const int IdleFramesBeforeRelease = 600;
 
     private readonly Dictionary<GameMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameMesh> idle = [];
+    private long frame;
+
+    /// <summary>Counts frames, and every so often releases the meshes that have not been drawn for a while.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % IdleFramesBeforeRelease != 0)
+        {
+            return;
+        }
+
+        idle.Clear();
+        foreach (var (mesh, entry) in uploaded)
+        {
+            if (frame - entry.LastUsed >= IdleFramesBeforeRelease)
+            {
+                idle.Add(mesh);
+            }
+        }
+
+        foreach (var mesh in idle)
+        {
+            Release(uploaded[mesh]);
+            uploaded.Remove(mesh);
+        }
+
+        idle.Clear();
+    }
 
     /// <summary>The uploaded form of <paramref name="mesh"/>; false for an empty mesh.</summary>
     public bool TryGet(GameMesh mesh, out Raylib_cs.Mesh gpu)
     {
         if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
         {
+            if (entry.LastUsed != frame)
+            {
+                uploaded[mesh] = entry with { LastUsed = frame };
+            }
+
             gpu = entry.Mesh;
             return entry.Drawable;
         }
 
-        if (entry.Drawable)
-        {
-            UnloadMesh(entry.Mesh);
-        }
-
+        Release(entry);
         entry = Upload(mesh);
         uploaded[mesh] = entry;
         gpu = entry.Mesh;
@@ -40,20 +72,25 @@ internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
     {
         foreach (var entry in uploaded.Values)
         {
-            if (entry.Drawable)
-            {
-                UnloadMesh(entry.Mesh);
-            }
+            Release(entry);
         }
 
         uploaded.Clear();
+    }
+
+    private static void Release(Entry entry)
+    {
+        if (entry.Drawable)
+        {
+            UnloadMesh(entry.Mesh);
+        }
     }
 
     private Entry Upload(GameMesh mesh)
     {
         if (mesh.TriangleCount == 0)
         {
-            return new Entry(default, mesh.Version, Drawable: false);
+            return new Entry(default, mesh.Version, Drawable: false, frame);
         }
 
         var indexed = mesh.VertexCount <= MaxIndexedVertices;
@@ -97,7 +134,7 @@ internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
         }
 
         UploadMesh(ref gpu, false);
-        return new Entry(gpu, mesh.Version, Drawable: true);
+        return new Entry(gpu, mesh.Version, Drawable: true, frame);
     }
 
     private static void Write(float* target, int index, System.Numerics.Vector3 v)
@@ -107,5 +144,5 @@ internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
         target[(index * 3) + 2] = v.Z;
     }
 
-    private readonly record struct Entry(Raylib_cs.Mesh Mesh, int Version, bool Drawable);
+    private readonly record struct Entry(Raylib_cs.Mesh Mesh, int Version, bool Drawable, long LastUsed);
 }

@@ -71,6 +71,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        meshes.BeginFrame();
         var list = RenderWorld.Of(engine).BuildRenderList();
         if (list.ScreenView is null)
         {

@@ -112,11 +112,11 @@ internal static class ShaderSources
 
             if (burnLevel > 0.0)
             {
-                float grain = fract(sin(dot(floor(fragPosition * 5.0), vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+                float grain = fract(sin(dot(floor(fragPosition * 9.0), vec3(12.9898, 78.233, 37.719))) * 43758.5453);
                 vec3 charred = vec3(0.06, 0.05, 0.045) * (0.5 + grain);
                 col = mix(col, charred, clamp(burnLevel * 1.25, 0.0, 1.0));
-                float ember = smoothstep(0.15, 0.5, burnLevel) * (1.0 - smoothstep(0.6, 1.0, burnLevel)) * step(0.8, grain);
-                col += vec3(1.0, 0.38, 0.06) * ember;
+                float ember = smoothstep(0.15, 0.5, burnLevel) * (1.0 - smoothstep(0.6, 1.0, burnLevel)) * step(0.86, grain);
+                col += vec3(0.9, 0.3, 0.05) * ember;
             }
 
             col = mix(col, damageColor.rgb, clamp(damageColor.a, 0.0, 1.0));

@@ -16,19 +16,8 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, (max - min) * 0.5f);
 
-    /// <summary>The smallest box holding both boxes.</summary>
-    public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
-
-    /// <summary>The smallest box holding this box and <paramref name="point"/>.</summary>
-    public Bounds Encapsulate(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
-
     public bool Contains(Vector3 point) =>
         MathF.Abs(point.X - Center.X) <= Extents.X && MathF.Abs(point.Y - Center.Y) <= Extents.Y && MathF.Abs(point.Z - Center.Z) <= Extents.Z;
-
-    public bool Intersects(Bounds other) =>
-        MathF.Abs(Center.X - other.Center.X) <= Extents.X + other.Extents.X
-        && MathF.Abs(Center.Y - other.Center.Y) <= Extents.Y + other.Extents.Y
-        && MathF.Abs(Center.Z - other.Center.Z) <= Extents.Z + other.Extents.Z;
 
     /// <summary>
     /// The axis-aligned box around this box moved, turned and scaled by <paramref name="localToWorld"/> (row vectors,

@@ -93,9 +93,6 @@ public sealed class Camera : RenderComponent
 
     public Frustum Frustum => new(ViewProjectionMatrix);
 
-    /// <summary>True while the camera can be shown or draws into its texture: enabled on an active object.</summary>
-    internal bool Registered => Slot >= 0;
-
     /// <summary>Orders cameras of equal depth: later enabled, higher.</summary>
     internal long EnableOrder { get; private set; }
 

@@ -30,8 +30,6 @@ public readonly struct Frustum
     public bool Intersects(Bounds box) =>
         Inside(left, box) && Inside(right, box) && Inside(bottom, box) && Inside(top, box) && Inside(near, box) && Inside(far, box);
 
-    public bool Contains(Vector3 point) => Intersects(new Bounds(point, Vector3.Zero));
-
     private static bool Inside(Plane p, Bounds box)
     {
         // The box corner furthest along the plane's normal decides.

@@ -43,10 +43,6 @@ public sealed class RenderWorld : IEngineSystem
         }
     }
 
-    /// <summary>How many mesh renderers, lines, cameras, lights, particle systems and shadows are enabled.</summary>
-    public (int Meshes, int Lines, int Cameras, int Lights, int ParticleSystems, int Shadows) Counts =>
-        (Meshes.Count, Lines.Count, Cameras.Count, Lights.Count, Particles.Count, Shadows.Count);
-
     internal Registry<MeshRenderer> Meshes { get; } = new();
 
     internal Registry<LineRenderer> Lines { get; } = new();
