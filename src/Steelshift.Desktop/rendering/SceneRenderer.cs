@@ -146,10 +146,13 @@ public sealed class SceneRenderer : IDisposable
             DrawBatch(opaque[i]);
         }
 
+        // From here on nothing writes depth; flat quads are seen from either side, closed meshes from the front.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         billboards!.DrawShadows(view);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         var transparent = view.TransparentBatches;
         for (var i = 0; i < transparent.Count; i++)
         {

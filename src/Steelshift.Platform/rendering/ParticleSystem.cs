@@ -27,6 +27,7 @@ public sealed partial class ParticleSystem : RenderComponent
     public const int ParticleLimit = 100_000;
 
     private float duration = 5f;
+    private float endSize = 1f;
     private int maxParticles = 1000;
     private float rateOverTime = 10f;
     private float shapeRadius = 1f;
@@ -60,8 +61,12 @@ public sealed partial class ParticleSystem : RenderComponent
     /// <summary>The colour at the end of a particle's life, reached linearly from its start colour (a fade when its alpha is 0); null keeps the start colour.</summary>
     public Color? EndColor { get; set; }
 
-    /// <summary>The size at the end of a particle's life as a multiple of its start size, reached linearly.</summary>
-    public float EndSize { get; set; } = 1f;
+    /// <summary>The size at the end of a particle's life as a multiple of its start size (0 or more), reached linearly.</summary>
+    public float EndSize
+    {
+        get => endSize;
+        set => endSize = float.IsFinite(value) && value >= 0f ? value : throw Invalid(nameof(EndSize), value, "0 or more");
+    }
 
     /// <summary>How much of the world's gravity (9.81 m/s² down) pulls the particles; negative floats them up.</summary>
     public float GravityModifier { get; set; }

@@ -231,7 +231,8 @@ public class ParticleSystemTests
     [InlineData("max particles 0", 1)]
     [InlineData("negative rate", 2)]
     [InlineData("cone angle 95", 3)]
-    [InlineData("burst without cycles", 4)]
+    [InlineData("negative end size", 4)]
+    [InlineData("burst without cycles", 5)]
     public void Impossible_settings_are_refused_with_the_reason(string what, int setting)
     {
         using var s = new RenderScene();
@@ -242,6 +243,7 @@ public class ParticleSystemTests
             1 => () => p.MaxParticles = 0,
             2 => () => p.RateOverTime = -1f,
             3 => () => p.ShapeAngle = 95f,
+            4 => () => p.EndSize = -1f,
             _ => () => p.Bursts = [new(0f, 3, 0)],
         };
 
