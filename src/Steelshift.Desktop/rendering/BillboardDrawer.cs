@@ -1,0 +1,130 @@
+using System.Numerics;
+using Raylib_cs;
+using Steelshift.Platform.Rendering;
+using static Raylib_cs.Raylib;
+using GameColor = Steelshift.Platform.Core.Color;
+using GameBlend = Steelshift.Platform.Rendering.BlendMode;
+
+namespace Steelshift.Desktop.Rendering;
+
+/// <summary>
+/// Draws the soft quads of a view through raylib's batch: blob shadows on the ground, line ribbons facing the camera
+/// and particle billboards, each faded into the fog by its distance.
+/// </summary>
+internal sealed class BillboardDrawer(Texture2D soft)
+{
+    /// <summary>Lifts shadow discs off the ground so they do not flicker against it.</summary>
+    private const float ShadowLift = 0.03f;
+
+    public void DrawShadows(RenderView view)
+    {
+        var shadows = view.Shadows;
+        if (shadows.Length == 0)
+        {
+            return;
+        }
+
+        Begin(GameBlend.Transparent);
+        foreach (var s in shadows)
+        {
+            var c = s.Center + new Vector3(0f, ShadowLift, 0f);
+            var x = new Vector3(s.Radius, 0f, 0f);
+            var z = new Vector3(0f, 0f, s.Radius);
+            Quad(c - x - z, c - x + z, c + x + z, c + x - z, new GameColor(0f, 0f, 0f, s.Alpha), new GameColor(0f, 0f, 0f, s.Alpha), 0f, 1f);
+        }
+
+        End();
+    }
+
+    public void DrawLines(RenderView view, RenderSettings settings)
+    {
+        var lines = view.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            Begin(line.Blend);
+            var last = line.PositionCount - 1;
+            var from = line.GetWorldPosition(0);
+            for (var p = 1; p <= last; p++)
+            {
+                var to = line.GetWorldPosition(p);
+                float t0 = (p - 1) / (float)last, t1 = p / (float)last;
+                var side = Vector3.Cross(to - from, view.Position - ((from + to) * 0.5f));
+                side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : view.Right;
+                var a = side * (line.WidthAt(t0) * 0.5f);
+                var b = side * (line.WidthAt(t1) * 0.5f);
+                var c0 = Fogged(line.ColorAt(t0), from, view, settings, line.Blend);
+                var c1 = Fogged(line.ColorAt(t1), to, view, settings, line.Blend);
+
+                // The texture's middle column runs across the ribbon: soft at both edges, full in the middle.
+                Quad(from - a, from + a, to + b, to - b, c0, c1, 0.5f, 0.5f);
+                from = to;
+            }
+
+            End();
+        }
+    }
+
+    public void DrawParticles(RenderView view, RenderSettings settings)
+    {
+        var systems = view.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            Begin(system.Blend);
+            foreach (ref readonly var p in system.Particles)
+            {
+                var at = system.WorldPositionOf(p);
+                var half = system.SizeOf(p) * 0.5f;
+                var r = view.Right * half;
+                var u = view.Up * half;
+                var c = Fogged(system.ColorOf(p), at, view, settings, system.Blend);
+                Quad(at - r - u, at - r + u, at + r + u, at + r - u, c, c, 0f, 1f);
+            }
+
+            End();
+        }
+    }
+
+    /// <summary>A colour seen through fog: alpha-blended things take the fog's colour, additive ones fade to nothing.</summary>
+    private static GameColor Fogged(GameColor c, Vector3 at, RenderView view, RenderSettings settings, GameBlend blend)
+    {
+        var fog = settings.FogAmount(Vector3.Distance(at, view.Position));
+        if (fog <= 0f)
+        {
+            return c;
+        }
+
+        return blend == GameBlend.Additive ? c * (1f - fog) : GameColor.Lerp(c, settings.FogColor.WithAlpha(c.A), fog);
+    }
+
+    private void Begin(GameBlend blend)
+    {
+        BeginBlendMode(blend == GameBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        Rlgl.SetTexture(soft.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        EndBlendMode();
+    }
+
+    /// <summary>One textured quad: a and b take <paramref name="first"/> at u = <paramref name="uStart"/>, c and d <paramref name="second"/> at u = <paramref name="uEnd"/>.</summary>
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, GameColor first, GameColor second, float uStart, float uEnd)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(RaylibConvert.Byte(first.R), RaylibConvert.Byte(first.G), RaylibConvert.Byte(first.B), RaylibConvert.Byte(first.A));
+        Rlgl.TexCoord2f(uStart, 0f);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(uStart, 1f);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.Color4ub(RaylibConvert.Byte(second.R), RaylibConvert.Byte(second.G), RaylibConvert.Byte(second.B), RaylibConvert.Byte(second.A));
+        Rlgl.TexCoord2f(uEnd, 1f);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(uEnd, 0f);
+        Rlgl.Vertex3f(d.X, d.Y, d.Z);
+    }
+}

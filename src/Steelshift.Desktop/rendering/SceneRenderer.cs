@@ -1,0 +1,236 @@
+using System.Numerics;
+using Raylib_cs;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
+using static Raylib_cs.Raylib;
+using GameBlend = Steelshift.Platform.Rendering.BlendMode;
+using GameColor = Steelshift.Platform.Core.Color;
+using GameRenderTexture = Steelshift.Platform.Rendering.RenderTexture;
+
+namespace Steelshift.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's 3D world into the window: replays the render list that <see cref="RenderWorld"/> builds,
+/// first the cameras that draw into textures, then the shown camera into the screen.
+/// </summary>
+/// <remarks>
+/// Use: <c>Load()</c> after the window opens; each frame, between <c>BeginDrawing</c> and the UI,
+/// <c>Render(engine)</c>; <c>Dispose()</c> before the window closes. The UI shows a camera's texture (a
+/// <see cref="RawImage"/>) with <see cref="DrawRenderTexture"/>. Meshes are uploaded once and again when changed;
+/// a frame allocates nothing once the scene has settled.
+/// </remarks>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Batches smaller than this are drawn one mesh at a time, which costs less than an instanced call.</summary>
+    private const int InstancingThreshold = 3;
+
+    private readonly EngineLog log;
+    private readonly GpuMeshes meshes;
+    private readonly RenderTargets targets = new();
+    private LitShader? single;
+    private LitShader? instanced;
+    private SkyDrawer? sky;
+    private BillboardDrawer? billboards;
+    private Texture2D soft;
+    private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
+    private bool loaded;
+
+    public SceneRenderer(EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        meshes = new GpuMeshes(log);
+    }
+
+    /// <summary>Compiles the shaders and makes the particle texture; needs an open window.</summary>
+    public void Load()
+    {
+        if (loaded)
+        {
+            return;
+        }
+
+        single = new LitShader(ShaderSources.SingleVertex, instanced: false);
+        instanced = new LitShader(ShaderSources.InstancedVertex, instanced: true);
+        sky = new SkyDrawer();
+        soft = SoftTexture.Create();
+        billboards = new BillboardDrawer(soft);
+        loaded = true;
+        if (!single.IsValid || !instanced.IsValid || !sky.IsValid)
+        {
+            log.Error("the 3D shaders did not compile (the graphics driver's reasons are in raylib's output); the world is not drawn");
+        }
+    }
+
+    /// <summary>Draws the world as the engine has it now. Does nothing before <see cref="Load"/>.</summary>
+    public void Render(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!loaded || !single!.IsValid || !instanced!.IsValid)
+        {
+            return;
+        }
+
+        meshes.BeginFrame();
+        var list = RenderWorld.Of(engine).BuildRenderList();
+        if (list.ScreenView is null)
+        {
+            ClearBackground(list.Settings.SkyBottomColor.ToRaylib());
+        }
+
+        var views = list.Views;
+        for (var i = 0; i < views.Count; i++)
+        {
+            var view = views[i];
+            if (view.Target is { } texture)
+            {
+                BeginTextureMode(targets.Acquire(texture));
+                DrawView(view, list.Settings);
+                EndTextureMode();
+            }
+            else
+            {
+                DrawView(view, list.Settings);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws what a camera drew into <paramref name="texture"/> stretched over <paramref name="destination"/> (window
+    /// pixels), tinted; false, drawing nothing, when no camera has drawn into it yet. For the UI's <see cref="RawImage"/>.
+    /// </summary>
+    public bool DrawRenderTexture(GameRenderTexture texture, Rectangle destination, GameColor tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!targets.TryGet(texture, out var target))
+        {
+            return false;
+        }
+
+        // Render textures come out upside down: a negative source height flips them back.
+        var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+        DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, tint.ToRaylib());
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (loaded)
+        {
+            meshes.Dispose();
+            targets.Dispose();
+            single?.Dispose();
+            instanced?.Dispose();
+            sky?.Dispose();
+            UnloadTexture(soft);
+            loaded = false;
+        }
+    }
+
+    private void DrawView(RenderView view, RenderSettings settings)
+    {
+        ClearBackground((view.ClearMode == CameraClear.SolidColor ? view.BackgroundColor : settings.SkyHorizonColor).ToRaylib());
+        Begin3D(view);
+        if (view.ClearMode == CameraClear.Sky && sky!.IsValid && meshes.TryGet(Platform.Rendering.Mesh.Primitive(PrimitiveShape.Sphere), out var sphere))
+        {
+            sky.Draw(view, settings, sphere);
+        }
+
+        // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
+        Rlgl.SetCullFace(0);
+        single!.SetView(view, settings);
+        instanced!.SetView(view, settings);
+        var opaque = view.OpaqueBatches;
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            DrawBatch(opaque[i]);
+        }
+
+        // From here on nothing writes depth; flat quads are seen from either side, closed meshes from the front.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        billboards!.DrawShadows(view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        var transparent = view.TransparentBatches;
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            var batch = transparent[i];
+            BeginBlendMode(batch.Blend == GameBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            DrawBatch(batch);
+            EndBlendMode();
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        billboards.DrawLines(view, settings);
+        billboards.DrawParticles(view, settings);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableDepthMask();
+        End3D();
+    }
+
+    private void DrawBatch(MeshBatch batch)
+    {
+        if (!meshes.TryGet(batch.Mesh, out var gpu))
+        {
+            return;
+        }
+
+        var instances = batch.Instances;
+        if (instances.Length < InstancingThreshold)
+        {
+            for (var i = 0; i < instances.Length; i++)
+            {
+                single!.SetSurface(batch.Material, instances[i].Color);
+                DrawMesh(gpu, single.Material, instances[i].World.ToRaylib());
+            }
+
+            return;
+        }
+
+        if (instanceBuffer.Length < instances.Length)
+        {
+            instanceBuffer = new Matrix4x4[Math.Max(instances.Length, instanceBuffer.Length * 2)];
+        }
+
+        for (var i = 0; i < instances.Length; i++)
+        {
+            // The bottom row of a raylib matrix is unused by affine transforms: the instance's tint rides there.
+            var m = instances[i].World.ToRaylib();
+            var c = instances[i].Color;
+            m.M41 = c.R;
+            m.M42 = c.G;
+            m.M43 = c.B;
+            instanceBuffer[i] = m;
+        }
+
+        instanced!.SetSurface(batch.Material, GameColor.White);
+        DrawMeshInstanced(gpu, instanced.Material, instanceBuffer, instances.Length);
+    }
+
+    /// <summary>Sets the view's own matrices (BeginMode3D would impose raylib's near and far planes).</summary>
+    private static void Begin3D(RenderView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(view.Projection.ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view.View.ToRaylib());
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+}

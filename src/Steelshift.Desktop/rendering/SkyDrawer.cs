@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+using Steelshift.Platform.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Steelshift.Desktop.Rendering;
+
+/// <summary>The sky: a sphere round the camera, just inside the far plane, drawn first with depth off.</summary>
+internal sealed class SkyDrawer : IDisposable
+{
+    /// <summary>The unit sphere is 1 across: this puts its surface at 90% of the far plane.</summary>
+    private const float ScaleOfFarPlane = 1.8f;
+
+    private readonly int skyTop;
+    private readonly int skyHorizon;
+    private readonly int skyBottom;
+    private readonly int sunDirection;
+    private readonly int sunColor;
+    private Raylib_cs.Material material;
+
+    public SkyDrawer()
+    {
+        var shader = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        skyTop = GetShaderLocation(shader, "skyTop");
+        skyHorizon = GetShaderLocation(shader, "skyHorizon");
+        skyBottom = GetShaderLocation(shader, "skyBottom");
+        sunDirection = GetShaderLocation(shader, "sunDirection");
+        sunColor = GetShaderLocation(shader, "sunColor");
+        material = LoadMaterialDefault();
+        material.Shader = shader;
+        IsValid = IsShaderValid(shader);
+    }
+
+    public bool IsValid { get; }
+
+    public void Draw(RenderView view, RenderSettings settings, Raylib_cs.Mesh sphere)
+    {
+        var shader = material.Shader;
+        SetShaderValue(shader, skyTop, settings.SkyTopColor.Rgb(), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, skyHorizon, settings.SkyHorizonColor.Rgb(), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, skyBottom, settings.SkyBottomColor.Rgb(), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, sunDirection, Vector3.Normalize(view.Sun.Direction), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, sunColor, view.Sun.Color.Rgb() * view.Sun.Intensity, ShaderUniformDataType.Vec3);
+        var model = Matrix4x4.CreateScale(view.FarClipPlane * ScaleOfFarPlane) * Matrix4x4.CreateTranslation(view.Position);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        DrawMesh(sphere, material, model.ToRaylib());
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => UnloadMaterial(material);
+}

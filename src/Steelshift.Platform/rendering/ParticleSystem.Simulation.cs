@@ -1,0 +1,282 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Platform.Rendering;
+
+public sealed partial class ParticleSystem
+{
+    private const float Gravity = 9.81f;
+
+    /// <summary>Emission debt is kept in double and rounded with this slack, so 10 per second for 1 s gives exactly 10.</summary>
+    private const double EmissionSlack = 1e-6;
+
+    private Particle[]? particles;
+    private int count;
+    private bool playing;
+    private float time;
+    private double emissionDebt;
+    private int[] burstsFired = [];
+    private GameRandom? random;
+    private Bounds bounds;
+
+    private enum Operation
+    {
+        Play,
+        Stop,
+        StopAndClear,
+        Clear,
+    }
+
+    private bool OwnAlive => IsEmitting || count > 0;
+
+    /// <summary>Ages, moves and removes particles, then emits what the last <paramref name="deltaTime"/> seconds call for.</summary>
+    internal void Simulate(float deltaTime)
+    {
+        if (!(deltaTime > 0f))
+        {
+            return;
+        }
+
+        Age(deltaTime);
+        if (playing)
+        {
+            AdvanceEmission(deltaTime);
+            if (!Loop && time >= duration && count == 0)
+            {
+                playing = false;
+            }
+        }
+
+        UpdateBounds();
+    }
+
+    private void Age(float dt)
+    {
+        var pull = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        if (SimulationSpace == ParticleSpace.Local)
+        {
+            pull = Vector3.Transform(pull, Quaternion.Conjugate(Transform.Rotation));
+        }
+
+        var keep = Drag > 0f ? MathF.Max(0f, 1f - (Drag * dt)) : 1f;
+        var live = particles;
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref live![i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                // Swap-remove, then look at the particle moved into this place.
+                live[i] = live[count - 1];
+                count--;
+                i--;
+                continue;
+            }
+
+            p.Velocity = (p.Velocity + pull) * keep;
+            p.Position += p.Velocity * dt;
+        }
+    }
+
+    private void AdvanceEmission(float dt)
+    {
+        var remaining = dt;
+        while (remaining > 0f)
+        {
+            if (time >= duration)
+            {
+                if (!Loop)
+                {
+                    return;
+                }
+
+                time -= duration;
+                Array.Clear(burstsFired);
+            }
+
+            var step = MathF.Min(remaining, duration - time);
+            var end = time + step;
+            emissionDebt += rateOverTime * (double)step;
+            var due = (int)Math.Floor(emissionDebt + EmissionSlack);
+            emissionDebt = Math.Max(0.0, emissionDebt - due);
+            Spawn(due);
+            FireBursts(end);
+            time = end;
+            remaining -= step;
+        }
+    }
+
+    /// <summary>Fires the burst repeats due before <paramref name="end"/> seconds into the cycle.</summary>
+    private void FireBursts(float end)
+    {
+        for (var b = 0; b < bursts.Length; b++)
+        {
+            var burst = bursts[b];
+            while (burstsFired[b] < burst.Cycles && burst.Time + (burstsFired[b] * burst.Interval) < end)
+            {
+                burstsFired[b]++;
+                Spawn(burst.Count);
+            }
+        }
+    }
+
+    private void Spawn(int n)
+    {
+        if (n <= 0)
+        {
+            return;
+        }
+
+        if (particles is null || particles.Length < maxParticles)
+        {
+            Array.Resize(ref particles, maxParticles);
+        }
+
+        random ??= new GameRandom(Engine.Random.Range(0, int.MaxValue));
+        var world = SimulationSpace == ParticleSpace.World;
+        var origin = world ? Transform.Position : Vector3.Zero;
+        var turn = world ? Transform.Rotation : Quaternion.Identity;
+        for (var i = 0; i < n && count < maxParticles; i++)
+        {
+            var (place, heading) = PickStart();
+            particles[count++] = new Particle
+            {
+                Position = origin + Vector3.Transform(place, turn),
+                Velocity = Vector3.Transform(heading, turn) * StartSpeed.Pick(random),
+                StartColor = StartColor,
+                StartSize = StartSize.Pick(random),
+                Age = 0f,
+                Lifetime = MathF.Max(1e-3f, StartLifetime.Pick(random)),
+            };
+        }
+    }
+
+    /// <summary>A start point and unit heading in the system's own frame, for its shape.</summary>
+    private (Vector3 Place, Vector3 Heading) PickStart()
+    {
+        var r = random!;
+        switch (Shape)
+        {
+            case ParticleShape.Sphere:
+                var heading = r.OnUnitSphere;
+                return (heading * (shapeRadius * MathF.Cbrt(r.Value)), heading);
+            case ParticleShape.Cone:
+                var disc = r.InsideUnitCircle;
+                var spread = MathF.Tan(shapeAngle * MathF.PI / 180f);
+                var tilt = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
+                return (new Vector3(disc.X * shapeRadius, disc.Y * shapeRadius, 0f), tilt);
+            default:
+                return (Vector3.Zero, r.OnUnitSphere);
+        }
+    }
+
+    private void UpdateBounds()
+    {
+        if (count == 0)
+        {
+            bounds = new Bounds(Transform.Position, Vector3.Zero);
+            return;
+        }
+
+        var live = particles!;
+        var min = live[0].Position;
+        var max = min;
+        var size = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            min = Vector3.Min(min, live[i].Position);
+            max = Vector3.Max(max, live[i].Position);
+            size = MathF.Max(size, live[i].StartSize * MathF.Max(1f, EndSize));
+        }
+
+        var box = Bounds.FromMinMax(min - new Vector3(size * 0.5f), max + new Vector3(size * 0.5f));
+        bounds = SimulationSpace == ParticleSpace.World ? box : box.Transformed(Transform.LocalToWorld);
+    }
+
+    private void Restart()
+    {
+        count = 0;
+        playing = false;
+        Apply(Operation.Play, withChildren: false);
+    }
+
+    private void Apply(Operation operation, bool withChildren)
+    {
+        ApplyOwn(operation);
+        if (withChildren)
+        {
+            ApplyBelow(SceneObject, operation);
+        }
+    }
+
+    private void ApplyOwn(Operation operation)
+    {
+        switch (operation)
+        {
+            case Operation.Play:
+                if (!playing)
+                {
+                    playing = true;
+                    time = 0f;
+                    emissionDebt = 0.0;
+                    Array.Clear(burstsFired);
+                }
+
+                break;
+            case Operation.Stop:
+                playing = false;
+                break;
+            case Operation.StopAndClear:
+                playing = false;
+                count = 0;
+                break;
+            default:
+                count = 0;
+                break;
+        }
+    }
+
+    /// <summary>Applies to the systems of every object below <paramref name="o"/>, active or not, walking without allocating.</summary>
+    private static void ApplyBelow(SceneObject o, Operation operation)
+    {
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var components = child.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is ParticleSystem { IsDestroyed: false } system)
+                {
+                    system.ApplyOwn(operation);
+                }
+            }
+
+            ApplyBelow(child, operation);
+        }
+    }
+
+    private static bool AnyChildAlive(SceneObject o)
+    {
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var components = child.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is ParticleSystem { IsActiveAndEnabled: true } system && system.OwnAlive)
+                {
+                    return true;
+                }
+            }
+
+            if (AnyChildAlive(child))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Platform.Rendering;
+
+/// <summary>
+/// Emits, moves and ages particles (sparks, smoke, fire, muzzle flashes), drawn as soft camera-facing quads.
+/// </summary>
+/// <remarks>
+/// <list type="bullet">
+/// <item>A cycle lasts <see cref="Duration"/> seconds of game time: particles come at <see cref="RateOverTime"/> per
+/// second and in <see cref="Bursts"/>. A looping system starts a new cycle at the end of each; a one-shot system
+/// stops emitting and is done once its last particle has died.</item>
+/// <item><see cref="Stop"/> ends emission at once and lets live particles finish their lives; <see cref="Clear"/>
+/// removes live particles. <see cref="IsAlive"/> is true while the system emits or has live particles, counting the
+/// enabled systems on active objects below it unless asked not to.</item>
+/// <item>Simulation runs each frame in scaled time, after the components' per-frame calls, only while the system is
+/// enabled on an active object: a time scale of 0 freezes it. <see cref="PlayOnAwake"/> restarts it, cleared, each
+/// time it is enabled.</item>
+/// <item>At most <see cref="MaxParticles"/> live at once: the storage is made once, and the frame allocates nothing.</item>
+/// <item>Each system draws from its own random generator, seeded from the engine's, so runs repeat exactly.</item>
+/// </list>
+/// </remarks>
+public sealed partial class ParticleSystem : RenderComponent
+{
+    /// <summary>The most <see cref="MaxParticles"/> can be.</summary>
+    public const int ParticleLimit = 100_000;
+
+    private float duration = 5f;
+    private float endSize = 1f;
+    private int maxParticles = 1000;
+    private float rateOverTime = 10f;
+    private float shapeRadius = 1f;
+    private float shapeAngle = 25f;
+    private ParticleBurst[] bursts = [];
+
+    /// <summary>Seconds of one cycle; more than 0.</summary>
+    public float Duration
+    {
+        get => duration;
+        set => duration = float.IsFinite(value) && value > 0f ? value : throw Invalid(nameof(Duration), value, "more than 0 seconds");
+    }
+
+    /// <summary>Starts a new cycle when one ends. Turning it off lets the current cycle finish, then the system winds down.</summary>
+    public bool Loop { get; set; } = true;
+
+    /// <summary>Plays from the start, cleared, each time the system is enabled on an active object.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Seconds each particle lives.</summary>
+    public FloatRange StartLifetime { get; set; } = 5f;
+
+    /// <summary>Metres per second at birth, along the shape's direction.</summary>
+    public FloatRange StartSpeed { get; set; } = 5f;
+
+    /// <summary>Metres across at birth.</summary>
+    public FloatRange StartSize { get; set; } = 1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>The colour at the end of a particle's life, reached linearly from its start colour (a fade when its alpha is 0); null keeps the start colour.</summary>
+    public Color? EndColor { get; set; }
+
+    /// <summary>The size at the end of a particle's life as a multiple of its start size (0 or more), reached linearly.</summary>
+    public float EndSize
+    {
+        get => endSize;
+        set => endSize = float.IsFinite(value) && value >= 0f ? value : throw Invalid(nameof(EndSize), value, "0 or more");
+    }
+
+    /// <summary>How much of the world's gravity (9.81 m/s² down) pulls the particles; negative floats them up.</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Share of the speed lost per second (air drag), 0 for none.</summary>
+    public float Drag { get; set; }
+
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            if (value is < 1 or > ParticleLimit)
+            {
+                throw Invalid(nameof(MaxParticles), value, $"1 to {ParticleLimit}");
+            }
+
+            maxParticles = value;
+            count = Math.Min(count, value);
+        }
+    }
+
+    public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.Local;
+
+    /// <summary>Particles per second while emitting; 0 or more.</summary>
+    public float RateOverTime
+    {
+        get => rateOverTime;
+        set => rateOverTime = float.IsFinite(value) && value >= 0f ? value : throw Invalid(nameof(RateOverTime), value, "0 or more per second");
+    }
+
+    /// <summary>Bursts of each cycle; a burst with a count below 1 or fewer than one cycle is refused.</summary>
+    public ParticleBurst[] Bursts
+    {
+        get => bursts;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            foreach (var b in value)
+            {
+                if (b.Count < 0 || b.Cycles < 1 || !float.IsFinite(b.Time) || b.Time < 0f || !(b.Interval > 0f))
+                {
+                    throw new ArgumentException($"particle system on {SceneObject?.Path}: burst {b} needs a time of 0 or more, a count of 0 or more, at least one cycle and an interval above 0");
+                }
+            }
+
+            bursts = value;
+            burstsFired = new int[value.Length];
+        }
+    }
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+
+    /// <summary>Radius of the sphere or of the cone's base disc, in metres; 0 or more.</summary>
+    public float ShapeRadius
+    {
+        get => shapeRadius;
+        set => shapeRadius = float.IsFinite(value) && value >= 0f ? value : throw Invalid(nameof(ShapeRadius), value, "0 or more metres");
+    }
+
+    /// <summary>How far cone particles may head away from +Z, 0 to 89 degrees.</summary>
+    public float ShapeAngle
+    {
+        get => shapeAngle;
+        set => shapeAngle = float.IsFinite(value) && value is >= 0f and <= 89f ? value : throw Invalid(nameof(ShapeAngle), value, "0 to 89 degrees");
+    }
+
+    /// <summary>Additive for fire and sparks, transparent for smoke and dust.</summary>
+    public BlendMode Blend { get; set; } = BlendMode.Additive;
+
+    /// <summary>
+    /// Asks the physics world to test live particles against colliders and raise particle-collision notifications on
+    /// both objects. Nothing reads it until the physics world does; the particles are in <see cref="Particles"/>.
+    /// </summary>
+    public bool CollidesWithWorld { get; set; }
+
+    /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a one-shot cycle has ended and its particles died.</summary>
+    public bool IsPlaying => playing;
+
+    /// <summary>True while new particles can come: playing, and looping or within the cycle.</summary>
+    public bool IsEmitting => playing && (Loop || time < duration);
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float CycleTime => time;
+
+    public int ParticleCount => count;
+
+    /// <summary>The live particles, in <see cref="SimulationSpace"/>.</summary>
+    public ReadOnlySpan<Particle> Particles => particles is null ? default : particles.AsSpan(0, count);
+
+    /// <summary>The box around the live particles in world space, as of the last simulation step.</summary>
+    public Bounds Bounds => bounds;
+
+    /// <summary>Starts emitting from the beginning of a cycle, unless already playing; live particles stay.</summary>
+    public void Play(bool withChildren = true) => Apply(Operation.Play, withChildren);
+
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
+    public void Stop(bool withChildren = true, bool clear = false) => Apply(clear ? Operation.StopAndClear : Operation.Stop, withChildren);
+
+    /// <summary>Removes every live particle; emission carries on if playing.</summary>
+    public void Clear(bool withChildren = true) => Apply(Operation.Clear, withChildren);
+
+    /// <summary>Emits <paramref name="particleCount"/> particles now, playing or not (up to <see cref="MaxParticles"/>).</summary>
+    public void Emit(int particleCount) => Spawn(Math.Max(0, particleCount));
+
+    /// <summary>True while the system emits or has live particles, or (with children) any enabled system below it does.</summary>
+    public bool IsAlive(bool withChildren = true) => OwnAlive || (withChildren && AnyChildAlive(SceneObject));
+
+    /// <summary>The particle's colour now: its start colour moved towards <see cref="EndColor"/> by its age.</summary>
+    public Color ColorOf(in Particle p) => EndColor is { } end ? Color.Lerp(p.StartColor, end, p.Age / p.Lifetime) : p.StartColor;
+
+    /// <summary>The particle's size now, in metres across.</summary>
+    public float SizeOf(in Particle p) => p.StartSize * VectorMath.Lerp(1f, EndSize, p.Age / p.Lifetime);
+
+    /// <summary>The particle's position in the world.</summary>
+    public Vector3 WorldPositionOf(in Particle p) =>
+        SimulationSpace == ParticleSpace.World ? p.Position : Transform.TransformPoint(p.Position);
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (PlayOnAwake)
+        {
+            Restart();
+        }
+    }
+
+    internal override void Join(RenderWorld world) => world.Particles.Add(this);
+
+    internal override void Leave(RenderWorld world) => world.Particles.Remove(this);
+
+    private ArgumentOutOfRangeException Invalid(string setting, object value, string allowed) =>
+        new(setting, value, $"particle system on {SceneObject?.Path}: {setting} must be {allowed}");
+}

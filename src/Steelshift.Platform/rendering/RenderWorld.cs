@@ -1,0 +1,96 @@
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Platform.Rendering;
+
+/// <summary>
+/// The engine's drawing side, headless: the enabled renderers, cameras, lights, particle systems and shadows, the
+/// <see cref="Settings"/> of light and fog, the shown camera, and the render list the window replays each frame.
+/// It also steps the particle systems, after the components' per-frame calls.
+/// </summary>
+public sealed class RenderWorld : IEngineSystem
+{
+    private readonly RenderListBuilder builder;
+    private long enableCounter;
+
+    private RenderWorld(Engine engine)
+    {
+        Engine = engine;
+        builder = new RenderListBuilder(this);
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Sky, ambient light, fog and the fallback sun; kept across scene loads, so each scene sets its own.</summary>
+    public RenderSettings Settings { get; } = new();
+
+    /// <summary>The camera the window shows (see <see cref="Camera"/> for the rule), or null.</summary>
+    public Camera? ShownCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (var i = 0; i < Cameras.Count; i++)
+            {
+                var c = Cameras[i];
+                if (c.TargetTexture is null
+                    && (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && c.EnableOrder > best.EnableOrder)))
+                {
+                    best = c;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    internal Registry<MeshRenderer> Meshes { get; } = new();
+
+    internal Registry<LineRenderer> Lines { get; } = new();
+
+    internal Registry<Camera> Cameras { get; } = new();
+
+    internal Registry<Light> Lights { get; } = new();
+
+    internal Registry<ParticleSystem> Particles { get; } = new();
+
+    internal Registry<BlobShadow> Shadows { get; } = new();
+
+    /// <summary>The engine's render world, added the first time it is asked for.</summary>
+    public static RenderWorld Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.System(static e => new RenderWorld(e));
+    }
+
+    /// <summary>True when a box on <paramref name="layer"/> is inside the view of any enabled camera that draws that layer.</summary>
+    public bool IsSeenByAnyCamera(Bounds bounds, int layer)
+    {
+        for (var i = 0; i < Cameras.Count; i++)
+        {
+            if (Cameras[i].Sees(bounds, layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Builds this frame's render list from where everything is now: one view per camera drawing into a texture
+    /// (ascending depth), then the shown camera's. The list is reused: it is valid until the next call, and building
+    /// it allocates nothing once the scene has settled.
+    /// </summary>
+    public RenderList BuildRenderList() => builder.Build();
+
+    void IEngineSystem.OnFrame()
+    {
+        var dt = Engine.Time.DeltaTime;
+        for (var i = 0; i < Particles.Count; i++)
+        {
+            Particles[i].Simulate(dt);
+        }
+    }
+
+    internal long NextEnableOrder() => ++enableCounter;
+}

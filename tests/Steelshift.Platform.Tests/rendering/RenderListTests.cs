@@ -1,0 +1,132 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
+using static Steelshift.Platform.Tests.Core.MathAssert;
+
+namespace Steelshift.Platform.Tests.Rendering;
+
+public class RenderListTests
+{
+    [Fact]
+    public void Visible_renderers_are_grouped_by_mesh_and_material_with_their_own_tints()
+    {
+        using var s = new RenderScene();
+        s.Camera("cam", Vector3.Zero);
+        var stone = new Material("Stone");
+        var glass = new Material("Glass");
+        for (var i = 0; i < 5; i++)
+        {
+            s.Box($"stone{i}", new Vector3(i, 0, 10), stone, isStatic: true).Color = new Color(i / 4f, 0f, 0f);
+        }
+
+        s.Box("glass", new Vector3(0, 0, 12), glass);
+        s.Box("behind", new Vector3(0, 0, -10), stone);
+        s.Box("plain", new Vector3(0, 2, 10)).Mesh = Mesh.Primitive(PrimitiveShape.Sphere);
+
+        var view = s.World.BuildRenderList().ScreenView!;
+
+        Assert.Equal(3, view.OpaqueBatches.Count);
+        var stones = view.OpaqueBatches.Single(b => b.Material == stone);
+        Assert.Equal(5, stones.Instances.Length);
+        Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f], stones.Instances.ToArray().Select(i => i.Color.R).Order());
+        Assert.Same(Material.Default, view.OpaqueBatches.Single(b => b.Mesh == Mesh.Primitive(PrimitiveShape.Sphere)).Material);
+        Assert.Empty(view.TransparentBatches);
+    }
+
+    [Fact]
+    public void Fading_and_additive_batches_come_after_the_opaque_ones_furthest_first()
+    {
+        using var s = new RenderScene();
+        s.Camera("cam", Vector3.Zero);
+        var fading = new Material("Fading");
+        fading.SetFloat(Material.Visibility, 0.5f);
+        var glow = new Material("Glow") { Blend = BlendMode.Additive };
+        s.Box("near", new Vector3(0, 0, 5), glow);
+        s.Box("far", new Vector3(0, 0, 30), fading);
+        s.Box("solid", new Vector3(0, 0, 10));
+
+        var view = s.World.BuildRenderList().ScreenView!;
+
+        Assert.Single(view.OpaqueBatches);
+        Assert.Equal(["Fading", "Glow"], view.TransparentBatches.Select(b => b.Material.Name));
+        Assert.Equal([BlendMode.Transparent, BlendMode.Additive], view.TransparentBatches.Select(b => b.Blend));
+    }
+
+    [Fact]
+    public void The_view_carries_the_camera_its_lines_particles_and_shadows_in_sight()
+    {
+        using var s = new RenderScene();
+        var cam = s.Camera("cam", new Vector3(0, 2, 0));
+        var line = s.Engine.CreateObject("laser").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(0, 0, 5), new Vector3(0, 0, 20)]);
+        var away = s.Engine.CreateObject("away").AddComponent<LineRenderer>();
+        away.SetPositions([new Vector3(0, 0, -5), new Vector3(0, 0, -20)]);
+        var sparks = s.Particles("sparks", p => p.Bursts = [new(0f, 3)]);
+        sparks.Transform.Position = new Vector3(0, 0, 8);
+        var idle = s.Particles("idle", _ => { });
+        idle.Transform.Position = new Vector3(0, 0, 8);
+        var shadowed = s.Engine.CreateObject("car");
+        shadowed.Transform.Position = new Vector3(0, 0.5f, 6);
+        shadowed.AddComponent<BlobShadow>();
+        var flying = s.Engine.CreateObject("dragon");
+        flying.Transform.Position = new Vector3(0, 30, 6);
+        flying.AddComponent<BlobShadow>();
+        s.Runner.Step();
+
+        var view = s.World.BuildRenderList().ScreenView!;
+
+        Assert.Same(cam, view.Camera);
+        Near(new Vector3(0, 2, 0), view.Position);
+        Near(Vector3.UnitZ, view.Forward);
+        Assert.Equal([line], view.Lines);
+        Assert.Equal([sparks], view.ParticleSystems);
+        Assert.Equal(1, view.Shadows.Length);
+        Near(new Vector3(0, 0, 6), view.Shadows[0].Center);
+    }
+
+    [Fact]
+    public void The_sun_is_the_brightest_directional_light_and_point_lights_are_the_nearest_four_in_view()
+    {
+        using var s = new RenderScene();
+        s.Camera("cam", Vector3.Zero);
+        Assert.Equal(s.World.Settings.DefaultSunIntensity, s.World.BuildRenderList().ScreenView!.Sun.Intensity);
+
+        AddLight(s, "dim sun", LightType.Directional, Vector3.Zero, intensity: 0.5f);
+        var sun = AddLight(s, "sun", LightType.Directional, Vector3.Zero, intensity: 2f);
+        sun.Transform.EulerAngles = new Vector3(90, 0, 0);
+        float[] distances = [30, 6, 18, 12, 24, 3];
+        foreach (var d in distances)
+        {
+            AddLight(s, $"lamp{d}", LightType.Point, new Vector3(0, 0, d), intensity: 1f);
+        }
+
+        AddLight(s, "behind", LightType.Point, new Vector3(0, 0, -20), intensity: 1f);
+
+        var view = s.World.BuildRenderList().ScreenView!;
+
+        Assert.Equal(2f, view.Sun.Intensity);
+        Near(new Vector3(0, -1, 0), view.Sun.Direction);
+        Assert.Equal([3f, 6f, 12f, 18f], view.PointLights.ToArray().Select(l => l.Position.Z));
+    }
+
+    [Fact]
+    public void No_camera_means_no_views()
+    {
+        using var s = new RenderScene();
+        s.Box("box", Vector3.Zero);
+        var list = s.World.BuildRenderList();
+        Assert.Empty(list.Views);
+        Assert.Null(list.ScreenView);
+    }
+
+    private static Light AddLight(RenderScene s, string name, LightType type, Vector3 position, float intensity)
+    {
+        var o = s.Engine.CreateObject(name);
+        o.Transform.Position = position;
+        var l = o.AddComponent<Light>();
+        l.Type = type;
+        l.Intensity = intensity;
+        l.Range = 5f;
+        return l;
+    }
+}
