@@ -1,3 +1,4 @@
+using Steelshift.Desktop.Rendering;
 using Steelshift.Desktop.Text;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -12,11 +13,14 @@ namespace Steelshift.Desktop.UI;
 public sealed class UiRenderer
 {
     private readonly LabelPainter labels;
+    private readonly SceneRenderer? scene;
 
-    public UiRenderer(ITextDrawer text)
+    /// <summary>Draws labels with <paramref name="text"/>, and camera textures (the minimap) through <paramref name="scene"/>.</summary>
+    public UiRenderer(ITextDrawer text, SceneRenderer? scene = null)
     {
         ArgumentNullException.ThrowIfNull(text);
         labels = new LabelPainter(text);
+        this.scene = scene;
     }
 
     public void Draw(Engine engine)
@@ -32,6 +36,17 @@ public sealed class UiRenderer
             if (item.Kind == UiDrawKind.Label)
             {
                 labels.Draw(item);
+                continue;
+            }
+
+            if (item.Kind == UiDrawKind.Texture)
+            {
+                if (item.Texture is { } texture)
+                {
+                    var r = item.Rect;
+                    scene?.DrawRenderTexture(texture, new Raylib_cs.Rectangle(r.X, r.Y, r.Width, r.Height), item.Color);
+                }
+
                 continue;
             }
 

@@ -1,4 +1,5 @@
 using Steelshift.Desktop.Console;
+using Steelshift.Desktop.Rendering;
 using Steelshift.Desktop.Text;
 using Steelshift.Desktop.UI;
 using Steelshift.Platform.Core;
@@ -11,6 +12,7 @@ internal sealed class FrameDrawer : IDisposable
 {
     private readonly Engine engine;
     private readonly GameFont font;
+    private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly ConsoleOverlay? console;
 
@@ -20,15 +22,22 @@ internal sealed class FrameDrawer : IDisposable
         this.engine = engine;
         this.console = console;
         font = GameFont.Load(engine.Log);
-        ui = new UiRenderer(font);
+        scene = new SceneRenderer(engine.Log);
+        scene.Load();
+        ui = new UiRenderer(font, scene);
     }
 
     public void Draw()
     {
         ClearBackground(new Raylib_cs.Color(120, 170, 220, 255));
+        scene.Render(engine);
         ui.Draw(engine);
         console?.Draw(font);
     }
 
-    public void Dispose() => font.Dispose();
+    public void Dispose()
+    {
+        scene.Dispose();
+        font.Dispose();
+    }
 }

@@ -12,6 +12,7 @@ public sealed class ShowcasePanel : Component
     public Label? sliderLabel;
     public Toggle? toggle;
     public Label? toggleLabel;
+    public Spinner? spinner;
 
     /// <summary>How often the button has been clicked.</summary>
     public int clicks;
@@ -37,6 +38,12 @@ public sealed class ShowcasePanel : Component
 
     private void Refresh()
     {
+        if (spinner is not null)
+        {
+            spinner.turnsPerSecond = (slider?.Value ?? 1f) * 0.25f;
+            spinner.spinning = toggle?.IsOn ?? true;
+        }
+
         if (clicksLabel is not null)
         {
             clicksLabel.Text = $"点击次数 Clicks: {clicks}";

@@ -17,9 +17,10 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
+        var spinner = ShowcaseStreet.Build(scene, scene.Engine.Random);
         var canvas = UiKit.Canvas(scene, "ShowcaseCanvas").SceneObject;
         BuildTitle(canvas);
-        BuildPanel(canvas);
+        BuildPanel(canvas, spinner);
         BuildBadges(canvas);
     }
 
@@ -30,7 +31,7 @@ public static class ShowcaseScene
         UiKit.Text(canvas, "Subtitle", "城市展示 · City showcase", Vector2.Zero, new Vector2(64f, 150f), new Vector2(900f, 60f), 40f, TextAlign.MiddleLeft);
     }
 
-    private static void BuildPanel(SceneObject canvas)
+    private static void BuildPanel(SceneObject canvas, Spinner spinner)
     {
         var panel = UiKit.Panel(canvas, "Panel", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(600f, 720f), Palette.PanelDark).SceneObject;
         UiKit.Text(panel, "Heading", "控制面板 Controls", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(540f, 70f), 48f);
@@ -54,6 +55,7 @@ public static class ShowcaseScene
         logic.sliderLabel = sliderLabel;
         logic.toggle = toggle;
         logic.toggleLabel = toggleLabel;
+        logic.spinner = spinner;
     }
 
     private static void BuildBadges(SceneObject canvas)

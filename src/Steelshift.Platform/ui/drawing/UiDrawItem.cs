@@ -3,11 +3,12 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.UI;
 
-/// <summary>What a draw item is: a filled panel or image, or a label's text.</summary>
+/// <summary>What a draw item is: a filled panel or image, a label's text, or a camera's texture.</summary>
 public enum UiDrawKind
 {
     Image,
     Label,
+    Texture,
 }
 
 /// <summary>
@@ -46,6 +47,11 @@ public struct UiDrawItem
     public FillMethod FillMethod { get; internal set; }
 
     public float FillAmount { get; internal set; }
+
+    // Textures.
+
+    /// <summary>The render texture a texture item shows (the minimap); null draws nothing.</summary>
+    public Rendering.RenderTexture? Texture { get; internal set; }
 
     // Labels.
     public string Text { get; internal set; }

@@ -73,6 +73,11 @@ public sealed class UiDrawList
                 item.OutlineWidth = label.OutlineWidth * scale;
                 item.OutlineColor = Faded(label.OutlineColor, alpha);
                 break;
+            case Rendering.RawImage raw:
+                item.Kind = UiDrawKind.Texture;
+                item.Color = Faded(raw.Color, alpha);
+                item.Texture = raw.Texture;
+                break;
             default:
                 // A graphic kind the drawer does not know takes the pointer but draws nothing.
                 item.Visible = false;
