@@ -16,7 +16,7 @@ namespace Steelshift.Platform.Audio;
 /// <item>Giving it another clip stops it; the next <see cref="Play"/> plays the new one.</item>
 /// </list>
 /// </remarks>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, ISlotted
 {
     public const float MinPitch = 0.05f;
     public const float MaxPitch = 4f;
@@ -124,6 +124,12 @@ public sealed class AudioSource : Component
     public float EffectiveVolume => mute ? 0f : volume * Audio.VolumeOf(Channel);
 
     internal int Slot { get; set; } = -1;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     private AudioSystem Audio => audio ??= AudioSystem.Of(Engine);
 

@@ -16,7 +16,7 @@ namespace Steelshift.Platform.Audio;
 /// </remarks>
 public sealed class AudioSystem : IEngineSystem
 {
-    private readonly List<AudioSource> sources = [];
+    private readonly SlotList<AudioSource> sources = new();
     private readonly Dictionary<AudioClip, OneShotVoices> oneShots = [];
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
@@ -98,31 +98,9 @@ public sealed class AudioSystem : IEngineSystem
 
     void IEngineSystem.OnLateFrame() => Backend.Update();
 
-    internal void Register(AudioSource source)
-    {
-        if (source.Slot >= 0)
-        {
-            return;
-        }
+    internal void Register(AudioSource source) => sources.Add(source);
 
-        source.Slot = sources.Count;
-        sources.Add(source);
-    }
-
-    internal void Unregister(AudioSource source)
-    {
-        var slot = source.Slot;
-        if (slot < 0)
-        {
-            return;
-        }
-
-        var last = sources[^1];
-        sources[slot] = last;
-        last.Slot = slot;
-        sources.RemoveAt(sources.Count - 1);
-        source.Slot = -1;
-    }
+    internal void Unregister(AudioSource source) => sources.Remove(source);
 
     /// <summary>A volume in [0, 1]: clamped, and silent for a non-number.</summary>
     internal static float Level(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);

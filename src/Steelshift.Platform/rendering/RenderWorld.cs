@@ -43,17 +43,17 @@ public sealed class RenderWorld : IEngineSystem
         }
     }
 
-    internal Registry<MeshRenderer> Meshes { get; } = new();
+    internal SlotList<MeshRenderer> Meshes { get; } = new();
 
-    internal Registry<LineRenderer> Lines { get; } = new();
+    internal SlotList<LineRenderer> Lines { get; } = new();
 
-    internal Registry<Camera> Cameras { get; } = new();
+    internal SlotList<Camera> Cameras { get; } = new();
 
-    internal Registry<Light> Lights { get; } = new();
+    internal SlotList<Light> Lights { get; } = new();
 
-    internal Registry<ParticleSystem> Particles { get; } = new();
+    internal SlotList<ParticleSystem> Particles { get; } = new();
 
-    internal Registry<BlobShadow> Shadows { get; } = new();
+    internal SlotList<BlobShadow> Shadows { get; } = new();
 
     /// <summary>The engine's render world, added the first time it is asked for.</summary>
     public static RenderWorld Of(Engine engine)
