@@ -128,6 +128,10 @@ public static class GameHost
 
         var loop = new RunLoop(engine, options, clock, console);
         var code = window is not null ? window.Run(loop) : HeadlessHost.Run(loop, options, output);
+        if (options.Script is not null && !console.Finished && code != WindowHost.NoDisplay)
+        {
+            error.WriteLine("steelshift: the run ended before the script did (a frame or time limit, or the window was closed)");
+        }
         store.Save();
         log.Info($"ran {loop.FramesRun} frames of {engine.Scenes.ActiveScene.Name}; {log.ErrorCount} errors");
         return code;

@@ -107,6 +107,15 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_ends_before_its_script_fails()
+    {
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-", "--frames", "3"], new StringReader("frames 10\necho late"), output, error, _ => null);
+        Assert.Equal(1, code);
+        Assert.Contains("the run ended before the script did", error.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("late", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_script_file_that_cannot_be_read_is_a_usage_error()
     {
         Assert.Equal(2, Run("--headless", "--data-dir", folder, "--script", Path.Combine(folder, "missing.script")));

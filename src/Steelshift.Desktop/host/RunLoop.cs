@@ -56,6 +56,11 @@ internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock 
         FramesRun++;
     }
 
-    /// <summary>The exit code: the script's when there is one, else 1 when errors were logged.</summary>
-    public int ExitCode => scripted ? console.ExitCode : engine.Log.ErrorCount == 0 ? 0 : 1;
+    /// <summary>
+    /// The exit code: the script's when there is one (at least 1 when the run ended before the script did, as when
+    /// the window is closed), else 1 when errors were logged.
+    /// </summary>
+    public int ExitCode => scripted
+        ? console.Finished ? console.ExitCode : Math.Max(1, console.ExitCode)
+        : engine.Log.ErrorCount == 0 ? 0 : 1;
 }

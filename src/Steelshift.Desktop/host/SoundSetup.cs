@@ -11,7 +11,7 @@ internal static class SoundSetup
     /// <summary>Adds the audio system and the UI's click; returns the backend, which the caller disposes last.</summary>
     public static IAudioBackend Attach(Engine engine, bool windowed)
     {
-        var backend = windowed ? RaylibAudioBackend.Open(engine.Log) : new NullAudioBackend();
+        var backend = windowed ? OpenDevice(engine) : new NullAudioBackend();
         var audio = engine.AddSystem(new AudioSystem(engine, backend));
         if (windowed)
         {
@@ -22,5 +22,22 @@ internal static class SoundSetup
         var click = audio.Sounds.Get(SoundNames.Click);
         UiSystem.Of(engine).PlayClick = clip => audio.PlayOneShot(clip ?? click);
         return backend;
+    }
+
+    private static IAudioBackend OpenDevice(Engine engine)
+    {
+        // Without a device raylib and ALSA say so at length; the backend says it in one line of the log.
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        try
+        {
+            using (QuietNativeErrors.Begin())
+            {
+                return RaylibAudioBackend.Open(engine.Log);
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        }
     }
 }
