@@ -76,13 +76,19 @@ public static class GameHost
             }
         }
 
-        var windowed = !options.Headless;
-        if (windowed && !DisplayProbe.HasDisplay(environment))
+        if (!options.Headless && !DisplayProbe.HasDisplay(environment))
         {
             error.WriteLine($"steelshift: {DisplayProbe.NoDisplayMessage}");
             return WindowHost.NoDisplay;
         }
 
+        return Play(options, folder, scriptLines, input, output, error);
+    }
+
+    /// <summary>Opens the log and the store, builds the engine and its sound, loads the first scene and runs the frames.</summary>
+    private static int Play(LaunchOptions options, string folder, string[]? scriptLines, TextReader input, TextWriter output, TextWriter error)
+    {
+        var windowed = !options.Headless;
         using var log = new EngineLog(error);
         log.AttachFile(DataFolder.LogPath(folder));
         log.Info($"Steelshift {Version} starting {(windowed ? "in a window" : "headless")}; data folder {folder}");
@@ -109,6 +115,23 @@ public static class GameHost
         var window = windowed ? new WindowHost(engine, options, error) : null;
         var transcript = new ConsoleTranscript(output);
         using var console = new AutomationConsole(engine, transcript, new AutomationHooks { Screenshots = window });
+        Feed(console, options, scriptLines, input, transcript, window);
+
+        var loop = new RunLoop(engine, options, clock, console);
+        var code = window is not null ? window.Run(loop) : HeadlessHost.Run(loop, options, output);
+        if (options.Script is not null && !console.Finished && code != WindowHost.NoDisplay)
+        {
+            error.WriteLine("steelshift: the run ended before the script did (a frame or time limit, or the window was closed)");
+        }
+
+        store.Save();
+        log.Info($"ran {loop.FramesRun} frames of {engine.Scenes.ActiveScene.Name}; {log.ErrorCount} errors");
+        return code;
+    }
+
+    /// <summary>Gives the console its script (a file, or standard input as it comes), or, without one, the in-game console.</summary>
+    private static void Feed(AutomationConsole console, LaunchOptions options, string[]? scriptLines, TextReader input, ConsoleTranscript transcript, WindowHost? window)
+    {
         if (scriptLines is not null)
         {
             ScriptSource.Feed(console, scriptLines, Path.GetFileName(options.Script!));
@@ -125,15 +148,5 @@ public static class GameHost
                 window.Overlay = new ConsoleOverlay(transcript, console.Execute);
             }
         }
-
-        var loop = new RunLoop(engine, options, clock, console);
-        var code = window is not null ? window.Run(loop) : HeadlessHost.Run(loop, options, output);
-        if (options.Script is not null && !console.Finished && code != WindowHost.NoDisplay)
-        {
-            error.WriteLine("steelshift: the run ended before the script did (a frame or time limit, or the window was closed)");
-        }
-        store.Save();
-        log.Info($"ran {loop.FramesRun} frames of {engine.Scenes.ActiveScene.Name}; {log.ErrorCount} errors");
-        return code;
     }
 }
