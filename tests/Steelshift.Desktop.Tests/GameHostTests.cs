@@ -107,6 +107,22 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void A_script_gives_the_same_result_every_run()
+    {
+        const string script = "frames 1\nslider /ShowcaseCanvas/Panel/SpeedSlider 3.7\nframes 45\nprint Spinner.Transform.Rotation\nprint ParticleSystem.ParticleCount\n";
+        string RunOnce()
+        {
+            var printed = new StringWriter();
+            Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader(script), printed, error, _ => null));
+            return printed.ToString();
+        }
+
+        var first = RunOnce();
+        Assert.Contains("{X:", first, StringComparison.Ordinal);
+        Assert.Equal(first, RunOnce());
+    }
+
+    [Fact]
     public void A_run_that_ends_before_its_script_fails()
     {
         var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-", "--frames", "3"], new StringReader("frames 10\necho late"), output, error, _ => null);
