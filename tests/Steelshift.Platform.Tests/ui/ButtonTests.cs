@@ -63,6 +63,23 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_control_is_shown_while_any_canvas_above_it_is_even_if_a_nearer_one_is_disabled()
+    {
+        using var w = new UiWorld();
+        var inner = w.Element("inner", 0, 0, 400, 400);
+        inner.AddComponent<Canvas>().Enabled = false;
+        var button = w.Control<Button>("button", 0, 0, 100, 100, inner);
+        var clicked = 0;
+        button.onClick.AddListener(() => clicked++);
+
+        w.Tap(50, 50);
+        Assert.Equal(1, clicked);
+        Assert.True(UiSystem.IsShown(button));
+        w.Canvas.Enabled = false;
+        Assert.False(UiSystem.IsShown(button));
+    }
+
+    [Fact]
     public void Handlers_are_removed_one_by_one_or_all_at_once()
     {
         using var w = new UiWorld();
