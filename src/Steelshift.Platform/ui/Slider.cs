@@ -81,10 +81,10 @@ public sealed class Slider : Selectable
         }
     }
 
-    /// <summary>The value as a fraction of the range, in [0, 1].</summary>
+    /// <summary>The value as a fraction of the way from <see cref="MinValue"/> to <see cref="MaxValue"/>, in [0, 1]; 0 for an empty range.</summary>
     public float NormalizedValue
     {
-        get => maxValue > minValue ? (value - minValue) / (maxValue - minValue) : 0f;
+        get => maxValue != minValue ? (value - minValue) / (maxValue - minValue) : 0f;
         set => Value = minValue + (Math.Clamp(value, 0f, 1f) * (maxValue - minValue));
     }
 

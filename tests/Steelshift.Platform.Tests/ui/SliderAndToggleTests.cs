@@ -70,6 +70,25 @@ public class SliderAndToggleTests
     }
 
     [Fact]
+    public void A_reversed_range_keeps_its_minimum_on_the_left_and_the_fill_follows_the_value()
+    {
+        using var w = new UiWorld();
+        var slider = w.Control<Slider>("slider", 0, 0, 100, 20);
+        var fill = w.Panel("fill", 0, 0, 100, 20, slider.SceneObject);
+        fill.FillMethod = FillMethod.Horizontal;
+        slider.Fill = fill;
+        slider.MinValue = 10f;
+        slider.MaxValue = 0f;
+
+        slider.Value = 4f;
+        Assert.Equal(0.6f, slider.NormalizedValue, 4);
+        Assert.Equal(0.6f, fill.FillAmount, 4);
+        w.Down(25, 10);
+        Assert.Equal(7.5f, slider.Value, 4);
+        Assert.Equal(0.25f, fill.FillAmount, 4);
+    }
+
+    [Fact]
     public void A_click_flips_a_toggle_and_notifies_and_its_mark_shows_only_while_on()
     {
         using var w = new UiWorld();
