@@ -18,26 +18,18 @@ public sealed class Slider : Selectable
     /// <summary>Raised with the new value whenever <see cref="Value"/> changes.</summary>
     public readonly UIEvent<float> onValueChanged = new();
 
+    /// <summary>The value at the left end; a non-number is ignored. The value is clamped again, which notifies if it moves.</summary>
     public float MinValue
     {
         get => minValue;
-        set
-        {
-            minValue = value;
-            Value = this.value;
-            ShowValue();
-        }
+        set => SetEnd(ref minValue, value);
     }
 
+    /// <summary>The value at the right end; a non-number is ignored. The value is clamped again, which notifies if it moves.</summary>
     public float MaxValue
     {
         get => maxValue;
-        set
-        {
-            maxValue = value;
-            Value = this.value;
-            ShowValue();
-        }
+        set => SetEnd(ref maxValue, value);
     }
 
     /// <summary>Rounds the value to whole numbers.</summary>
@@ -102,6 +94,18 @@ public sealed class Slider : Selectable
     }
 
     internal override void PointerDrag(in UiPointer pointer) => NormalizedValue = pointer.AlongWidth;
+
+    private void SetEnd(ref float end, float v)
+    {
+        if (!float.IsFinite(v))
+        {
+            return;
+        }
+
+        end = v;
+        Value = value;
+        ShowValue();
+    }
 
     private void ShowValue()
     {

@@ -10,6 +10,8 @@ public class SliderAndToggleTests
     [InlineData(0f, 10f, true, 3.6f, 4f)]
     [InlineData(0f, 10f, false, float.NaN, 0f)]
     [InlineData(10f, 0f, false, 4f, 4f)]
+    [InlineData(float.NaN, 10f, false, -3f, 0f)]
+    [InlineData(0f, float.PositiveInfinity, false, 12f, 1f)]
     public void The_value_is_clamped_to_the_range_and_rounded_when_asked(float min, float max, bool whole, float set, float expected)
     {
         using var w = new UiWorld();
