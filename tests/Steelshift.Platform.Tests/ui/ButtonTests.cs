@@ -48,6 +48,26 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Ending_a_press_that_is_not_going_on_raises_nothing()
+    {
+        using var w = new UiWorld();
+        var nitro = w.Control<Button>("nitro", 100, 100, 200, 80);
+        var log = new List<string>();
+        nitro.onPress.AddListener(() => log.Add("press"));
+        nitro.onRelease.AddListener(() => log.Add("release"));
+        nitro.onClick.AddListener(() => log.Add("click"));
+
+        w.Ui.Release(nitro);
+        Assert.Empty(log);
+
+        // A script ends the player's press; the button coming up later ends nothing more.
+        w.Down(150, 120);
+        w.Ui.Release(nitro);
+        w.Up();
+        Assert.Equal(["press", "release", "click"], log);
+    }
+
+    [Fact]
     public void A_control_under_a_group_that_is_not_interactable_takes_the_pointer_but_does_not_press()
     {
         using var w = new UiWorld();
