@@ -189,6 +189,26 @@ public class ButtonTests
         Assert.Equal(1, world.Ups);
     }
 
+    [Fact]
+    public void A_press_that_began_on_the_world_stays_with_the_world_over_the_UI()
+    {
+        using var w = new UiWorld();
+        var world = w.Engine.CreateObject("world").AddComponent<WorldClicks>();
+        var button = w.Control<Button>("button", 0, 0, 100, 100);
+        var clicked = 0;
+        button.onClick.AddListener(() => clicked++);
+
+        w.Down(800, 800);
+        w.MoveTo(50, 50);
+        Assert.False(w.Engine.Input.PointerOverUI, "a drag of the world passing over a button");
+        w.Up();
+        Assert.Equal((1, 1), (world.Downs, world.Ups));
+        Assert.Equal(0, clicked);
+
+        w.MoveTo(50, 50);
+        Assert.True(w.Engine.Input.PointerOverUI, "the pointer resting on the button");
+    }
+
     /// <summary>What the 3D world sees of the pointer: it reads the input in its per-frame call and skips what the UI took.</summary>
     private sealed class WorldClicks : Component
     {
