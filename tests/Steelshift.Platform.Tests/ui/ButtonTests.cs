@@ -31,11 +31,7 @@ public class ButtonTests
     public void Press_and_release_are_events_of_their_own()
     {
         using var w = new UiWorld();
-        var nitro = w.Control<Button>("nitro", 100, 100, 200, 80);
-        var log = new List<string>();
-        nitro.onPress.AddListener(() => log.Add("press"));
-        nitro.onRelease.AddListener(() => log.Add("release"));
-        nitro.onClick.AddListener(() => log.Add("click"));
+        var (nitro, log) = LoggedButton(w);
 
         w.Down(150, 120);
         w.Runner.Step(3);
@@ -51,11 +47,7 @@ public class ButtonTests
     public void Ending_a_press_that_is_not_going_on_raises_nothing()
     {
         using var w = new UiWorld();
-        var nitro = w.Control<Button>("nitro", 100, 100, 200, 80);
-        var log = new List<string>();
-        nitro.onPress.AddListener(() => log.Add("press"));
-        nitro.onRelease.AddListener(() => log.Add("release"));
-        nitro.onClick.AddListener(() => log.Add("click"));
+        var (nitro, log) = LoggedButton(w);
 
         w.Ui.Release(nitro);
         Assert.Empty(log);
@@ -207,6 +199,17 @@ public class ButtonTests
 
         w.MoveTo(50, 50);
         Assert.True(w.Engine.Input.PointerOverUI, "the pointer resting on the button");
+    }
+
+    /// <summary>A button at (100, 100) to (300, 180) that writes down its presses, releases and clicks.</summary>
+    private static (Button Button, List<string> Log) LoggedButton(UiWorld w)
+    {
+        var button = w.Control<Button>("nitro", 100, 100, 200, 80);
+        var log = new List<string>();
+        button.onPress.AddListener(() => log.Add("press"));
+        button.onRelease.AddListener(() => log.Add("release"));
+        button.onClick.AddListener(() => log.Add("click"));
+        return (button, log);
     }
 
     /// <summary>What the 3D world sees of the pointer: it reads the input in its per-frame call and skips what the UI took.</summary>
