@@ -33,6 +33,7 @@ public sealed class AudioSource : Component, ISlotted
     private bool playing;
     private bool paused;
     private double position;
+    private int slot = -1;
 
     public AudioClip? Clip
     {
@@ -123,12 +124,10 @@ public sealed class AudioSource : Component, ISlotted
     /// <summary>The volume it sounds at now: volume × channel volume, 0 when muted.</summary>
     public float EffectiveVolume => mute ? 0f : volume * Audio.VolumeOf(Channel);
 
-    internal int Slot { get; set; } = -1;
-
     int ISlotted.Slot
     {
-        get => Slot;
-        set => Slot = value;
+        get => slot;
+        set => slot = value;
     }
 
     private AudioSystem Audio => audio ??= AudioSystem.Of(Engine);

@@ -45,7 +45,10 @@ public sealed class InputState
     /// <summary>Characters typed this frame, as Unicode code points, for text entry such as the console.</summary>
     public IReadOnlyList<int> TypedCharacters => typed;
 
-    /// <summary>True when the UI took the pointer this frame (pressed over, or dragging, a UI element): the 3D world must ignore it.</summary>
+    /// <summary>
+    /// True when the pointer belongs to the UI this frame: over a UI element that takes it, or in a press begun on one
+    /// (a press begun on the world stays with the world). The 3D world must ignore the pointer then.
+    /// </summary>
     public bool PointerOverUI { get; set; }
 
     public bool GetKey(Key key) => keys[(int)key];

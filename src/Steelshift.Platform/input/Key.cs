@@ -29,10 +29,24 @@ public static class KeyNames
             return true;
         }
 
-        if (name.All(char.IsAsciiDigit) || !Enum.TryParse(name, ignoreCase: true, out key) || key == Key.None)
+        // Names only: Enum.TryParse also reads numbers ("-1", a key that does not exist) and lists ("A,B" as C).
+        if (!char.IsAsciiLetter(name[0]) || !IsAsciiLettersAndDigits(name) || !Enum.TryParse(name, ignoreCase: true, out key) || key == Key.None)
         {
             key = Key.None;
             return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsAsciiLettersAndDigits(string name)
+    {
+        foreach (var c in name)
+        {
+            if (!char.IsAsciiLetterOrDigit(c))
+            {
+                return false;
+            }
         }
 
         return true;

@@ -13,7 +13,7 @@ internal static class TweenClock
 
     /// <summary>
     /// How far through <paramref name="duration"/> seconds one is <paramref name="elapsed"/> seconds after starting, in
-    /// [0, 1]; a duration of zero or less is over at once.
+    /// [0, 1]; a duration of zero or less, or an unknown duration or elapsed time (a non-number), is over at once.
     /// </summary>
     public static float Progress(double elapsed, float duration)
     {
@@ -22,7 +22,7 @@ internal static class TweenClock
             return 0f;
         }
 
-        if (!(duration > 0f) || elapsed >= duration - EndTolerance)
+        if (!(duration > 0f) || !(elapsed < duration - EndTolerance))
         {
             return 1f;
         }

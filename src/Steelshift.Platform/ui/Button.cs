@@ -33,8 +33,13 @@ public sealed class Button : Selectable
     {
         var wasPressed = IsPressed;
         base.Release(inside);
+        if (!wasPressed)
+        {
+            return;
+        }
+
         onRelease.Invoke();
-        if (wasPressed && inside && Interactable && IsActiveAndEnabled)
+        if (inside && Interactable && IsActiveAndEnabled)
         {
             // The sound first: a handler may load another scene and take the button with it.
             if (PlaysClickSound)

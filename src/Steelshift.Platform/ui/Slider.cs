@@ -18,26 +18,18 @@ public sealed class Slider : Selectable
     /// <summary>Raised with the new value whenever <see cref="Value"/> changes.</summary>
     public readonly UIEvent<float> onValueChanged = new();
 
+    /// <summary>The value at the left end; a non-number is ignored. The value is clamped again, which notifies if it moves.</summary>
     public float MinValue
     {
         get => minValue;
-        set
-        {
-            minValue = value;
-            Value = this.value;
-            ShowValue();
-        }
+        set => SetEnd(ref minValue, value);
     }
 
+    /// <summary>The value at the right end; a non-number is ignored. The value is clamped again, which notifies if it moves.</summary>
     public float MaxValue
     {
         get => maxValue;
-        set
-        {
-            maxValue = value;
-            Value = this.value;
-            ShowValue();
-        }
+        set => SetEnd(ref maxValue, value);
     }
 
     /// <summary>Rounds the value to whole numbers.</summary>
@@ -81,10 +73,10 @@ public sealed class Slider : Selectable
         }
     }
 
-    /// <summary>The value as a fraction of the range, in [0, 1].</summary>
+    /// <summary>The value as a fraction of the way from <see cref="MinValue"/> to <see cref="MaxValue"/>, in [0, 1]; 0 for an empty range.</summary>
     public float NormalizedValue
     {
-        get => maxValue > minValue ? (value - minValue) / (maxValue - minValue) : 0f;
+        get => maxValue != minValue ? (value - minValue) / (maxValue - minValue) : 0f;
         set => Value = minValue + (Math.Clamp(value, 0f, 1f) * (maxValue - minValue));
     }
 
@@ -102,6 +94,18 @@ public sealed class Slider : Selectable
     }
 
     internal override void PointerDrag(in UiPointer pointer) => NormalizedValue = pointer.AlongWidth;
+
+    private void SetEnd(ref float end, float v)
+    {
+        if (!float.IsFinite(v))
+        {
+            return;
+        }
+
+        end = v;
+        Value = value;
+        ShowValue();
+    }
 
     private void ShowValue()
     {

@@ -38,9 +38,28 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The draw list as last built.</summary>
     public UiDrawList DrawList => drawList;
 
-    /// <summary>True when <paramref name="control"/> is on an active object, enabled, and under a canvas.</summary>
-    public static bool IsShown(Component control) =>
-        control.IsActiveAndEnabled && control.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true };
+    /// <summary>
+    /// True when <paramref name="control"/> is on an active object, enabled, and under a shown canvas: any enabled one on
+    /// its object or above, as the layout draws everything below a shown canvas.
+    /// </summary>
+    public static bool IsShown(Component control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        if (!control.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        for (var o = control.SceneObject; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Presses a control as a finger would.</summary>
     public void Press(Selectable control) => control.Press();

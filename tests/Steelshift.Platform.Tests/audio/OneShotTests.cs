@@ -33,6 +33,23 @@ public class OneShotTests
         Assert.Equal(["play 1", "play 2"], plays[^2..]);
     }
 
+    [Fact]
+    public void The_voice_taken_over_is_the_one_started_longest_ago_even_after_a_free_one_was_reused()
+    {
+        using var w = new AudioWorld();
+        var coin = AudioWorld.Clip("coin", 0.4f);
+        for (var i = 0; i < OneShotVoices.Limit; i++)
+        {
+            w.Audio.PlayOneShot(coin);
+        }
+
+        w.Backend.Finish(1);
+        w.Audio.PlayOneShot(coin); // voice 1 again, now the newest
+        w.Backend.Take();
+        w.Audio.PlayOneShot(coin);
+        Assert.EndsWith("play 2", w.Backend.Take(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(AudioChannel.Effects, 0.5f, 1f, 0.4f, 0.2f)]
     [InlineData(AudioChannel.Music, 0.5f, 0.4f, 1f, 0.2f)]

@@ -116,6 +116,8 @@ public sealed class InputStateTests : IDisposable
     [InlineData("Escape", Key.Escape)]
     [InlineData("None", Key.None)]
     [InlineData("12", Key.None)]
+    [InlineData("-1", Key.None)]
+    [InlineData("A,B", Key.None)]
     [InlineData("Jump", Key.None)]
     public void Key_names_read_as_scripts_write_them(string name, Key expected)
     {

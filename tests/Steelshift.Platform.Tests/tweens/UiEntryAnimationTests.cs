@@ -73,6 +73,16 @@ public sealed class UiEntryAnimationTests : IDisposable
         Assert.False(panel.IsPlaying);
     }
 
+    [Fact]
+    public void An_entry_with_an_unknown_delay_or_duration_ends_at_once_on_the_authored_panel()
+    {
+        var panel = Panel([UiEntry.Fade(0.3f, delay: float.NaN), UiEntry.Pop(0.5f, duration: float.NaN)]);
+        runner.Step();
+        Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+        Assert.False(panel.IsPlaying);
+    }
+
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0f)]

@@ -31,11 +31,7 @@ public class ButtonTests
     public void Press_and_release_are_events_of_their_own()
     {
         using var w = new UiWorld();
-        var nitro = w.Control<Button>("nitro", 100, 100, 200, 80);
-        var log = new List<string>();
-        nitro.onPress.AddListener(() => log.Add("press"));
-        nitro.onRelease.AddListener(() => log.Add("release"));
-        nitro.onClick.AddListener(() => log.Add("click"));
+        var (nitro, log) = LoggedButton(w);
 
         w.Down(150, 120);
         w.Runner.Step(3);
@@ -45,6 +41,22 @@ public class ButtonTests
         w.MoveTo(900, 900);
         w.Up();
         Assert.Equal(["press", "release"], log);
+    }
+
+    [Fact]
+    public void Ending_a_press_that_is_not_going_on_raises_nothing()
+    {
+        using var w = new UiWorld();
+        var (nitro, log) = LoggedButton(w);
+
+        w.Ui.Release(nitro);
+        Assert.Empty(log);
+
+        // A script ends the player's press; the button coming up later ends nothing more.
+        w.Down(150, 120);
+        w.Ui.Release(nitro);
+        w.Up();
+        Assert.Equal(["press", "release", "click"], log);
     }
 
     [Fact]
@@ -60,6 +72,23 @@ public class ButtonTests
         Assert.True(w.Engine.Input.PointerOverUI);
         w.Up();
         Assert.Equal(0, clicked);
+    }
+
+    [Fact]
+    public void A_control_is_shown_while_any_canvas_above_it_is_even_if_a_nearer_one_is_disabled()
+    {
+        using var w = new UiWorld();
+        var inner = w.Element("inner", 0, 0, 400, 400);
+        inner.AddComponent<Canvas>().Enabled = false;
+        var button = w.Control<Button>("button", 0, 0, 100, 100, inner);
+        var clicked = 0;
+        button.onClick.AddListener(() => clicked++);
+
+        w.Tap(50, 50);
+        Assert.Equal(1, clicked);
+        Assert.True(UiSystem.IsShown(button));
+        w.Canvas.Enabled = false;
+        Assert.False(UiSystem.IsShown(button));
     }
 
     [Fact]
@@ -150,6 +179,37 @@ public class ButtonTests
         w.Tap(800, 800);
         Assert.Equal(1, world.Downs);
         Assert.Equal(1, world.Ups);
+    }
+
+    [Fact]
+    public void A_press_that_began_on_the_world_stays_with_the_world_over_the_UI()
+    {
+        using var w = new UiWorld();
+        var world = w.Engine.CreateObject("world").AddComponent<WorldClicks>();
+        var button = w.Control<Button>("button", 0, 0, 100, 100);
+        var clicked = 0;
+        button.onClick.AddListener(() => clicked++);
+
+        w.Down(800, 800);
+        w.MoveTo(50, 50);
+        Assert.False(w.Engine.Input.PointerOverUI, "a drag of the world passing over a button");
+        w.Up();
+        Assert.Equal((1, 1), (world.Downs, world.Ups));
+        Assert.Equal(0, clicked);
+
+        w.MoveTo(50, 50);
+        Assert.True(w.Engine.Input.PointerOverUI, "the pointer resting on the button");
+    }
+
+    /// <summary>A button at (100, 100) to (300, 180) that writes down its presses, releases and clicks.</summary>
+    private static (Button Button, List<string> Log) LoggedButton(UiWorld w)
+    {
+        var button = w.Control<Button>("nitro", 100, 100, 200, 80);
+        var log = new List<string>();
+        button.onPress.AddListener(() => log.Add("press"));
+        button.onRelease.AddListener(() => log.Add("release"));
+        button.onClick.AddListener(() => log.Add("click"));
+        return (button, log);
     }
 
     /// <summary>What the 3D world sees of the pointer: it reads the input in its per-frame call and skips what the UI took.</summary>

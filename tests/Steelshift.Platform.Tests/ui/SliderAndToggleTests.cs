@@ -10,6 +10,8 @@ public class SliderAndToggleTests
     [InlineData(0f, 10f, true, 3.6f, 4f)]
     [InlineData(0f, 10f, false, float.NaN, 0f)]
     [InlineData(10f, 0f, false, 4f, 4f)]
+    [InlineData(float.NaN, 10f, false, -3f, 0f)]
+    [InlineData(0f, float.PositiveInfinity, false, 12f, 1f)]
     public void The_value_is_clamped_to_the_range_and_rounded_when_asked(float min, float max, bool whole, float set, float expected)
     {
         using var w = new UiWorld();
@@ -67,6 +69,25 @@ public class SliderAndToggleTests
         slider.Value = 50f;
         Assert.Equal(0.5f, fill.FillAmount);
         UiLayoutTests.Near(new Rect(285, 100, 30, 40), UiLayout.RectOf(handle.SceneObject), "handle at the middle");
+    }
+
+    [Fact]
+    public void A_reversed_range_keeps_its_minimum_on_the_left_and_the_fill_follows_the_value()
+    {
+        using var w = new UiWorld();
+        var slider = w.Control<Slider>("slider", 0, 0, 100, 20);
+        var fill = w.Panel("fill", 0, 0, 100, 20, slider.SceneObject);
+        fill.FillMethod = FillMethod.Horizontal;
+        slider.Fill = fill;
+        slider.MinValue = 10f;
+        slider.MaxValue = 0f;
+
+        slider.Value = 4f;
+        Assert.Equal(0.6f, slider.NormalizedValue, 4);
+        Assert.Equal(0.6f, fill.FillAmount, 4);
+        w.Down(25, 10);
+        Assert.Equal(7.5f, slider.Value, 4);
+        Assert.Equal(0.25f, fill.FillAmount, 4);
     }
 
     [Fact]

@@ -4,10 +4,7 @@ namespace Steelshift.Platform.Audio;
 /// How one clip of the bank is made: its length in seconds, the seconds folded over the seam of a loop (negative for
 /// a clip that plays once), how loud its peak is, and its recipe.
 /// </summary>
-internal sealed record SoundRecipe(string Name, float Seconds, float LoopCrossfade, float Peak, Action<ClipBuilder> Render)
-{
-    public bool Loops => LoopCrossfade >= 0f;
-}
+internal sealed record SoundRecipe(string Name, float Seconds, float LoopCrossfade, float Peak, Action<ClipBuilder> Render);
 
 /// <summary>Every clip the game's sound bank can make.</summary>
 internal static class SoundCatalogue

@@ -40,9 +40,6 @@ internal sealed class ClipBuilder
     /// <summary>The length rendered, in seconds: for a loop, its length plus the crossfade.</summary>
     public float Seconds => (float)Buffer.Length / SampleRate;
 
-    /// <summary>The length of the loop itself (the clip's length), in seconds.</summary>
-    public float LoopSeconds => (float)loopFrames / SampleRate;
-
     public float[] Buffer { get; }
 
     /// <summary>Mixes <paramref name="tone"/> in from <paramref name="start"/> for <paramref name="length"/> seconds.</summary>

@@ -8,15 +8,24 @@ namespace Steelshift.Platform.UI;
 /// </summary>
 /// <remarks>
 /// The topmost graphic under the pointer that takes it is hit; the nearest enabled control on its object or above
-/// receives the pointer, if it accepts it. A press that began over the UI keeps the pointer for the UI until the
-/// button comes up, wherever the pointer goes, and the pressed control gets every frame of it as a drag. A pressed
-/// control that stops being shown is released (not inside, so no click).
+/// receives the pointer, if it accepts it. The pointer belongs to the UI while it is over such a graphic, but a press
+/// keeps it where the press began until the button comes up, wherever the pointer goes: a press begun over the UI
+/// keeps it for the UI, and the pressed control gets every frame of it as a drag; a press begun elsewhere leaves it to
+/// the world. A pressed control that stops being shown is released (not inside, so no click).
 /// </remarks>
 internal sealed class PointerRouter
 {
     private Selectable? hovered;
     private Selectable? pressed;
-    private bool captured;
+    private PressOwner owner;
+
+    /// <summary>Who a press of the button belongs to, from the frame it goes down to the frame it comes up.</summary>
+    private enum PressOwner
+    {
+        None,
+        UI,
+        World,
+    }
 
     /// <summary>Routes this frame's pointer over a freshly built <paramref name="tree"/>.</summary>
     public void Route(UiTree tree, InputState input)
@@ -37,11 +46,9 @@ internal sealed class PointerRouter
             lost.Release(inside: false);
         }
 
-        var overUI = hit is not null || captured;
         if (input.GetPointerButtonDown(PointerButton.Left))
         {
-            captured = hit is not null;
-            overUI = captured;
+            owner = hit is not null ? PressOwner.UI : PressOwner.World;
             if (target is not null)
             {
                 pressed = target;
@@ -53,9 +60,10 @@ internal sealed class PointerRouter
             pressed.PointerDrag(Pointer(pressed, input));
         }
 
+        var overUI = owner == PressOwner.UI || (owner == PressOwner.None && hit is not null);
         if (input.GetPointerButtonUp(PointerButton.Left))
         {
-            captured = false;
+            owner = PressOwner.None;
             if (pressed is not null)
             {
                 var released = pressed;
