@@ -29,21 +29,22 @@ public sealed partial class ParticleSystem
 
     private bool OwnAlive => IsEmitting || count > 0;
 
-    /// <summary>Ages, moves and removes particles, then emits what the last <paramref name="deltaTime"/> seconds call for.</summary>
+    /// <summary>
+    /// Ages, moves and removes particles, then emits what the last <paramref name="deltaTime"/> seconds call for. The
+    /// bounds are refitted even when no time has passed, for particles emitted or an object moved while frozen.
+    /// </summary>
     internal void Simulate(float deltaTime)
     {
-        if (!(deltaTime > 0f))
+        if (deltaTime > 0f)
         {
-            return;
-        }
-
-        Age(deltaTime);
-        if (playing)
-        {
-            AdvanceEmission(deltaTime);
-            if (!Loop && time >= duration && count == 0)
+            Age(deltaTime);
+            if (playing)
             {
-                playing = false;
+                AdvanceEmission(deltaTime);
+                if (!Loop && time >= duration && count == 0)
+                {
+                    playing = false;
+                }
             }
         }
 

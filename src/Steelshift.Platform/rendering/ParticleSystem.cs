@@ -157,7 +157,7 @@ public sealed partial class ParticleSystem : RenderComponent
     /// <summary>The live particles, in <see cref="SimulationSpace"/>.</summary>
     public ReadOnlySpan<Particle> Particles => particles is null ? default : particles.AsSpan(0, count);
 
-    /// <summary>The box around the live particles in world space, as of the last simulation step.</summary>
+    /// <summary>The box around the live particles in world space, refitted each frame after the components' per-frame calls.</summary>
     public Bounds Bounds => bounds;
 
     /// <summary>Starts emitting from the beginning of a cycle, unless already playing; live particles stay.</summary>

@@ -164,6 +164,20 @@ public class ParticleSystemTests
         Assert.NotEqual(before[0].Position, p.Particles[0].Position);
     }
 
+    [Fact]
+    public void Particles_emitted_while_the_game_is_frozen_are_inside_the_bounds_the_frame_culls_with()
+    {
+        using var s = new RenderScene();
+        var p = s.Particles("fx", p => p.Shape = ParticleShape.Point);
+        p.Transform.Position = new Vector3(30, 0, 0);
+        s.Engine.Time.TimeScale = 0f;
+
+        p.Emit(3);
+        s.Runner.Step();
+
+        Assert.True(p.Bounds.Contains(new Vector3(30, 0, 0)), $"bounds {p.Bounds} miss the frozen particles");
+    }
+
     [Theory]
     [InlineData(ParticleSpace.Local, 10f)]
     [InlineData(ParticleSpace.World, 0f)]
