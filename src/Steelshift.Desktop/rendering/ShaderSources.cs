@@ -27,8 +27,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Many copies of a mesh: each instance matrix carries the instance's tint in its otherwise unused bottom row,
-    /// and mvp is view × projection only.
+    /// Many copies of a mesh: each instance matrix carries the instance's tint, alpha included, in its bottom row
+    /// (0, 0, 0, 1 for any pose, so it is put back), and mvp is view × projection only.
     /// </summary>
     public const string InstancedVertex = """
         #version 330
@@ -43,8 +43,8 @@ internal static class ShaderSources
         void main()
         {
             mat4 m = instanceTransform;
-            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], 1.0);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             // Scale then turn, no shear: the inverse transpose is the matrix with each axis divided by its length squared.
