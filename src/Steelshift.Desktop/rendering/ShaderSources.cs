@@ -96,7 +96,8 @@ internal static class ShaderSources
             vec4 base = colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
+            float facing = dot(n, toSun);
+            float diffuse = max(facing, 0.0);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * diffuse;
             for (int i = 0; i < pointCount; i++)
             {
@@ -107,7 +108,7 @@ internal static class ShaderSources
             }
 
             vec3 toEye = normalize(viewPos - fragPosition);
-            float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.12 * step(0.0, diffuse);
+            float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.12 * step(0.0, facing);
             vec3 col = base.rgb * light + sunColor * shine;
 
             if (burnLevel > 0.0)
