@@ -111,7 +111,7 @@ internal sealed class RenderListBuilder
 
         var s = world.Settings;
         return best is null
-            ? new SunLight(VectorMath.Normalize(s.DefaultSunDirection), s.DefaultSunColor, s.DefaultSunIntensity)
+            ? new SunLight(s.DefaultSunDirection, s.DefaultSunColor, s.DefaultSunIntensity)
             : new SunLight(best.Transform.Forward, best.Color, best.Intensity);
     }
 
