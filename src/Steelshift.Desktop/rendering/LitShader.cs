@@ -69,7 +69,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var shader = material.Shader;
         Set(viewPos, view.Position);
-        Set(sunDirection, Vector3.Normalize(view.Sun.Direction));
+        Set(sunDirection, view.Sun.Direction);
         Set(sunColor, view.Sun.Color.Rgb() * view.Sun.Intensity);
         Set(ambientSky, settings.AmbientSkyColor.Rgb() * settings.AmbientIntensity);
         Set(ambientGround, settings.AmbientGroundColor.Rgb() * settings.AmbientIntensity);

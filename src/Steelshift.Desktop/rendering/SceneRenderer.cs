@@ -198,12 +198,14 @@ public sealed class SceneRenderer : IDisposable
 
         for (var i = 0; i < instances.Length; i++)
         {
-            // The bottom row of a raylib matrix is unused by affine transforms: the instance's tint rides there.
+            // The bottom row of a raylib matrix is 0, 0, 0, 1 for any pose: the instance's tint rides there, and the
+            // shader puts the row back.
             var m = instances[i].World.ToRaylib();
             var c = instances[i].Color;
             m.M41 = c.R;
             m.M42 = c.G;
             m.M43 = c.B;
+            m.M44 = c.A;
             instanceBuffer[i] = m;
         }
 

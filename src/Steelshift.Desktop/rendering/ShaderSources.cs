@@ -27,8 +27,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Many copies of a mesh: each instance matrix carries the instance's tint in its otherwise unused bottom row,
-    /// and mvp is view × projection only.
+    /// Many copies of a mesh: each instance matrix carries the instance's tint, alpha included, in its bottom row
+    /// (0, 0, 0, 1 for any pose, so it is put back), and mvp is view × projection only.
     /// </summary>
     public const string InstancedVertex = """
         #version 330
@@ -43,8 +43,8 @@ internal static class ShaderSources
         void main()
         {
             mat4 m = instanceTransform;
-            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], 1.0);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             // Scale then turn, no shear: the inverse transpose is the matrix with each axis divided by its length squared.
@@ -96,7 +96,8 @@ internal static class ShaderSources
             vec4 base = colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
+            float facing = dot(n, toSun);
+            float diffuse = max(facing, 0.0);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * diffuse;
             for (int i = 0; i < pointCount; i++)
             {
@@ -107,7 +108,7 @@ internal static class ShaderSources
             }
 
             vec3 toEye = normalize(viewPos - fragPosition);
-            float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.12 * step(0.0, diffuse);
+            float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.12 * step(0.0, facing);
             vec3 col = base.rgb * light + sunColor * shine;
 
             if (burnLevel > 0.0)

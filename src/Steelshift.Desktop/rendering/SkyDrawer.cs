@@ -39,7 +39,7 @@ internal sealed class SkyDrawer : IDisposable
         SetShaderValue(shader, skyTop, settings.SkyTopColor.Rgb(), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, skyHorizon, settings.SkyHorizonColor.Rgb(), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, skyBottom, settings.SkyBottomColor.Rgb(), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, sunDirection, Vector3.Normalize(view.Sun.Direction), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, sunDirection, view.Sun.Direction, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, sunColor, view.Sun.Color.Rgb() * view.Sun.Intensity, ShaderUniformDataType.Vec3);
         var model = Matrix4x4.CreateScale(view.FarClipPlane * ScaleOfFarPlane) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableBackfaceCulling();

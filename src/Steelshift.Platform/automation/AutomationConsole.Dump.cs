@@ -36,7 +36,8 @@ public sealed partial class AutomationConsole
 
     /// <summary>
     /// One line per object, indented two blanks per level: its name, "(inactive)" when its own flag is off, then its
-    /// components, "(disabled)" after a disabled one. Without a target, every loaded scene that has objects.
+    /// components, "(disabled)" after a disabled one. Without a target, the active scene, even empty, and every other
+    /// loaded scene that has objects.
     /// </summary>
     private void DumpTree(List<ScriptWord> a)
     {

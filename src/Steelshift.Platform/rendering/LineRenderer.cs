@@ -107,11 +107,17 @@ public sealed class LineRenderer : Renderer
     /// <summary>The width at a fraction <paramref name="t"/> of the way from the first point to the last.</summary>
     public float WidthAt(float t) => VectorMath.Lerp(startWidth, endWidth, t);
 
-    /// <summary>The colour at a fraction <paramref name="t"/> of the way, tinted by the material.</summary>
+    /// <summary>The colour at a fraction <paramref name="t"/> of the way, tinted by the material, its emission added.</summary>
     public Color ColorAt(float t)
     {
         var c = Color.Lerp(StartColor, EndColor, t);
-        return Material is { } m ? c * m.Color : c;
+        if (Material is not { } m)
+        {
+            return c;
+        }
+
+        var (tinted, glow) = (c * m.Color, m.EmissionColor);
+        return new Color(tinted.R + glow.R, tinted.G + glow.G, tinted.B + glow.B, tinted.A);
     }
 
     internal override void Join(RenderWorld world) => world.Lines.Add(this);

@@ -52,8 +52,7 @@ public sealed class Mesh
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(normals);
         ArgumentNullException.ThrowIfNull(indices);
-        var problem = Check(vertices, normals, indices, colors);
-        if (problem is not null)
+        if (Check(vertices, normals, indices, colors) is { } problem)
         {
             throw new ArgumentException($"mesh \"{Name}\": {problem}");
         }
@@ -62,11 +61,26 @@ public sealed class Mesh
         Normals = normals;
         Indices = indices;
         Colors = colors;
-        MarkChanged();
+        Refit();
     }
 
-    /// <summary>Tells the window that the arrays were edited in place; the bounds are worked out again.</summary>
+    /// <summary>
+    /// Tells the window that the arrays were edited in place; the bounds are worked out again. An index edited out of
+    /// range is refused with the reason, before the window could read past the vertices.
+    /// </summary>
     public void MarkChanged()
+    {
+        if (Check(Vertices, Normals, Indices, Colors) is { } problem)
+        {
+            throw new InvalidOperationException($"mesh \"{Name}\": {problem}");
+        }
+
+        Refit();
+    }
+
+    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+
+    private void Refit()
     {
         if (Vertices.Length == 0)
         {
@@ -87,8 +101,6 @@ public sealed class Mesh
 
         Version++;
     }
-
-    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 
     /// <summary>What is wrong with the data, or null when it can be drawn.</summary>
     internal static string? Check(Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors)

@@ -29,21 +29,22 @@ public sealed partial class ParticleSystem
 
     private bool OwnAlive => IsEmitting || count > 0;
 
-    /// <summary>Ages, moves and removes particles, then emits what the last <paramref name="deltaTime"/> seconds call for.</summary>
+    /// <summary>
+    /// Ages, moves and removes particles, then emits what the last <paramref name="deltaTime"/> seconds call for. The
+    /// bounds are refitted even when no time has passed, for particles emitted or an object moved while frozen.
+    /// </summary>
     internal void Simulate(float deltaTime)
     {
-        if (!(deltaTime > 0f))
+        if (deltaTime > 0f)
         {
-            return;
-        }
-
-        Age(deltaTime);
-        if (playing)
-        {
-            AdvanceEmission(deltaTime);
-            if (!Loop && time >= duration && count == 0)
+            Age(deltaTime);
+            if (playing)
             {
-                playing = false;
+                AdvanceEmission(deltaTime);
+                if (!Loop && time >= duration && count == 0)
+                {
+                    playing = false;
+                }
             }
         }
 
@@ -52,13 +53,13 @@ public sealed partial class ParticleSystem
 
     private void Age(float dt)
     {
-        var pull = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        var pull = new Vector3(0f, -Gravity * gravityModifier * dt, 0f);
         if (SimulationSpace == ParticleSpace.Local)
         {
             pull = Vector3.Transform(pull, Quaternion.Conjugate(Transform.Rotation));
         }
 
-        var keep = Drag > 0f ? MathF.Max(0f, 1f - (Drag * dt)) : 1f;
+        var keep = drag > 0f ? MathF.Max(0f, 1f - (drag * dt)) : 1f;
         var live = particles;
         for (var i = 0; i < count; i++)
         {
@@ -142,11 +143,11 @@ public sealed partial class ParticleSystem
             particles[count++] = new Particle
             {
                 Position = origin + Vector3.Transform(place, turn),
-                Velocity = Vector3.Transform(heading, turn) * StartSpeed.Pick(random),
+                Velocity = Vector3.Transform(heading, turn) * startSpeed.Pick(random),
                 StartColor = StartColor,
-                StartSize = StartSize.Pick(random),
+                StartSize = startSize.Pick(random),
                 Age = 0f,
-                Lifetime = MathF.Max(1e-3f, StartLifetime.Pick(random)),
+                Lifetime = startLifetime.Pick(random),
             };
         }
     }

@@ -32,6 +32,11 @@ public sealed partial class ParticleSystem : RenderComponent
     private float rateOverTime = 10f;
     private float shapeRadius = 1f;
     private float shapeAngle = 25f;
+    private float gravityModifier;
+    private float drag;
+    private FloatRange startLifetime = 5f;
+    private FloatRange startSpeed = 5f;
+    private FloatRange startSize = 1f;
     private ParticleBurst[] bursts = [];
 
     /// <summary>Seconds of one cycle; more than 0.</summary>
@@ -47,14 +52,26 @@ public sealed partial class ParticleSystem : RenderComponent
     /// <summary>Plays from the start, cleared, each time the system is enabled on an active object.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
-    /// <summary>Seconds each particle lives.</summary>
-    public FloatRange StartLifetime { get; set; } = 5f;
+    /// <summary>Seconds each particle lives; more than 0.</summary>
+    public FloatRange StartLifetime
+    {
+        get => startLifetime;
+        set => startLifetime = Checked(value, nameof(StartLifetime), 0f, orEqual: false, "more than 0 seconds");
+    }
 
     /// <summary>Metres per second at birth, along the shape's direction.</summary>
-    public FloatRange StartSpeed { get; set; } = 5f;
+    public FloatRange StartSpeed
+    {
+        get => startSpeed;
+        set => startSpeed = Checked(value, nameof(StartSpeed), float.NegativeInfinity, orEqual: true, "a finite number of metres per second");
+    }
 
-    /// <summary>Metres across at birth.</summary>
-    public FloatRange StartSize { get; set; } = 1f;
+    /// <summary>Metres across at birth; 0 or more.</summary>
+    public FloatRange StartSize
+    {
+        get => startSize;
+        set => startSize = Checked(value, nameof(StartSize), 0f, orEqual: true, "0 or more metres");
+    }
 
     public Color StartColor { get; set; } = Color.White;
 
@@ -69,10 +86,18 @@ public sealed partial class ParticleSystem : RenderComponent
     }
 
     /// <summary>How much of the world's gravity (9.81 m/s² down) pulls the particles; negative floats them up.</summary>
-    public float GravityModifier { get; set; }
+    public float GravityModifier
+    {
+        get => gravityModifier;
+        set => gravityModifier = float.IsFinite(value) ? value : throw Invalid(nameof(GravityModifier), value, "a finite number");
+    }
 
-    /// <summary>Share of the speed lost per second (air drag), 0 for none.</summary>
-    public float Drag { get; set; }
+    /// <summary>Share of the speed lost per second (air drag), 0 for none; 0 or more.</summary>
+    public float Drag
+    {
+        get => drag;
+        set => drag = float.IsFinite(value) && value >= 0f ? value : throw Invalid(nameof(Drag), value, "0 or more per second");
+    }
 
     public int MaxParticles
     {
@@ -98,7 +123,7 @@ public sealed partial class ParticleSystem : RenderComponent
         set => rateOverTime = float.IsFinite(value) && value >= 0f ? value : throw Invalid(nameof(RateOverTime), value, "0 or more per second");
     }
 
-    /// <summary>Bursts of each cycle; a burst with a count below 1 or fewer than one cycle is refused.</summary>
+    /// <summary>Bursts of each cycle; a burst with a negative time or count, no cycle or an interval of 0 or less is refused.</summary>
     public ParticleBurst[] Bursts
     {
         get => bursts;
@@ -157,7 +182,7 @@ public sealed partial class ParticleSystem : RenderComponent
     /// <summary>The live particles, in <see cref="SimulationSpace"/>.</summary>
     public ReadOnlySpan<Particle> Particles => particles is null ? default : particles.AsSpan(0, count);
 
-    /// <summary>The box around the live particles in world space, as of the last simulation step.</summary>
+    /// <summary>The box around the live particles in world space, refitted each frame after the components' per-frame calls.</summary>
     public Bounds Bounds => bounds;
 
     /// <summary>Starts emitting from the beginning of a cycle, unless already playing; live particles stay.</summary>
@@ -200,4 +225,12 @@ public sealed partial class ParticleSystem : RenderComponent
 
     private ArgumentOutOfRangeException Invalid(string setting, object value, string allowed) =>
         new(setting, value, $"particle system on {SceneObject?.Path}: {setting} must be {allowed}");
+
+    /// <summary><paramref name="range"/> when both its ends are finite and above <paramref name="least"/> (or equal to it, when allowed).</summary>
+    private FloatRange Checked(FloatRange range, string setting, float least, bool orEqual, string allowed)
+    {
+        return Fits(range.Min) && Fits(range.Max) ? range : throw Invalid(setting, range, allowed);
+
+        bool Fits(float v) => float.IsFinite(v) && (v > least || (orEqual && v == least));
+    }
 }

@@ -50,6 +50,13 @@ internal sealed class RenderListBuilder
             }
         }
 
+        // Views unused this frame drop what they held: their batches may be released and reused by another view,
+        // and must not be cleared from here when this view is used again.
+        for (var i = order.Count; i < viewPool.Count; i++)
+        {
+            Empty(viewPool[i]);
+        }
+
         if (build % IdleBuildsBeforeRelease == 0)
         {
             for (var i = 0; i < viewPool.Count; i++)
@@ -104,7 +111,7 @@ internal sealed class RenderListBuilder
 
         var s = world.Settings;
         return best is null
-            ? new SunLight(VectorMath.Normalize(s.DefaultSunDirection), s.DefaultSunColor, s.DefaultSunIntensity)
+            ? new SunLight(s.DefaultSunDirection, s.DefaultSunColor, s.DefaultSunIntensity)
             : new SunLight(best.Transform.Forward, best.Color, best.Intensity);
     }
 
@@ -134,7 +141,15 @@ internal sealed class RenderListBuilder
         GatherPointLights(view);
     }
 
-    private void GatherMeshes(RenderView view, int mask)
+    private static void Empty(RenderView view)
+    {
+        ClearBatches(view);
+        view.LineList.Clear();
+        view.ParticleList.Clear();
+        view.ShadowList.Clear();
+    }
+
+    private static void ClearBatches(RenderView view)
     {
         foreach (var batch in view.Opaque)
         {
@@ -148,6 +163,11 @@ internal sealed class RenderListBuilder
 
         view.Opaque.Clear();
         view.Transparent.Clear();
+    }
+
+    private void GatherMeshes(RenderView view, int mask)
+    {
+        ClearBatches(view);
         var frustum = view.Frustum;
         var meshes = world.Meshes;
         for (var i = 0; i < meshes.Count; i++)

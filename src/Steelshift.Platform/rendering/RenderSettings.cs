@@ -12,6 +12,7 @@ public sealed class RenderSettings
     private float fogDensity = 0.008f;
     private float fogStart = 60f;
     private float fogEnd = 400f;
+    private Vector3 defaultSunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.4f));
 
     /// <summary>The sky straight up.</summary>
     public Color SkyTopColor { get; set; } = Color.FromBytes(58, 118, 206);
@@ -57,8 +58,21 @@ public sealed class RenderSettings
         set => fogEnd = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "fog end must be more than 0");
     }
 
-    /// <summary>The sun's direction of travel when the scene has no directional light (down and forward by default).</summary>
-    public Vector3 DefaultSunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.4f));
+    /// <summary>
+    /// The sun's direction of travel when the scene has no directional light (down and forward by default): any
+    /// finite direction but zero, kept at length 1.
+    /// </summary>
+    public Vector3 DefaultSunDirection
+    {
+        get => defaultSunDirection;
+        set
+        {
+            var unit = VectorMath.Normalize(value);
+            defaultSunDirection = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) && unit != Vector3.Zero
+                ? unit
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "the default sun direction must be a finite direction, not zero");
+        }
+    }
 
     public Color DefaultSunColor { get; set; } = Color.FromBytes(255, 236, 204);
 

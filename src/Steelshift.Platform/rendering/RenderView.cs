@@ -74,7 +74,7 @@ public sealed class RenderView
     internal int PointLightCount { get; set; }
 }
 
-/// <summary>The sun of a view: the direction its light travels, its colour and its intensity.</summary>
+/// <summary>The sun of a view: the direction its light travels (length 1), its colour and its intensity.</summary>
 public readonly record struct SunLight(Vector3 Direction, Color Color, float Intensity);
 
 /// <summary>A point light of a view, in world space.</summary>

@@ -111,4 +111,17 @@ public class MeshTests
         Assert.Equal(version + 1, mesh.Version);
         Assert.Equal(5f, mesh.Bounds.Max.Y);
     }
+
+    [Fact]
+    public void An_index_edited_out_of_range_is_refused_when_the_change_is_marked()
+    {
+        var mesh = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build("box");
+        var version = mesh.Version;
+
+        mesh.Indices[5] = mesh.VertexCount;
+
+        var e = Assert.Throws<InvalidOperationException>(mesh.MarkChanged);
+        Assert.Equal($"mesh \"box\": index 24 at 5 is outside the 24 vertices", e.Message);
+        Assert.Equal(version, mesh.Version);
+    }
 }

@@ -164,6 +164,20 @@ public class ParticleSystemTests
         Assert.NotEqual(before[0].Position, p.Particles[0].Position);
     }
 
+    [Fact]
+    public void Particles_emitted_while_the_game_is_frozen_are_inside_the_bounds_the_frame_culls_with()
+    {
+        using var s = new RenderScene();
+        var p = s.Particles("fx", p => p.Shape = ParticleShape.Point);
+        p.Transform.Position = new Vector3(30, 0, 0);
+        s.Engine.Time.TimeScale = 0f;
+
+        p.Emit(3);
+        s.Runner.Step();
+
+        Assert.True(p.Bounds.Contains(new Vector3(30, 0, 0)), $"bounds {p.Bounds} miss the frozen particles");
+    }
+
     [Theory]
     [InlineData(ParticleSpace.Local, 10f)]
     [InlineData(ParticleSpace.World, 0f)]
@@ -233,6 +247,10 @@ public class ParticleSystemTests
     [InlineData("cone angle 95", 3)]
     [InlineData("negative end size", 4)]
     [InlineData("burst without cycles", 5)]
+    [InlineData("negative drag", 6)]
+    [InlineData("lifetime reaching 0", 7)]
+    [InlineData("negative start size", 8)]
+    [InlineData("speed not a number", 9)]
     public void Impossible_settings_are_refused_with_the_reason(string what, int setting)
     {
         using var s = new RenderScene();
@@ -244,6 +262,10 @@ public class ParticleSystemTests
             2 => () => p.RateOverTime = -1f,
             3 => () => p.ShapeAngle = 95f,
             4 => () => p.EndSize = -1f,
+            6 => () => p.Drag = -0.5f,
+            7 => () => p.StartLifetime = new FloatRange(0f, 2f),
+            8 => () => p.StartSize = -1f,
+            9 => () => p.StartSpeed = float.NaN,
             _ => () => p.Bursts = [new(0f, 3, 0)],
         };
 

@@ -110,6 +110,38 @@ public class RenderListTests
     }
 
     [Fact]
+    public void A_view_left_idle_while_its_camera_was_off_does_not_touch_batches_in_use_elsewhere()
+    {
+        using var s = new RenderScene();
+        var top = s.Camera("top", Vector3.Zero);
+        top.TargetTexture = new RenderTexture(32, 32);
+        s.Camera("screen", Vector3.Zero, depth: 1);
+        s.Box("stone", new Vector3(0, 0, 10), new Material("Stone"));
+        s.World.BuildRenderList();
+
+        // With the texture camera off, the second pooled view sits idle long enough for its batches to be let go,
+        // and the batch it held is handed to the view that is still drawn.
+        top.Enabled = false;
+        for (var i = 0; i < 240; i++)
+        {
+            s.World.BuildRenderList();
+        }
+
+        var glass = new Material("Glass");
+        s.Box("glass", new Vector3(1, 0, 10), glass);
+        s.World.BuildRenderList();
+        top.Enabled = true;
+
+        var list = s.World.BuildRenderList();
+
+        Assert.Same(top, list.Views[0].Camera);
+        foreach (var view in list.Views)
+        {
+            Assert.Equal(1, view.OpaqueBatches.Single(b => b.Material == glass).Instances.Length);
+        }
+    }
+
+    [Fact]
     public void No_camera_means_no_views()
     {
         using var s = new RenderScene();
