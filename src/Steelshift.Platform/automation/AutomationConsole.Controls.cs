@@ -53,6 +53,7 @@ public sealed partial class AutomationConsole
             : !control.Enabled ? "it is disabled"
             : !UiSystem.IsShown(control) ? "it is not under an active canvas"
             : !control.Interactable ? "it is not interactable"
+            : !UiSystem.GroupsLetPointerIn(control) ? "a canvas group above it keeps the pointer out"
             : null;
         if (why is null)
         {

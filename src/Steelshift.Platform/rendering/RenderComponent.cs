@@ -8,17 +8,17 @@ namespace Steelshift.Platform.Rendering;
 /// </summary>
 public abstract class RenderComponent : Component, ISlotted
 {
+    private int slot = -1;
+
     private protected RenderComponent()
     {
     }
 
     /// <summary>Where the component sits in its registry, or −1 when it is not registered.</summary>
-    internal int Slot { get; set; } = -1;
-
     int ISlotted.Slot
     {
-        get => Slot;
-        set => Slot = value;
+        get => slot;
+        set => slot = value;
     }
 
     internal abstract void Join(RenderWorld world);

@@ -61,6 +61,24 @@ public sealed class UiSystem : IEngineSystem
         return false;
     }
 
+    /// <summary>
+    /// False when a canvas group on the control's object or above keeps the pointer from it: one that is not
+    /// interactable, or one that lets the pointer through.
+    /// </summary>
+    public static bool GroupsLetPointerIn(Component control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        for (var o = control.SceneObject; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group && (!group.Interactable || !group.BlocksRaycasts))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Presses a control as a finger would.</summary>
     public void Press(Selectable control) => control.Press();
 

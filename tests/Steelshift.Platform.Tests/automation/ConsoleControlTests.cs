@@ -42,6 +42,19 @@ public class ConsoleControlTests
         Assert.EndsWith("cannot be used: it is disabled\n", w.Run("click /Menu/Panel/Play"));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_canvas_group_that_keeps_the_pointer_out_keeps_a_script_out_too(bool interactable, bool blocksRaycasts)
+    {
+        using var w = new ScriptWorld();
+        var group = w.Find<Button>("/Menu/Panel/Play").SceneObject.Parent!.AddComponent<CanvasGroup>();
+        group.Interactable = interactable;
+        group.BlocksRaycasts = blocksRaycasts;
+        Assert.EndsWith("cannot be used: a canvas group above it keeps the pointer out\n", w.Run("click /Menu/Panel/Play"));
+        Assert.Equal(0, w.Rig.clicks);
+    }
+
     [Fact]
     public void Slider_and_toggle_are_set_with_their_notifications()
     {
