@@ -16,67 +16,25 @@ internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
     private const int MaxIndexedVertices = ushort.MaxValue;
     private const int IdleFramesBeforeRelease = 600;
 
-    private readonly Dictionary<GameMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<GameMesh> idle = [];
-    private long frame;
+    private readonly IdleCache<GameMesh, Entry> uploaded = new(Release, IdleFramesBeforeRelease);
 
     /// <summary>Counts frames, and every so often releases the meshes that have not been drawn for a while.</summary>
-    public void BeginFrame()
-    {
-        frame++;
-        if (frame % IdleFramesBeforeRelease != 0)
-        {
-            return;
-        }
-
-        idle.Clear();
-        foreach (var (mesh, entry) in uploaded)
-        {
-            if (frame - entry.LastUsed >= IdleFramesBeforeRelease)
-            {
-                idle.Add(mesh);
-            }
-        }
-
-        foreach (var mesh in idle)
-        {
-            Release(uploaded[mesh]);
-            uploaded.Remove(mesh);
-        }
-
-        idle.Clear();
-    }
+    public void BeginFrame() => uploaded.BeginFrame();
 
     /// <summary>The uploaded form of <paramref name="mesh"/>; false for an empty mesh.</summary>
     public bool TryGet(GameMesh mesh, out Raylib_cs.Mesh gpu)
     {
-        if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        if (!uploaded.TryGet(mesh, out var entry) || entry.Version != mesh.Version)
         {
-            if (entry.LastUsed != frame)
-            {
-                uploaded[mesh] = entry with { LastUsed = frame };
-            }
-
-            gpu = entry.Mesh;
-            return entry.Drawable;
+            entry = Upload(mesh);
+            uploaded.Set(mesh, entry);
         }
 
-        Release(entry);
-        entry = Upload(mesh);
-        uploaded[mesh] = entry;
         gpu = entry.Mesh;
         return entry.Drawable;
     }
 
-    public void Dispose()
-    {
-        foreach (var entry in uploaded.Values)
-        {
-            Release(entry);
-        }
-
-        uploaded.Clear();
-    }
+    public void Dispose() => uploaded.Dispose();
 
     private static void Release(Entry entry)
     {
@@ -90,7 +48,7 @@ internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
     {
         if (mesh.TriangleCount == 0)
         {
-            return new Entry(default, mesh.Version, Drawable: false, frame);
+            return new Entry(default, mesh.Version, Drawable: false);
         }
 
         var indexed = mesh.VertexCount <= MaxIndexedVertices;
@@ -134,7 +92,7 @@ internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
         }
 
         UploadMesh(ref gpu, false);
-        return new Entry(gpu, mesh.Version, Drawable: true, frame);
+        return new Entry(gpu, mesh.Version, Drawable: true);
     }
 
     private static void Write(float* target, int index, System.Numerics.Vector3 v)
@@ -144,5 +102,5 @@ internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
         target[(index * 3) + 2] = v.Z;
     }
 
-    private readonly record struct Entry(Raylib_cs.Mesh Mesh, int Version, bool Drawable, long LastUsed);
+    private readonly record struct Entry(Raylib_cs.Mesh Mesh, int Version, bool Drawable);
 }

@@ -72,6 +72,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         meshes.BeginFrame();
+        targets.BeginFrame();
         var list = RenderWorld.Of(engine).BuildRenderList();
         if (list.ScreenView is null)
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using GameColor = Steelshift.Platform.Core.Color;
 
-namespace Steelshift.Desktop.Rendering;
+namespace Steelshift.Desktop;
 
 /// <summary>Our colours and matrices in raylib's forms.</summary>
 internal static class RaylibConvert
