@@ -15,6 +15,7 @@ public sealed class Services(Engine engine) : IEngineSystem
 {
     private IAdsService? ads;
     private IAnalyticsService? analytics;
+    private GameSettings settings = new();
 
     public static Services Of(Engine engine) => engine.System(static e => new Services(e));
 
@@ -28,6 +29,13 @@ public sealed class Services(Engine engine) : IEngineSystem
     {
         get => analytics ??= AnalyticsService.InMemory(engine.Log);
         set => analytics = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The settings read at start-up (the web pages the menu links to); the defaults unless the host sets them.</summary>
+    public GameSettings Settings
+    {
+        get => settings;
+        set => settings = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     void IEngineSystem.OnInput()
