@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Scenes.Models;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -6,8 +7,8 @@ using Steelshift.Platform.UI;
 namespace Steelshift.Game.Scenes.Ads;
 
 /// <summary>
-/// The robot skins the sponsor cards advertise, each drawn from a few rounded shapes: a side view of the car form in
-/// the skin's colours, its name and its price.
+/// The robot skins the sponsor cards advertise, each drawn from a few rounded shapes: a side view of the skin's
+/// vehicle in the skin's own palette (the one its 3D models are painted with), its name and its price.
 /// </summary>
 internal static class SkinArt
 {
@@ -17,50 +18,15 @@ internal static class SkinArt
     /// <summary>A skin as the cards show it.</summary>
     internal sealed record Skin(string Name, int Price, UiIcon Currency, Shape[] Shapes);
 
-    private static readonly Color Tyre = Color.FromHex("#1B1F27");
-    private static readonly Color Hub = Color.FromHex("#9AA6B8");
     private static readonly Color Glass = Color.FromHex("#8FD3FF");
 
-    public static readonly Skin SportsCar = new("红色跑车 Sports car", 2000, UiIcon.Coin,
-    [
-        new(0f, 10f, 270f, 56f, 26f, Color.FromHex("#D7263D")),
-        new(-10f, -30f, 140f, 44f, 20f, Color.FromHex("#A81C2E")),
-        new(-10f, -30f, 110f, 28f, 12f, Glass),
-        .. Wheels(-82f, 82f, 38f, 62f),
-    ]);
+    public static readonly Skin SportsCar = SportsCarOf(SkinPalette.Of(0));
 
-    public static readonly Skin Tank = new("坦克 Tank", 150, UiIcon.Diamond,
-    [
-        new(0f, 34f, 290f, 50f, 25f, Tyre),
-        new(-100f, 34f, 32f, 32f, 16f, Hub),
-        new(-50f, 34f, 32f, 32f, 16f, Hub),
-        new(0f, 34f, 32f, 32f, 16f, Hub),
-        new(50f, 34f, 32f, 32f, 16f, Hub),
-        new(100f, 34f, 32f, 32f, 16f, Hub),
-        new(0f, -4f, 250f, 36f, 10f, Color.FromHex("#5E7D3A")),
-        new(80f, -44f, 160f, 16f, 6f, Color.FromHex("#4A6430")),
-        new(-10f, -44f, 120f, 52f, 20f, Color.FromHex("#6E9144")),
-    ]);
+    public static readonly Skin Tank = TankOf(SkinPalette.Of(1));
 
-    public static readonly Skin MuscleCar = new("黄色肌肉车 Muscle car", 3500, UiIcon.Coin,
-    [
-        new(0f, 8f, 280f, 70f, 16f, Color.FromHex("#FFC83D")),
-        new(0f, 0f, 280f, 10f, 0f, Tyre),
-        new(0f, 18f, 280f, 10f, 0f, Tyre),
-        new(-20f, -42f, 130f, 46f, 14f, Color.FromHex("#E0A81E")),
-        new(-20f, -42f, 100f, 28f, 8f, Glass),
-        .. Wheels(-88f, 88f, 42f, 70f),
-    ]);
+    public static readonly Skin MuscleCar = MuscleCarOf(SkinPalette.Of(2));
 
-    public static readonly Skin Supercar = new("紫色超跑 Supercar", 300, UiIcon.Diamond,
-    [
-        new(0f, 14f, 290f, 44f, 22f, Color.FromHex("#8E4DE8")),
-        new(10f, -16f, 120f, 32f, 16f, Color.FromHex("#6C32C2")),
-        new(10f, -16f, 90f, 18f, 9f, Glass),
-        new(-126f, -10f, 8f, 20f, 2f, Color.FromHex("#4B2290")),
-        new(-128f, -20f, 44f, 10f, 4f, Color.FromHex("#6C32C2")),
-        .. Wheels(-90f, 90f, 40f, 58f),
-    ]);
+    public static readonly Skin Supercar = SupercarOf(SkinPalette.Of(3));
 
     /// <summary>The four skins of the sponsor video, in the order they stand on the card.</summary>
     public static readonly Skin[] All = [SportsCar, Tank, MuscleCar, Supercar];
@@ -96,16 +62,61 @@ internal static class SkinArt
         }
     }
 
+    private static Skin SportsCarOf(SkinPalette p) => new("红色跑车 Sports car", 2000, UiIcon.Coin,
+    [
+        new(0f, 10f, 270f, 56f, 26f, p.Main),
+        new(-10f, -30f, 140f, 44f, 20f, p.Second),
+        new(-10f, -30f, 110f, 28f, 12f, Glass),
+        new(126f, 4f, 14f, 12f, 5f, p.Glow),
+        .. Wheels(p, -82f, 82f, 38f, 62f),
+    ]);
+
+    private static Skin TankOf(SkinPalette p) => new("坦克 Tank", 150, UiIcon.Diamond,
+    [
+        new(0f, 34f, 290f, 50f, 25f, p.Trim),
+        new(-100f, 34f, 32f, 32f, 16f, p.Metal),
+        new(-50f, 34f, 32f, 32f, 16f, p.Metal),
+        new(0f, 34f, 32f, 32f, 16f, p.Metal),
+        new(50f, 34f, 32f, 32f, 16f, p.Metal),
+        new(100f, 34f, 32f, 32f, 16f, p.Metal),
+        new(0f, -4f, 250f, 36f, 10f, p.Main),
+        new(80f, -44f, 160f, 16f, 6f, p.Trim),
+        new(-10f, -44f, 120f, 52f, 20f, p.Second),
+        new(-10f, -44f, 20f, 12f, 5f, p.Glow),
+    ]);
+
+    private static Skin MuscleCarOf(SkinPalette p) => new("黄色肌肉车 Muscle car", 3500, UiIcon.Coin,
+    [
+        new(0f, 8f, 280f, 70f, 16f, p.Main),
+        new(0f, 0f, 280f, 10f, 0f, p.Second),
+        new(0f, 18f, 280f, 10f, 0f, p.Second),
+        new(-20f, -42f, 130f, 46f, 14f, p.Main * 0.85f),
+        new(-20f, -42f, 100f, 28f, 8f, Glass),
+        new(134f, -12f, 12f, 14f, 5f, p.Glow),
+        .. Wheels(p, -88f, 88f, 42f, 70f),
+    ]);
+
+    private static Skin SupercarOf(SkinPalette p) => new("紫色超跑 Supercar", 300, UiIcon.Diamond,
+    [
+        new(0f, 14f, 290f, 44f, 22f, p.Main),
+        new(10f, -16f, 120f, 32f, 16f, p.Main * 0.8f),
+        new(10f, -16f, 90f, 18f, 9f, Glass),
+        new(0f, 20f, 200f, 6f, 3f, p.Second),
+        new(-126f, -10f, 8f, 20f, 2f, p.Trim),
+        new(-128f, -20f, 44f, 10f, 4f, p.Main * 0.8f),
+        .. Wheels(p, -90f, 90f, 40f, 58f),
+    ]);
+
     /// <summary>Two wheels, each a tyre and a hub.</summary>
-    private static Shape[] Wheels(float left, float right, float y, float diameter)
+    private static Shape[] Wheels(SkinPalette p, float left, float right, float y, float diameter)
     {
         var hub = diameter * 0.45f;
         return
         [
-            new(left, y, diameter, diameter, diameter * 0.5f, Tyre),
-            new(left, y, hub, hub, hub * 0.5f, Hub),
-            new(right, y, diameter, diameter, diameter * 0.5f, Tyre),
-            new(right, y, hub, hub, hub * 0.5f, Hub),
+            new(left, y, diameter, diameter, diameter * 0.5f, p.Trim),
+            new(left, y, hub, hub, hub * 0.5f, p.Metal),
+            new(right, y, diameter, diameter, diameter * 0.5f, p.Trim),
+            new(right, y, hub, hub, hub * 0.5f, p.Metal),
         ];
     }
 }
