@@ -36,6 +36,9 @@ public static class ModelGallery
         }
 
         shots.Add(new GalleryShot(new Vector3(-1.5f, 2.8f, -4.2f), new Vector3(-2f, 1.4f, 0f)));
+        BuildGrid(scene, gallery, shots, DragonModel.Template, SkinPalette.Count, SkinPalette.Count, new Vector2(12f, 0f), new Vector3(0f, 0f, 20f), new Vector3(0f, 12f, -26f));
+        BuildGrid(scene, gallery, shots, TrafficModels.Car, TrafficModels.CarVariantCount, 8, new Vector2(7f, 12f), new Vector3(-10f, 0f, 34f), new Vector3(0f, 22f, -34f));
+        BuildGrid(scene, gallery, shots, TrafficModels.Pedestrian, TrafficModels.PedestrianVariantCount, TrafficModels.PedestrianVariantCount, new Vector2(1.1f, 0f), new Vector3(0f, 0f, 70f), new Vector3(0f, 2.2f, -6.5f));
 
         var camera = gallery.CreateChild("Camera");
         var lens = camera.AddComponent<Camera>();
@@ -44,6 +47,26 @@ public static class ModelGallery
         var view = camera.AddComponent<GalleryView>();
         view.shots = [.. shots];
         view.tables = [.. tables];
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> models in rows of <paramref name="columns"/>, turned three-quarters to the camera; views
+    /// of them all, of the first close up and of the first from above.
+    /// </summary>
+    private static void BuildGrid(Scene scene, SceneObject gallery, List<GalleryShot> shots, Func<int, Template> template, int count, int columns, Vector2 spacing, Vector3 start, Vector3 eye)
+    {
+        var grid = Pivot(gallery, template(0).Name + "Grid", start);
+        for (var i = 0; i < count; i++)
+        {
+            var place = start + new Vector3((i % columns) * spacing.X, 0f, (i / columns) * spacing.Y);
+            scene.Engine.Instantiate(template(i), place, Rotations.FromEuler(0f, 215f, 0f), grid);
+        }
+
+        var rows = (count + columns - 1) / columns;
+        var middle = start + new Vector3((columns - 1) * spacing.X * 0.5f, 0f, (rows - 1) * spacing.Y * 0.5f);
+        shots.Add(new GalleryShot(middle + eye, middle + new Vector3(0f, 1f, 0f)));
+        shots.Add(new GalleryShot(start + (eye * 0.55f), start + new Vector3(0f, 1.2f, 0f)));
+        shots.Add(new GalleryShot(start + new Vector3(-0.5f, eye.Length() * 0.9f, -0.5f), start));
     }
 
     private static void BuildSun(SceneObject gallery)

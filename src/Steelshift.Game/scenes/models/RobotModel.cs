@@ -76,7 +76,7 @@ public static class RobotModel
     private static void Build(SceneObject root, SkinPalette palette, int skin)
     {
         var paint = new SkinPaints(palette);
-        var hips = Pivot(root, Parts.Hips, new Vector3(0f, 1.04f, 0f));
+        var hips = Pivot(root, Parts.Hips, new Vector3(0f, 1.0f, 0f));
         Box(hips, "Pelvis", Vector3.Zero, new Vector3(0.5f, 0.22f, 0.32f), paint.Trim);
         Shape(hips, "Codpiece", ModelMeshes.Hull(0.6f, 1f), new Vector3(0f, -0.08f, 0.12f), new Vector3(0.22f, 0.2f, 0.12f), paint.Main, new Vector3(0f, 0f, 180f));
         Box(hips, "Belt", new Vector3(0f, 0.08f, 0f), new Vector3(0.54f, 0.08f, 0.36f), paint.Second);
@@ -101,9 +101,11 @@ public static class RobotModel
         Box(chest, "Breastplate", new Vector3(0f, 0.34f, 0.22f), new Vector3(0.56f, 0.26f, 0.1f), paint.Second);
         Box(chest, "Collar", new Vector3(0f, 0.52f, -0.02f), new Vector3(0.46f, 0.06f, 0.34f), paint.Trim);
 
-        var lights = Pivot(chest, Parts.ChestLights, new Vector3(0f, 0.36f, 0.285f));
-        Box(lights, "Light.L", new Vector3(-0.15f, 0f, 0f), new Vector3(0.1f, 0.06f, 0.03f), paint.Glow);
-        Box(lights, "Light.R", new Vector3(0.15f, 0f, 0f), new Vector3(0.1f, 0.06f, 0.03f), paint.Glow);
+        // A glowing core in the middle of the breastplate and a small lamp at each upper corner.
+        var lights = Pivot(chest, Parts.ChestLights, new Vector3(0f, 0.34f, 0.275f));
+        Shape(lights, "Core", ModelMeshes.Cylinder, Vector3.Zero, new Vector3(0.14f, 0.03f, 0.14f), paint.Glow, new Vector3(90f, 0f, 0f));
+        Box(lights, "Light.L", new Vector3(-0.3f, 0.1f, -0.04f), new Vector3(0.07f, 0.05f, 0.03f), paint.Glow);
+        Box(lights, "Light.R", new Vector3(0.3f, 0.1f, -0.04f), new Vector3(0.07f, 0.05f, 0.03f), paint.Glow);
 
         var vents = Pivot(chest, Parts.Vents, new Vector3(0f, 0.14f, 0.2f));
         for (var i = 0; i < 3; i++)
@@ -120,16 +122,19 @@ public static class RobotModel
     private static void BuildHead(SceneObject chest, SkinPaints paint)
     {
         var neck = Pivot(chest, Parts.Neck, new Vector3(0f, 0.52f, 0f));
-        Shape(neck, "NeckJoint", ModelMeshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.16f, 0.1f, 0.16f), paint.Trim);
+        Shape(neck, "NeckJoint", ModelMeshes.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.16f, 0.12f, 0.16f), paint.Trim);
 
-        var head = Pivot(neck, Parts.Head, new Vector3(0f, 0.06f, 0f));
-        Shape(head, "Helmet", ModelMeshes.Hull(0.82f, 0.78f, -0.06f), new Vector3(0f, 0.1f, 0f), new Vector3(0.34f, 0.22f, 0.36f), paint.Main);
-        Box(head, "Faceplate", new Vector3(0f, 0.03f, 0.15f), new Vector3(0.22f, 0.09f, 0.08f), paint.Second);
-        Box(Pivot(head, Parts.Visor, new Vector3(0f, 0.12f, 0.17f)), "Glass", Vector3.Zero, new Vector3(0.28f, 0.07f, 0.04f), paint.Glow);
-        Box(head, "Crest", new Vector3(0f, 0.22f, -0.02f), new Vector3(0.05f, 0.05f, 0.28f), paint.Second);
-        Shape(head, "Ear.L", ModelMeshes.Cylinder, new Vector3(-0.18f, 0.1f, 0f), new Vector3(0.12f, 0.05f, 0.12f), paint.Trim, new Vector3(0f, 0f, 90f));
-        Shape(head, "Ear.R", ModelMeshes.Cylinder, new Vector3(0.18f, 0.1f, 0f), new Vector3(0.12f, 0.05f, 0.12f), paint.Trim, new Vector3(0f, 0f, 90f));
-        Box(head, "Antenna", new Vector3(0.19f, 0.2f, -0.04f), new Vector3(0.02f, 0.18f, 0.02f), paint.Metal, new Vector3(-15f, 0f, 0f));
+        var head = Pivot(neck, Parts.Head, new Vector3(0f, 0.08f, 0f));
+        Shape(head, "Helmet", ModelMeshes.Hull(0.84f, 0.8f, -0.05f), new Vector3(0f, 0.13f, -0.01f), new Vector3(0.36f, 0.26f, 0.36f), paint.Main);
+        Box(head, "Faceplate", new Vector3(0f, 0.05f, 0.15f), new Vector3(0.2f, 0.1f, 0.1f), paint.Second);
+        Box(head, "Cheek.L", new Vector3(-0.15f, 0.07f, 0.12f), new Vector3(0.06f, 0.12f, 0.12f), paint.Main);
+        Box(head, "Cheek.R", new Vector3(0.15f, 0.07f, 0.12f), new Vector3(0.06f, 0.12f, 0.12f), paint.Main);
+        Box(Pivot(head, Parts.Visor, new Vector3(0f, 0.15f, 0.165f)), "Glass", Vector3.Zero, new Vector3(0.28f, 0.07f, 0.05f), paint.Glow);
+        Box(head, "Crest", new Vector3(0f, 0.265f, 0f), new Vector3(0.05f, 0.05f, 0.3f), paint.Second);
+        Shape(head, "Ear.L", ModelMeshes.Cylinder, new Vector3(-0.19f, 0.13f, 0f), new Vector3(0.13f, 0.05f, 0.13f), paint.Trim, new Vector3(0f, 0f, 90f));
+        Shape(head, "Ear.R", ModelMeshes.Cylinder, new Vector3(0.19f, 0.13f, 0f), new Vector3(0.13f, 0.05f, 0.13f), paint.Trim, new Vector3(0f, 0f, 90f));
+        Box(head, "Antenna.L", new Vector3(-0.2f, 0.25f, -0.03f), new Vector3(0.025f, 0.2f, 0.025f), paint.Metal, new Vector3(-20f, 0f, 15f));
+        Box(head, "Antenna.R", new Vector3(0.2f, 0.25f, -0.03f), new Vector3(0.025f, 0.2f, 0.025f), paint.Metal, new Vector3(-20f, 0f, -15f));
     }
 
     private static void BuildArm(SceneObject chest, SkinPaints paint, float side)
@@ -163,13 +168,13 @@ public static class RobotModel
         var suffix = side < 0f ? ".L" : ".R";
         var upper = Pivot(hips, "UpperLeg" + suffix, new Vector3(side * 0.16f, -0.06f, 0f));
         Shape(upper, "HipJoint", ModelMeshes.Sphere, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), paint.Metal);
-        Box(upper, "Thigh", new Vector3(0f, -0.21f, 0f), new Vector3(0.22f, 0.38f, 0.26f), paint.Second);
+        Box(upper, "Thigh", new Vector3(0f, -0.2f, 0f), new Vector3(0.22f, 0.36f, 0.26f), paint.Second);
 
-        var lower = Pivot(upper, "LowerLeg" + suffix, new Vector3(0f, -0.42f, 0f));
+        var lower = Pivot(upper, "LowerLeg" + suffix, new Vector3(0f, -0.4f, 0f));
         Box(lower, "Knee", new Vector3(0f, 0f, 0.12f), new Vector3(0.2f, 0.16f, 0.1f), paint.Second);
-        Shape(lower, "Shin", ModelMeshes.Hull(0.85f, 0.8f), new Vector3(0f, -0.2f, 0f), new Vector3(0.27f, 0.4f, 0.3f), paint.Main, new Vector3(0f, 0f, 180f));
+        Shape(lower, "Shin", ModelMeshes.Hull(0.85f, 0.8f), new Vector3(0f, -0.19f, 0f), new Vector3(0.28f, 0.38f, 0.3f), paint.Main, new Vector3(0f, 0f, 180f));
 
-        var foot = Pivot(lower, "Foot" + suffix, new Vector3(0f, -0.42f, 0f));
+        var foot = Pivot(lower, "Foot" + suffix, new Vector3(0f, -0.4f, 0f));
         Shape(foot, "Boot", ModelMeshes.Hull(1f, 0.6f, -0.2f), new Vector3(0f, -0.07f, 0.06f), new Vector3(0.28f, 0.14f, 0.44f), paint.Trim);
         Box(foot, "Toecap", new Vector3(0f, -0.1f, 0.26f), new Vector3(0.26f, 0.08f, 0.06f), paint.Main);
     }

@@ -7,14 +7,22 @@ namespace Steelshift.Game.Tests.Scenes.Models;
 
 public class ModelTemplateTests
 {
-    /// <summary>Per model: the height and the length (along Z) it must measure, in metres, and the parts it must have.</summary>
-    private static readonly Dictionary<string, (float MinHeight, float MaxHeight, float MinLength, float MaxLength, IReadOnlyList<string> Parts)> Expected = new()
+    /// <summary>Per model: the ranges of its width (X), height and length (Z) in metres, and the parts it must have.</summary>
+    private static readonly Dictionary<string, (Vector2 Width, Vector2 Height, Vector2 Length, IReadOnlyList<string> Parts)> Expected = new()
     {
-        [ModelCatalogue.Robot] = (2.0f, 2.4f, 0.4f, 1.2f, RobotModel.Parts.All),
-        [ModelCatalogue.SportsCar] = (1.0f, 1.5f, 4.0f, 4.7f, VehicleModels.Parts.Car),
-        [ModelCatalogue.MuscleCar] = (1.1f, 1.6f, 4.0f, 4.9f, VehicleModels.Parts.Car),
-        [ModelCatalogue.Supercar] = (0.9f, 1.4f, 4.0f, 4.8f, VehicleModels.Parts.Car),
-        [ModelCatalogue.Tank] = (1.8f, 2.8f, 5.5f, 7.5f, VehicleModels.Parts.Tank),
+        [ModelCatalogue.Robot] = (new(0.9f, 1.4f), new(2.0f, 2.4f), new(0.4f, 1.2f), RobotModel.Parts.All),
+        [ModelCatalogue.SportsCar] = (new(1.7f, 2.1f), new(1.0f, 1.5f), new(4.0f, 4.7f), VehicleModels.Parts.Car),
+        [ModelCatalogue.MuscleCar] = (new(1.7f, 2.1f), new(1.1f, 1.6f), new(4.0f, 4.9f), VehicleModels.Parts.Car),
+        [ModelCatalogue.Supercar] = (new(1.7f, 2.2f), new(0.9f, 1.4f), new(4.0f, 4.8f), VehicleModels.Parts.Car),
+        [ModelCatalogue.Tank] = (new(2.8f, 3.5f), new(1.8f, 2.8f), new(5.5f, 7.5f), VehicleModels.Parts.Tank),
+        [ModelCatalogue.Dragon] = (new(6f, 11f), new(2.5f, 4.5f), new(6f, 10f), DragonModel.Parts.All),
+        [ModelCatalogue.Sedan] = (new(1.7f, 2.0f), new(1.3f, 1.6f), new(4.2f, 4.8f), TrafficModels.CarPartNames),
+        [ModelCatalogue.Hatchback] = (new(1.7f, 2.0f), new(1.3f, 1.6f), new(3.6f, 4.1f), TrafficModels.CarPartNames),
+        [ModelCatalogue.Taxi] = (new(1.7f, 2.0f), new(1.45f, 1.75f), new(4.2f, 4.8f), TrafficModels.CarPartNames),
+        [ModelCatalogue.Van] = (new(1.8f, 2.2f), new(1.9f, 2.6f), new(4.6f, 5.4f), TrafficModels.CarPartNames),
+        [ModelCatalogue.Pickup] = (new(1.8f, 2.2f), new(1.5f, 2.0f), new(4.8f, 5.5f), TrafficModels.CarPartNames),
+        [ModelCatalogue.Bus] = (new(2.4f, 2.8f), new(2.8f, 3.4f), new(9.5f, 12f), TrafficModels.CarPartNames),
+        [ModelCatalogue.Pedestrian] = (new(0.4f, 0.7f), new(1.65f, 1.85f), new(0.2f, 0.5f), TrafficModels.PedestrianParts.All),
     };
 
     public static TheoryData<string, int> Entries()
@@ -42,12 +50,12 @@ public class ModelTemplateTests
         var info = root.GetComponent<ModelInfo>();
         Assert.NotNull(info);
         Assert.Equal((name, variant), (info.model, info.variant));
-        var (minHeight, maxHeight, minLength, maxLength, parts) = Expected[name];
+        var (width, height, length, parts) = Expected[name];
         var size = info.bounds.Size;
         Assert.InRange(info.bounds.Min.Y, -0.02f, 0.02f);
-        Assert.InRange(size.Y, minHeight, maxHeight);
-        Assert.InRange(size.Z, minLength, maxLength);
-        Assert.True(size.X < size.Z || name == ModelCatalogue.Robot, $"{name} is wider ({size.X}) than it is long ({size.Z})");
+        Assert.True(size.X >= width.X && size.X <= width.Y, $"{name} is {size.X} m wide");
+        Assert.True(size.Y >= height.X && size.Y <= height.Y, $"{name} is {size.Y} m high");
+        Assert.True(size.Z >= length.X && size.Z <= length.Y, $"{name} is {size.Z} m long");
 
         foreach (var part in parts)
         {
@@ -113,6 +121,20 @@ public class ModelTemplateTests
         }
     }
 
+    [Fact]
+    public void There_are_at_least_five_kinds_of_traffic_car_and_six_looks_of_pedestrian()
+    {
+        var kinds = new HashSet<string>();
+        for (var variant = 0; variant < TrafficModels.CarVariantCount; variant++)
+        {
+            kinds.Add(TrafficModels.Car(variant).Name);
+        }
+
+        Assert.True(kinds.Count >= 5, $"only {kinds.Count} kinds of car");
+        Assert.True(TrafficModels.CarVariantCount > kinds.Count, "each kind comes in several colours");
+        Assert.True(TrafficModels.PedestrianVariantCount >= 6, $"only {TrafficModels.PedestrianVariantCount} pedestrians");
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]
@@ -121,5 +143,14 @@ public class ModelTemplateTests
         var robot = Assert.Throws<ArgumentOutOfRangeException>(() => RobotModel.Template(skin));
         Assert.Contains("0 to 3", robot.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentOutOfRangeException>(() => VehicleModels.Template(skin));
+        Assert.Throws<ArgumentOutOfRangeException>(() => DragonModel.Template(skin));
+    }
+
+    [Fact]
+    public void A_traffic_variant_out_of_range_is_refused_with_the_range()
+    {
+        var car = Assert.Throws<ArgumentOutOfRangeException>(() => TrafficModels.Car(TrafficModels.CarVariantCount));
+        Assert.Contains($"0 to {TrafficModels.CarVariantCount - 1}", car.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentOutOfRangeException>(() => TrafficModels.Pedestrian(-1));
     }
 }
