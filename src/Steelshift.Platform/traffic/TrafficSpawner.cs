@@ -49,7 +49,8 @@ public sealed class TrafficSpawner : Component
     /// <summary>The pedestrians this spawner has out now.</summary>
     public int PedestriansOut => pedestrians.Count;
 
-    protected override void OnFrame()
+    /// <summary>Late in the frame, so agents hidden or destroyed during the frame are counted off in the same frame.</summary>
+    protected override void OnLateFrame()
     {
         var manager = TrafficManager.Instance;
         if (manager is not { Network: { } network, Player: { } player })
