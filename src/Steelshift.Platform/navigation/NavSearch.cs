@@ -164,6 +164,8 @@ internal sealed class NavSearch
     {
         var dx = Math.Abs(x - goalX);
         var dz = Math.Abs(z - goalZ);
-        return dx + dz + ((Diagonal - 2f) * Math.Min(dx, dz));
+        // Slightly over one: among paths of equal length the search prefers cells nearer the goal, which spares it
+        // from opening the whole band of equally short paths of a grid city; paths stay within 0.1 % of the shortest.
+        return (dx + dz + ((Diagonal - 2f) * Math.Min(dx, dz))) * 1.001f;
     }
 }
