@@ -134,6 +134,28 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_fed_slowly_runs_only_the_frames_its_script_asks_for()
+    {
+        var printed = new StringWriter();
+        var slow = new SlowLines("frames 3", "print Time.FrameCount");
+        Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], slow, printed, error, _ => null));
+        Assert.Contains("3", printed.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("print", error.ToString(), StringComparison.Ordinal);
+    }
+
+    /// <summary>Standard input that hands out its lines with a pause before each, like a person or a slow pipe.</summary>
+    private sealed class SlowLines(params string[] lines) : TextReader
+    {
+        private int next;
+
+        public override string? ReadLine()
+        {
+            Thread.Sleep(60);
+            return next < lines.Length ? lines[next++] : null;
+        }
+    }
+
+    [Fact]
     public void A_run_that_ends_before_its_script_fails()
     {
         var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-", "--frames", "3"], new StringReader("frames 10\necho late"), output, error, _ => null);
