@@ -1,0 +1,35 @@
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Game.Scenes.Models;
+
+/// <summary>The one list of the game's model templates: their names, and every template in every skin and variant.</summary>
+public static class ModelCatalogue
+{
+    public const string Robot = "Robot";
+    public const string SportsCar = "SportsCar";
+    public const string Tank = "Tank";
+    public const string MuscleCar = "MuscleCar";
+    public const string Supercar = "Supercar";
+
+    /// <summary>Every template, robots and vehicles by skin.</summary>
+    public static IReadOnlyList<CatalogueEntry> All { get; } = List();
+
+    private static CatalogueEntry[] List()
+    {
+        var all = new List<CatalogueEntry>();
+        for (var skin = 0; skin < SkinPalette.Count; skin++)
+        {
+            all.Add(new CatalogueEntry(RobotModel.Template(skin), skin));
+        }
+
+        for (var skin = 0; skin < SkinPalette.Count; skin++)
+        {
+            all.Add(new CatalogueEntry(VehicleModels.Template(skin), skin));
+        }
+
+        return [.. all];
+    }
+}
+
+/// <summary>A template of the catalogue and the skin or variant it is built in.</summary>
+public sealed record CatalogueEntry(Template Template, int Variant);
