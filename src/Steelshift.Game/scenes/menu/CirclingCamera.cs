@@ -9,10 +9,10 @@ public sealed class CirclingCamera : Component
     public Vector3 centre;
 
     /// <summary>Distance from the centre on the ground, in metres.</summary>
-    public float radius = 150f;
+    public float radius = 175f;
 
     /// <summary>Height above the centre, in metres.</summary>
-    public float height = 70f;
+    public float height = 60f;
 
     /// <summary>Degrees of the circle per second of game time.</summary>
     public float degreesPerSecond = 3f;

@@ -18,7 +18,7 @@ internal static class LevelScreen
     public static SceneObject Build(SceneObject canvas, MainMenuManager menu)
     {
         var screen = UiKit.Fill(canvas, "levelPanel").SceneObject;
-        Dimmer(screen, 0.92f);
+        Backdrop(screen);
         Back(screen).onClick.AddListener(menu.LevelBack);
         Heading(screen, "选择关卡");
         menu.cashearnedLevelTxt = Balance(screen, "Coins", UiIcon.Coin, TopRight, new Vector2(-40f, 40f));
@@ -66,7 +66,7 @@ internal static class LevelScreen
     /// <summary>A level's button, locked as authored: child 0 the selection marker, child 1 the lock cover, child 2 the number.</summary>
     private static Button LevelButton(SceneObject page, int level, Vector2 position)
     {
-        var face = UiKit.Panel(page, $"Level{level + 1}", Centre, position, ButtonSize, Palette.PanelLight, ButtonSize.Y * 0.3f);
+        var face = UiKit.Panel(page, $"Level{level + 1}", Centre, position, ButtonSize, Color.FromHex("#2F5A9E"), ButtonSize.Y * 0.3f);
         var o = face.SceneObject;
         var button = o.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -74,14 +74,14 @@ internal static class LevelScreen
         o.AddComponent<ButtonFeel>();
 
         var marker = UiKit.Fill(o, "Selected", -10f).SceneObject.AddComponent<Image>();
-        marker.Color = Palette.Action * new Color(1f, 1f, 1f, 0.35f);
+        marker.Color = Color.Clear;
         marker.CornerRadius = 52f;
         marker.OutlineColor = Palette.Coin;
         marker.OutlineWidth = 8f;
         marker.SceneObject.SetActive(false);
 
         var cover = UiKit.Fill(o, "Lock").SceneObject.AddComponent<Image>();
-        cover.Color = new Color(0.03f, 0.05f, 0.1f, 0.6f);
+        cover.Color = new Color(0.03f, 0.05f, 0.1f, 0.72f);
         cover.CornerRadius = ButtonSize.Y * 0.3f;
         UiKit.Icon(cover.SceneObject, "Icon", UiIcon.Lock, BottomRight, new Vector2(-10f, -10f), 56f, Palette.TextMuted);
 

@@ -20,7 +20,7 @@ internal static class MainScreen
         title.OutlineWidth = 7f;
         var subtitle = UiKit.Text(screen, "Subtitle", "S T E E L S H I F T", TopLeft, new Vector2(100f, 240f), new Vector2(900f, 70f), 54f, TextAlign.MiddleLeft);
         subtitle.OutlineWidth = 4f;
-        UiKit.Text(screen, "Tagline", "变形、驾驶、飞行：征服整座城市！", TopLeft, new Vector2(100f, 320f), new Vector2(1000f, 56f), 40f, TextAlign.MiddleLeft, Palette.TextMuted)
+        UiKit.Text(screen, "Tagline", "变形、驾驶、飞行：征服整座城市！", TopLeft, new Vector2(100f, 320f), new Vector2(1000f, 60f), 46f, TextAlign.MiddleLeft, Palette.Text)
             .OutlineWidth = 3f;
 
         menu.cashMainMenu = Balance(screen, "Coins", UiIcon.Coin, TopRight, new Vector2(-390f, 40f));

@@ -38,6 +38,14 @@ internal static class MenuWidgets
         return UiKit.Text(line, "Amount", "0", MiddleLeft, new Vector2(300f, 0f), new Vector2(220f, 60f), 40f, TextAlign.MiddleLeft);
     }
 
+    /// <summary>The opaque ground of a full screen that covers the ones beneath it.</summary>
+    public static Image Backdrop(SceneObject parent)
+    {
+        var ground = UiKit.Fill(parent, "Backdrop").SceneObject.AddComponent<Image>();
+        ground.Color = Color.FromHex("#0E1726");
+        return ground;
+    }
+
     /// <summary>A full-window shade that also keeps taps from what lies beneath.</summary>
     public static Image Dimmer(SceneObject parent, float alpha = 0.6f)
     {

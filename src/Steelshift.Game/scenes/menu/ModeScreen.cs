@@ -16,7 +16,7 @@ internal static class ModeScreen
     public static SceneObject Build(SceneObject canvas, MainMenuManager menu)
     {
         var screen = UiKit.Fill(canvas, "ModeSelection").SceneObject;
-        Dimmer(screen, 0.9f);
+        Backdrop(screen);
         Back(screen).onClick.AddListener(menu.ModeBack);
         Heading(screen, "选择模式");
         var bar = Balance(screen, "CoinBar", UiIcon.Coin, TopRight, new Vector2(-390f, 40f));
@@ -85,11 +85,11 @@ internal static class ModeScreen
         disc.RaycastTarget = false;
         UiKit.Icon(disc.SceneObject, "Icon", card.Icon, Centre, Vector2.Zero, 130f, Palette.Text);
         UiKit.Text(o, "Title", card.Title, TopCentre, new Vector2(0f, 280f), new Vector2(420f, 80f), 56f).OutlineWidth = 3f;
-        UiKit.Text(o, "Text", card.Text, TopCentre, new Vector2(0f, 370f), new Vector2(420f, 110f), 34f, colour: Palette.TextMuted);
+        UiKit.Text(o, "Text", card.Text, TopCentre, new Vector2(0f, 356f), new Vector2(420f, 100f), 36f, colour: Palette.TextMuted);
         o.AddComponent<ButtonFeel>();
         if (card.UnlockKey is { } key)
         {
-            var badge = UiKit.Panel(o, "Lock", BottomCentre, new Vector2(0f, -24f), new Vector2(300f, 76f), Palette.Track, 38f);
+            var badge = UiKit.Panel(o, "Lock", BottomCentre, new Vector2(0f, -18f), new Vector2(300f, 76f), Palette.Track, 38f);
             badge.RaycastTarget = false;
             UiKit.Icon(badge.SceneObject, "Lock", UiIcon.Lock, MiddleLeft, new Vector2(14f, 0f), 56f, Palette.TextMuted);
             UiKit.Icon(badge.SceneObject, "Currency", card.Currency, MiddleLeft, new Vector2(84f, 0f), 52f, Color.White);

@@ -37,7 +37,7 @@ internal static class SelectionScreen
         var left = RoundIcon(screen, "LeftArrow", UiIcon.ArrowLeft, MiddleLeft, new Vector2(60f, 20f), 120f, Palette.Action);
         left.onClick.AddListener(selection.Left);
         left.SceneObject.AddComponent<ButtonFeel>();
-        var right = RoundIcon(screen, "RightArrow", UiIcon.ArrowRight, MiddleLeft, new Vector2(1060f, 20f), 120f, Palette.Action);
+        var right = RoundIcon(screen, "RightArrow", UiIcon.ArrowRight, MiddleLeft, new Vector2(1110f, 20f), 120f, Palette.Action);
         right.onClick.AddListener(selection.Right);
         right.SceneObject.AddComponent<ButtonFeel>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Scenes.Models;
 using Steelshift.Game.Scenes.Showcase;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -25,11 +26,11 @@ internal static class Showroom
         root.Transform.Position = Place;
 
         var camera = root.CreateChild("ShowroomCamera");
-        camera.Transform.LocalPosition = new Vector3(-3.2f, 3.4f, -10.5f);
-        camera.Transform.LookAt(Place + new Vector3(-0.2f, 1.1f, 0f));
+        camera.Transform.LocalPosition = new Vector3(-1.8f, 3.6f, -12.5f);
+        camera.Transform.LookAt(Place + new Vector3(-0.6f, 1.2f, 0f));
 
         // Turned left, so the models sit in the left half of the window, clear of the panel on the right.
-        camera.Transform.Rotate(Vector3.UnitY, 17f, Space.World);
+        camera.Transform.Rotate(Vector3.UnitY, 13f, Space.World);
         var view = camera.AddComponent<Camera>();
         view.Depth = 1f;
         view.FieldOfView = 42f;
@@ -38,8 +39,9 @@ internal static class Showroom
         Disc(root, "Floor", new Vector3(0f, 0.05f, 0f), 9f, 0.1f, Color.FromHex("#2A3448"));
         var platform = root.CreateChild("Platform");
         platform.Transform.LocalPosition = new Vector3(1.2f, 0.1f, 0f);
-        Disc(platform, "Base", new Vector3(0f, 0.2f, 0f), 3.4f, 0.4f, Color.FromHex("#3C4A66"));
-        Disc(platform, "Rim", new Vector3(0f, 0.42f, 0f), 3.1f, 0.06f, Color.FromHex("#FF8A1F"), Color.FromHex("#FF6A00"));
+        platform.Transform.LocalRotation = Rotations.FromEuler(new Vector3(0f, 215f, 0f));
+        Disc(platform, "Rim", new Vector3(0f, 0.12f, 0f), 3.55f, 0.14f, Color.FromHex("#FF8A1F"), Color.FromHex("#FF6A00"));
+        Disc(platform, "Base", new Vector3(0f, 0.25f, 0f), 3.4f, 0.4f, Color.FromHex("#566684"));
         var turntable = platform.AddComponent<Spinner>();
         turntable.turnsPerSecond = 0.06f;
 
@@ -53,7 +55,7 @@ internal static class Showroom
         }
 
         var anchor = root.CreateChild("RobotAnchor");
-        anchor.Transform.LocalPosition = new Vector3(-3.4f, 0.1f, -0.6f);
+        anchor.Transform.LocalPosition = new Vector3(-3.3f, 0.1f, -1.2f);
         anchor.Transform.Rotation = Rotations.FromEuler(new Vector3(0f, 200f, 0f));
         var robot = ModelCopy(root, ModelKind.Robot, 0);
 
@@ -75,35 +77,9 @@ internal static class Showroom
         Vehicle,
     }
 
-    /// <summary>A copy of the robot or of a skin's vehicle under <paramref name="parent"/>; for now a figure of boxes in the skin's colours.</summary>
-    private static SceneObject ModelCopy(SceneObject parent, ModelKind kind, int skin)
-    {
-        Color[] body = [Color.FromHex("#D7262B"), Color.FromHex("#6B7A3A"), Color.FromHex("#F2C21B"), Color.FromHex("#7B3FD1")];
-        var o = parent.CreateChild(kind == ModelKind.Robot ? "Robot" : $"Vehicle{skin}");
-        if (kind == ModelKind.Robot)
-        {
-            Box(o, "Legs", new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 1f, 0.4f), Color.FromHex("#3A3F4A"));
-            Box(o, "Chest", new Vector3(0f, 1.4f, 0f), new Vector3(1f, 0.8f, 0.55f), body[0]);
-            Box(o, "Head", new Vector3(0f, 2f, 0f), new Vector3(0.45f, 0.4f, 0.45f), Color.FromHex("#E8ECF2"));
-        }
-        else
-        {
-            Box(o, "Body", new Vector3(0f, 0.55f, 0f), new Vector3(1.9f, 0.6f, 4.3f), body[skin]);
-            Box(o, "Cabin", new Vector3(0f, 1.05f, -0.3f), new Vector3(1.5f, 0.45f, 2f), Color.FromHex("#1B2230"));
-        }
-
-        return o;
-    }
-
-    private static void Box(SceneObject parent, string name, Vector3 position, Vector3 size, Color colour)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(PrimitiveShape.Box);
-        r.Color = colour;
-    }
+    /// <summary>A copy of the robot or of a skin's vehicle at the origin of <paramref name="parent"/>.</summary>
+    private static SceneObject ModelCopy(SceneObject parent, ModelKind kind, int skin) =>
+        parent.Engine.Instantiate(kind == ModelKind.Robot ? RobotModel.Template(skin) : VehicleModels.Template(skin), parent);
 
     private static void Disc(SceneObject parent, string name, Vector3 position, float radius, float height, Color colour, Color? glow = null)
     {
