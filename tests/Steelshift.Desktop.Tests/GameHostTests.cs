@@ -107,6 +107,17 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void A_run_writes_the_default_settings_and_hands_the_services_to_the_script()
+    {
+        const string script = "frames 1\nads available\nads close\nevents clear\ndump events\nexpect log \"ads mode never\"\n";
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--ads", "never", "--script", "-"], new StringReader(script), output, error, _ => null);
+
+        Assert.True(code == 0, output.ToString() + error);
+        Assert.Contains("no events", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\"ads\": \"normal\"", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_script_gives_the_same_result_every_run()
     {
         const string script = "frames 1\nslider /ShowcaseCanvas/Panel/SpeedSlider 3.7\nframes 45\nprint Spinner.Transform.Rotation\nprint ParticleSystem.ParticleCount\n";

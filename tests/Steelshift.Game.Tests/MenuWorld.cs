@@ -1,20 +1,25 @@
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Shop;
-using Steelshift.Game.Tests.Fakes;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Services;
+using Steelshift.Platform.Services.Ads;
+using Steelshift.Platform.Services.Analytics;
+using Steelshift.Platform.Services.Settings;
 using Steelshift.Platform.Storage;
 using Steelshift.Platform.UI;
 
 namespace Steelshift.Game.Tests;
 
 /// <summary>
-/// The game's scenes on a headless engine with fake services, the progress store in memory, and the menu's static
-/// state reset as at the start of the application. <see cref="Click(Button)"/> taps a button as a player would.
+/// The game's scenes on a headless engine with the game's own advertising and analytics services (in memory), the
+/// progress store in memory, the log kept for reading, and the menu's static state reset as at the start of the
+/// application. <see cref="Click(Button)"/> taps a button as a player would.
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
+    private readonly StringWriter log = new();
+
     public MenuWorld(Action<IPreferenceStore>? prefs = null)
     {
         MainMenuManager.instance = null;
@@ -22,7 +27,9 @@ internal sealed class MenuWorld : IDisposable
         MainMenuManager.LevelNum = 0;
         RewardManager.instance = null;
         PlayerSelection.selectedPlayerIndex = 0;
-        Runner = new HeadlessRunner();
+        Runner = new HeadlessRunner(new EngineOptions { Log = new EngineLog(log), ThrowOnError = true });
+        Ads = new AdsService(Engine, new GameSettings());
+        Analytics = AnalyticsService.InMemory(Engine.Log);
         var services = Services.Of(Engine);
         services.Ads = Ads;
         services.Analytics = Analytics;
@@ -36,9 +43,12 @@ internal sealed class MenuWorld : IDisposable
 
     public IPreferenceStore Prefs => Engine.Preferences;
 
-    public FakeAds Ads { get; } = new();
+    public AdsService Ads { get; }
 
-    public FakeAnalytics Analytics { get; } = new();
+    public AnalyticsService Analytics { get; }
+
+    /// <summary>Everything logged so far.</summary>
+    public string Log => log.ToString();
 
     public MainMenuManager Menu => MainMenuManager.instance!;
 
@@ -65,6 +75,13 @@ internal sealed class MenuWorld : IDisposable
     public string Text(string path) => Find(path).GetComponent<Label>()!.Text;
 
     public bool Active(string path) => Find(path).ActiveInHierarchy;
+
+    /// <summary>Plays the rewarded video on show to its end; the service pays on a later frame.</summary>
+    public void FinishVideo()
+    {
+        Ads.FinishVideo();
+        Runner.Step(2);
+    }
 
     public void Dispose() => Runner.Dispose();
 }

@@ -1,5 +1,6 @@
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
+using Steelshift.Platform.Services.Ads;
 using Steelshift.Platform.UI;
 
 namespace Steelshift.Game.Tests.Frontend;
@@ -21,7 +22,7 @@ public class MainMenuManagerTests
         Assert.True(menu.modeHighligters[0].ActiveSelf && menu.selectModeBtn.ActiveSelf);
         Assert.False(menu.modeHighligters[1].ActiveSelf || menu.modeHighligters[2].ActiveSelf);
         Assert.Equal(["模式 0已选择", "Main Menu"], w.Analytics.Names);
-        Assert.False(w.Ads.Consent);
+        Assert.Contains("consent to personalised adverts: no", w.Log);
         Assert.False(w.Prefs.HasKey(PrefKeys.CashEarned));
     }
 
@@ -153,7 +154,7 @@ public class MainMenuManagerTests
         OpenModes(w);
         w.Click(Modes + "/Mode1");
         w.Click(Modes + "/SelectModeButton");
-        Assert.Equal(["模式 1已选择", "Survival Mode"], w.Analytics.Names[^2..]);
+        Assert.Equal(["模式 1已选择", "Survival Mode"], w.Analytics.Names.TakeLast(2));
         w.Runner.StepSeconds(1);
         Assert.Equal(GameScenes.GamePlay, w.Runner.Scene.Name);
         Assert.Equal(1, MainMenuManager.modeIndex);
@@ -170,7 +171,8 @@ public class MainMenuManagerTests
         w.Click(Modes + "/SelectModeButton");
         w.Click("/MenuCanvas/levelPanel/BackButton");
         Assert.False(w.Active("/MenuCanvas/levelPanel"));
-        Assert.Equal(["interstitial 0"], w.Ads.Calls.Where(c => c.StartsWith("interstitial")));
+        Assert.Equal(AdOverlayKind.Interstitial, w.Ads.Overlay);
+        Assert.Contains("interstitial for placement 0 shows", w.Log);
     }
 
     [Fact]

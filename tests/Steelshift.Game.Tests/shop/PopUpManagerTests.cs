@@ -1,5 +1,7 @@
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Services.Ads;
+using Steelshift.Platform.Services.Settings;
 
 namespace Steelshift.Game.Tests.Shop;
 
@@ -9,9 +11,9 @@ public class PopUpManagerTests
     private const string Popup = "/MenuCanvas/PopUpManager/Popup";
 
     [Theory]
-    [InlineData("RateButton", "关注我们", "你想要关注游戏吗?", "https://steelshift.example/rate")]
-    [InlineData("MoreButton", "更多游戏", "你想要玩更多我们的游戏吗", "https://steelshift.example/games")]
-    [InlineData("PrivacyButton", "PRIVACY POLICY", "DO YOU WANT TO VISIT OUR PRIVACY POLICY?", "https://steelshift.example/privacy")]
+    [InlineData("RateButton", "关注我们", "你想要关注游戏吗?", GameSettings.Site + "/rate")]
+    [InlineData("MoreButton", "更多游戏", "你想要玩更多我们的游戏吗", GameSettings.Site + "/games")]
+    [InlineData("PrivacyButton", "PRIVACY POLICY", "DO YOU WANT TO VISIT OUR PRIVACY POLICY?", GameSettings.Site + "/privacy")]
     public void Yes_opens_the_page_of_the_question_on_show_closes_and_leaves_yes_unbound(string button, string heading, string question, string page)
     {
         using var w = World(out var opened);
@@ -38,7 +40,7 @@ public class PopUpManagerTests
         w.Click($"{Main}/MoreButton");
         Assert.Equal("更多游戏", w.Text(Popup + "/Card/Title"));
         w.Click(Popup + "/Card/YesButton");
-        Assert.Equal(["https://steelshift.example/games"], opened);
+        Assert.Equal([GameSettings.Site + "/games"], opened);
     }
 
     [Fact]
@@ -48,7 +50,8 @@ public class PopUpManagerTests
         w.Click($"{Main}/ExitButton");
         Assert.True(w.Active(Popup));
         Assert.Equal("退出游戏", w.Text(Popup + "/Card/Title"));
-        Assert.Contains("interstitial 1", w.Ads.Calls);
+        Assert.Equal(AdOverlayKind.Interstitial, w.Ads.Overlay);
+        Assert.Contains("interstitial for placement 1 shows", w.Log);
         w.Click(Popup + "/Card/NoButton");
         Assert.False(w.Active(Popup) || w.Engine.App.QuitRequested);
 

@@ -3,6 +3,7 @@ using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Services;
 using Steelshift.Platform.UI;
 using static Steelshift.Game.Scenes.Menu.MenuWidgets;
 
@@ -73,6 +74,9 @@ internal static class MenuDialogs
     {
         var holder = UiKit.Fill(canvas, "PopUpManager").SceneObject;
         var popups = holder.AddComponent<PopUpManager>();
+        var settings = Services.Of(canvas.Engine).Settings;
+        popups.moreGamesLink = settings.MoreGamesLink;
+        popups.privacyPolicyLink = settings.PrivacyPolicyLink;
         var dialog = Dialog(holder, "Popup", "", new Vector2(900f, 520f), Palette.Action, out var card);
         popups.heading = card.Find("Title")!.GetComponent<Label>()!;
         popups.description = UiKit.Text(card, "Question", "", TopCentre, new Vector2(0f, 160f), new Vector2(820f, 140f), 44f);
