@@ -99,7 +99,7 @@ public sealed class GameHostTests : IDisposable
     [InlineData(2, "error: stdin:2: unknown command 'jump'", "frames 1", "jump", "echo never")]
     public void A_headless_script_sets_the_exit_code(int expected, string printed, params string[] lines)
     {
-        var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader(string.Join('\n', lines)), output, error, _ => null);
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--scene", "Showcase", "--script", "-"], new StringReader(string.Join('\n', lines)), output, error, _ => null);
         Assert.True(expected == code, output.ToString() + error);
         Assert.Contains(printed, output.ToString(), StringComparison.Ordinal);
         Assert.Equal(expected == 1, output.ToString().Contains("still running", StringComparison.Ordinal));
@@ -124,7 +124,7 @@ public sealed class GameHostTests : IDisposable
         string RunOnce()
         {
             var printed = new StringWriter();
-            Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader(script), printed, error, _ => null));
+            Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--scene", "Showcase", "--script", "-"], new StringReader(script), printed, error, _ => null));
             return printed.ToString();
         }
 

@@ -1,5 +1,4 @@
 using Steelshift.Game.Scenes;
-using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Tests.Scenes;
 
@@ -8,8 +7,8 @@ public class GameScenesTests
     [Fact]
     public void The_menu_is_scene_0_gameplay_scene_1_the_showcase_2_the_model_gallery_3_and_all_load_without_errors()
     {
-        using var runner = new HeadlessRunner();
-        GameScenes.Register(runner.Engine.Scenes);
+        using var w = new MenuWorld();
+        var runner = w.Runner;
         Assert.Equal([("MAINMENU", 0), ("GamePlayBackUp", 1), ("Showcase", 2), ("Models", 3)], runner.Engine.Scenes.Registered);
 
         runner.Load(GameScenes.MainMenu);
