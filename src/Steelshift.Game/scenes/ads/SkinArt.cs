@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Scenes.Menu;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
@@ -16,7 +17,16 @@ internal static class SkinArt
     internal readonly record struct Shape(float X, float Y, float Width, float Height, float Radius, Color Colour);
 
     /// <summary>A skin as the cards show it.</summary>
-    internal sealed record Skin(string Name, int Price, UiIcon Currency, Shape[] Shapes);
+    internal sealed record Skin(int Index, string English, Shape[] Shapes)
+    {
+        /// <summary>The name on the skin's button in the shop, then in English.</summary>
+        public string Name => MenuData.SkinNames[Index] + " " + English;
+
+        /// <summary>The shop's price: the last skin is sold for diamonds, the others for coins.</summary>
+        public int Price => MenuData.PlayerPrices[Index];
+
+        public UiIcon Currency => Index == MenuData.PlayerPrices.Length - 1 ? UiIcon.Diamond : UiIcon.Coin;
+    }
 
     private static readonly Color Glass = Color.FromHex("#8FD3FF");
 
@@ -44,7 +54,8 @@ internal static class SkinArt
         price.RaycastTarget = false;
         var colour = skin.Currency == UiIcon.Coin ? Palette.Coin : Palette.Diamond;
         UiKit.Icon(price.SceneObject, "Icon", skin.Currency, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 52f, colour);
-        UiKit.Text(price.SceneObject, "Amount", skin.Price.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        var amount = skin.Price == 0 ? "Free" : skin.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UiKit.Text(price.SceneObject, "Amount", amount,
             new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(130f, 60f), 38f, TextAlign.MiddleLeft, colour);
     }
 
@@ -62,7 +73,7 @@ internal static class SkinArt
         }
     }
 
-    private static Skin SportsCarOf(SkinPalette p) => new("红色跑车 Sports car", 2000, UiIcon.Coin,
+    private static Skin SportsCarOf(SkinPalette p) => new(0, "Sports car",
     [
         new(0f, 10f, 270f, 56f, 26f, p.Main),
         new(-10f, -30f, 140f, 44f, 20f, p.Second),
@@ -71,7 +82,7 @@ internal static class SkinArt
         .. Wheels(p, -82f, 82f, 38f, 62f),
     ]);
 
-    private static Skin TankOf(SkinPalette p) => new("坦克 Tank", 150, UiIcon.Diamond,
+    private static Skin TankOf(SkinPalette p) => new(1, "Tank",
     [
         new(0f, 34f, 290f, 50f, 25f, p.Trim),
         new(-100f, 34f, 32f, 32f, 16f, p.Metal),
@@ -85,7 +96,7 @@ internal static class SkinArt
         new(-10f, -44f, 20f, 12f, 5f, p.Glow),
     ]);
 
-    private static Skin MuscleCarOf(SkinPalette p) => new("黄色肌肉车 Muscle car", 3500, UiIcon.Coin,
+    private static Skin MuscleCarOf(SkinPalette p) => new(2, "Muscle car",
     [
         new(0f, 8f, 280f, 70f, 16f, p.Main),
         new(0f, 0f, 280f, 10f, 0f, p.Second),
@@ -96,7 +107,7 @@ internal static class SkinArt
         .. Wheels(p, -88f, 88f, 42f, 70f),
     ]);
 
-    private static Skin SupercarOf(SkinPalette p) => new("紫色超跑 Supercar", 300, UiIcon.Diamond,
+    private static Skin SupercarOf(SkinPalette p) => new(3, "Supercar",
     [
         new(0f, 14f, 290f, 44f, 22f, p.Main),
         new(10f, -16f, 120f, 32f, 16f, p.Main * 0.8f),
