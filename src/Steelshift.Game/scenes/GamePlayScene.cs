@@ -32,7 +32,7 @@ public static class GamePlayScene
     {
         var o = root.CreateChild("FreeCamera");
         var road = Streets.BlocksX / 2;
-        o.Transform.Position = new Vector3(Streets.RoadX(road) + Streets.LaneOffset(0), Streets.Origin.Y + 2.2f, Streets.RoadZ(0) + 4f);
+        o.Transform.Position = new Vector3(Streets.RoadX(road) + Streets.LaneOffset(0), Streets.Origin.Y + 2.2f, Streets.RoadZ(0) + 10f);
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.NearClipPlane = 0.4f;

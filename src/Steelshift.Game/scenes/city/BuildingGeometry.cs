@@ -24,7 +24,7 @@ internal static class BuildingGeometry
         var random = new GameRandom(plan.DetailSeed);
         var solid = meshes.Solid;
         var body = plan.Body;
-        solid.AddBox(body.Center, body.Size, plan.Facade);
+        solid.Standing(body.Center, body.Size, plan.Facade);
         var bay = random.Range(2.6f, 3.6f);
         var paneShare = random.Range(0.5f, 0.72f);
         Windows(plan, body, plan.ShopFront ? 1 : 0, bay, paneShare, random, meshes);
@@ -36,16 +36,16 @@ internal static class BuildingGeometry
         Rim(solid, body, plan.Trim);
         if (plan.Tier is { } tier)
         {
-            Roof(solid, body);
-            solid.AddBox(tier.Center, tier.Size, plan.Facade);
+            Roof(solid, body, plan.Roof);
+            solid.Standing(tier.Center, tier.Size, plan.Facade);
             Windows(plan, tier, 0, bay, paneShare, random, meshes);
             Rim(solid, tier, plan.Trim);
-            Roof(solid, tier);
+            Roof(solid, tier, plan.Roof);
             Clutter(plan, tier, random, meshes);
         }
         else
         {
-            Roof(solid, body);
+            Roof(solid, body, plan.Roof);
             Clutter(plan, body, random, meshes);
         }
     }
@@ -153,10 +153,10 @@ internal static class BuildingGeometry
         b.Box(new Vector3(max.X - t, y0, min.Z + t), new Vector3(max.X, y1, max.Z - t), trim);
     }
 
-    private static void Roof(MeshBuilder b, Bounds box)
+    private static void Roof(MeshBuilder b, Bounds box, Color roof)
     {
         var inset = new Vector3(0.15f, 0f, 0.15f);
-        b.Box((box.Min + inset) with { Y = box.Max.Y }, (box.Max - inset) with { Y = box.Max.Y + 0.08f }, CityPalette.RoofTop);
+        b.Box((box.Min + inset) with { Y = box.Max.Y }, (box.Max - inset) with { Y = box.Max.Y + 0.08f }, roof);
     }
 
     private static void Clutter(BuildingPlan plan, Bounds box, GameRandom random, CityMeshes meshes)
@@ -178,13 +178,13 @@ internal static class BuildingGeometry
         for (var m = 0; m < machines; m++)
         {
             var p = Corner(1f);
-            s.AddBox(p + new Vector3(0f, 0.5f, 0f), new Vector3(random.Range(1.2f, 2f), 1f, random.Range(1f, 1.6f)), CityPalette.RoofMachine);
+            s.Standing(p + new Vector3(0f, 0.5f, 0f), new Vector3(random.Range(1.2f, 2f), 1f, random.Range(1f, 1.6f)), CityPalette.RoofMachine);
         }
 
         if (half.X > 4f && half.Z > 4f && random.Value < 0.6f)
         {
             var p = Corner(1.5f);
-            s.AddBox(p + new Vector3(0f, 1.3f, 0f), new Vector3(2.6f, 2.6f, 3f), plan.Facade);
+            s.Standing(p + new Vector3(0f, 1.3f, 0f), new Vector3(2.6f, 2.6f, 3f), plan.Facade);
             s.AddBox(p + new Vector3(0f, 2.65f, 0f), new Vector3(2.9f, 0.15f, 3.3f), plan.Trim);
         }
 
@@ -197,7 +197,7 @@ internal static class BuildingGeometry
         if (height > 45f && random.Value < 0.7f)
         {
             var mast = random.Range(6f, 14f);
-            s.AddBox(box.Center with { Y = top + (mast * 0.5f) }, new Vector3(0.25f, mast, 0.25f), CityPalette.RoofMachine);
+            s.Standing(box.Center with { Y = top + (mast * 0.5f) }, new Vector3(0.25f, mast, 0.25f), CityPalette.RoofMachine);
             s.AddBox(box.Center with { Y = top + mast + 0.2f }, new Vector3(0.5f, 0.4f, 0.5f), CityPalette.Awnings[0]);
         }
         else if (height > 40f && half.X > 6f && half.Z > 6f && random.Value < 0.5f)
@@ -216,7 +216,7 @@ internal static class BuildingGeometry
         {
             for (var lz = -1; lz <= 1; lz += 2)
             {
-                s.AddBox(at + new Vector3(lx * 0.8f, 0.6f, lz * 0.8f), new Vector3(0.15f, 1.2f, 0.15f), CityPalette.LampPole);
+                s.Standing(at + new Vector3(lx * 0.8f, 0.6f, lz * 0.8f), new Vector3(0.15f, 1.2f, 0.15f), CityPalette.LampPole);
             }
         }
 
@@ -243,7 +243,7 @@ internal static class BuildingGeometry
             var side = t == 0 ? -1f : 1f;
             var p = new Vector3(box.Center.X + (side * box.Extents.X * 0.55f), top + 0.15f, box.Center.Z - (side * box.Extents.Z * 0.55f));
             var crown = random.Range(1.2f, 1.8f);
-            s.AddBox(p + new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 1.2f, 0.25f), CityPalette.Trunk);
+            s.Standing(p + new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 1.2f, 0.25f), CityPalette.Trunk);
             s.Placed(CityShapes.Crown, p + new Vector3(0f, 1.2f + (crown * 0.4f), 0f), new Vector3(crown), random.Range(0f, 360f), CityPalette.Leaves[t]);
         }
     }

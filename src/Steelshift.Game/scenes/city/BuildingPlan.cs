@@ -32,6 +32,7 @@ public sealed record BuildingPlan(
     Color Facade,
     Color Trim,
     Color Glass,
+    Color Roof,
     bool ShopFront,
     int DetailSeed)
 {

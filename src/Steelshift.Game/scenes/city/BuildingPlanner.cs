@@ -89,7 +89,7 @@ internal static class BuildingPlanner
             height = MathF.Max(height, 9f);
         }
 
-        var floors = Math.Max(1, (int)MathF.Round(height / floorHeight));
+        var floors = Math.Max(2, (int)MathF.Round(height / floorHeight));
         height = (floors * floorHeight) + 0.6f;
         var body = Bounds.FromMinMax(new Vector3(min.X, surface, min.Y), new Vector3(max.X, surface + height, max.Y));
 
@@ -118,6 +118,7 @@ internal static class BuildingPlanner
             Pick(random, facades),
             Pick(random, CityPalette.Trims),
             Pick(random, CityPalette.Glass),
+            Pick(random, CityPalette.Roofs),
             ShopFront: height < 24f && random.Value < 0.7f,
             DetailSeed: random.Range(0, int.MaxValue));
     }

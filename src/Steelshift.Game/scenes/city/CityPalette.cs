@@ -7,6 +7,7 @@ public static class CityPalette
 {
     public static readonly Color Asphalt = Color.FromHex("#4A4F5C");
     public static readonly Color Grass = Color.FromHex("#7CC95A");
+    public static readonly Color Meadow = Color.FromHex("#7BB65A");
     public static readonly Color GrassDark = Color.FromHex("#5FAE48");
     public static readonly Color Sidewalk = Color.FromHex("#D8D2C6");
     public static readonly Color Kerb = Color.FromHex("#F2EEE6");
@@ -22,7 +23,6 @@ public static class CityPalette
     public static readonly Color LampPole = Color.FromHex("#3C4A63");
     public static readonly Color LampHead = Color.FromHex("#FFF4C2");
     public static readonly Color Bench = Color.FromHex("#B5651D");
-    public static readonly Color RoofTop = Color.FromHex("#8E96A3");
     public static readonly Color RoofMachine = Color.FromHex("#C3C8CF");
     public static readonly Color RampSide = Color.FromHex("#FF8A1F");
     public static readonly Color RampTop = Color.FromHex("#FFD23F");
@@ -55,6 +55,16 @@ public static class CityPalette
         Color.FromHex("#2F6FA8"), Color.FromHex("#3B8FB8"), Color.FromHex("#2A4F7A"), Color.FromHex("#4BA3A8"),
         Color.FromHex("#6A5A9A"), Color.FromHex("#355C6E"),
     ];
+
+    /// <summary>Flat roofs: gravel greys, a warm tar and a pale membrane.</summary>
+    public static readonly Color[] Roofs =
+    [
+        Color.FromHex("#8E96A3"), Color.FromHex("#A39A8C"), Color.FromHex("#6F7A86"), Color.FromHex("#B9BEC4"),
+        Color.FromHex("#9C7F6B"), Color.FromHex("#7D8F8A"),
+    ];
+
+    /// <summary>The far hills round the city.</summary>
+    public static readonly Color Hills = Color.FromHex("#5E9E48");
 
     /// <summary>Shop awnings.</summary>
     public static readonly Color[] Awnings =

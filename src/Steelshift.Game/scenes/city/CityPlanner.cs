@@ -190,13 +190,13 @@ internal static class CityPlanner
         ramps.Add(new RampPlan(c + new Vector3(reach, 0f, side), new Vector3(RampWidth, RampHeight, RampLength), 270f));
     }
 
-    /// <summary>Three lamps along each side of the block, just inside the kerb, their arms reaching over the road.</summary>
+    /// <summary>Two lamps along each side of the block, just inside the kerb, their arms reaching over the road.</summary>
     private static void PlanLamps(StreetGrid grid, BlockPlan block, float surface, List<PropPlan> props)
     {
         var b = grid.Block(block.I, block.J);
         var inset = CityLayout.KerbWidth + 0.35f;
         var size = new Vector3(0.3f, 6.5f, 0.3f);
-        foreach (var t in (ReadOnlySpan<float>)[0.2f, 0.5f, 0.8f])
+        foreach (var t in (ReadOnlySpan<float>)[0.25f, 0.75f])
         {
             var x = b.Min.X + (t * grid.BlockSize);
             var z = b.Min.Z + (t * grid.BlockSize);

@@ -13,6 +13,7 @@ internal static class CityShapes
     private static readonly Lazy<Mesh> QuadMesh = new(BuildQuad);
     private static readonly Lazy<Mesh> WedgeMesh = new(BuildWedge);
     private static readonly Lazy<Mesh> CrownMesh = new(BuildCrown);
+    private static readonly Lazy<Mesh> StandingBoxMesh = new(BuildStandingBox);
 
     /// <summary>A 1 × 1 quad in the XY plane through the origin, facing −Z.</summary>
     public static Mesh Quad => QuadMesh.Value;
@@ -23,6 +24,12 @@ internal static class CityShapes
     /// </summary>
     public static Mesh Wedge => WedgeMesh.Value;
 
+    /// <summary>
+    /// A 1 × 1 × 1 box centred on the origin without its bottom face, for things that stand on the ground or a roof
+    /// and are never seen from below: a sixth fewer triangles across the city.
+    /// </summary>
+    public static Mesh StandingBox => StandingBoxMesh.Value;
+
     /// <summary>A faceted ball 1 across centred on the origin.</summary>
     public static Mesh Crown => CrownMesh.Value;
 
@@ -31,6 +38,19 @@ internal static class CityShapes
         var w = new Writer();
         w.Face(-Vector3.UnitZ, Color.White, new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f));
         return w.Build("CityQuad");
+    }
+
+    private static Mesh BuildStandingBox()
+    {
+        var w = new Writer();
+        Vector3 a = new(-0.5f, -0.5f, -0.5f), b = new(0.5f, -0.5f, -0.5f), c = new(0.5f, -0.5f, 0.5f), d = new(-0.5f, -0.5f, 0.5f);
+        Vector3 e = new(-0.5f, 0.5f, -0.5f), f = new(0.5f, 0.5f, -0.5f), g = new(0.5f, 0.5f, 0.5f), h = new(-0.5f, 0.5f, 0.5f);
+        w.Face(Vector3.UnitY, Color.White, e, f, g, h);
+        w.Face(-Vector3.UnitZ, Color.White, a, b, f, e);
+        w.Face(Vector3.UnitZ, Color.White, d, c, g, h);
+        w.Face(-Vector3.UnitX, Color.White, a, d, h, e);
+        w.Face(Vector3.UnitX, Color.White, b, c, g, f);
+        return w.Build("StandingBox");
     }
 
     private static Mesh BuildWedge()

@@ -7,8 +7,12 @@ namespace Steelshift.Game.Scenes.City;
 /// <summary>The placements the city's geometry is written with: boxes by their corners, paint on the ground, panes on walls.</summary>
 internal static class MeshBuilderShapes
 {
-    /// <summary>An axis-aligned box between two corners.</summary>
-    public static void Box(this MeshBuilder b, Vector3 min, Vector3 max, Color color) => b.AddBox((min + max) * 0.5f, max - min, color);
+    /// <summary>An axis-aligned box between two corners, standing on something (no bottom face).</summary>
+    public static void Box(this MeshBuilder b, Vector3 min, Vector3 max, Color color) => b.Standing((min + max) * 0.5f, max - min, color);
+
+    /// <summary>An axis-aligned box of <paramref name="size"/> centred on <paramref name="center"/>, standing on something (no bottom face).</summary>
+    public static void Standing(this MeshBuilder b, Vector3 center, Vector3 size, Color color) =>
+        b.AddMesh(CityShapes.StandingBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center), color);
 
     /// <summary>A flat rectangle facing up at height <paramref name="y"/>, for paint and tiles.</summary>
     public static void Flat(this MeshBuilder b, float minX, float maxX, float minZ, float maxZ, float y, Color color)

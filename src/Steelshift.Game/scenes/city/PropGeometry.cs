@@ -34,7 +34,7 @@ internal static class PropGeometry
     {
         var h = p.Size.Y;
         var crown = h * 0.42f;
-        b.AddBox(p.Base + new Vector3(0f, h * 0.3f, 0f), new Vector3(p.Size.X * 0.6f, h * 0.6f, p.Size.Z * 0.6f), CityPalette.Trunk);
+        b.Standing(p.Base + new Vector3(0f, h * 0.3f, 0f), new Vector3(p.Size.X * 0.6f, h * 0.6f, p.Size.Z * 0.6f), CityPalette.Trunk);
         b.Placed(CityShapes.Crown, p.Base + new Vector3(0f, h - (crown * 0.5f) - (h * 0.12f), 0f), new Vector3(crown, crown * 0.9f, crown), p.Yaw, p.Color);
         if (h > 5.2f)
         {
@@ -42,13 +42,12 @@ internal static class PropGeometry
         }
     }
 
-    /// <summary>A pole on a foot, an arm reaching along the lamp's yaw, and a pale head at its end.</summary>
+    /// <summary>A pole, an arm reaching along the lamp's yaw, and a pale head at its end.</summary>
     private static void Lamp(PropPlan p, MeshBuilder b)
     {
         var h = p.Size.Y;
         var reach = Forward(p.Yaw);
-        b.AddBox(p.Base + new Vector3(0f, 0.25f, 0f), new Vector3(0.36f, 0.5f, 0.36f), p.Color);
-        b.AddBox(p.Base + new Vector3(0f, h * 0.5f, 0f), new Vector3(0.16f, h, 0.16f), p.Color);
+                b.Standing(p.Base + new Vector3(0f, h * 0.5f, 0f), new Vector3(0.2f, h, 0.2f), p.Color);
         b.AddBox(p.Base + new Vector3(0f, h - 0.1f, 0f) + (reach * 0.8f), Along(reach, 1.7f, 0.12f, 0.12f), p.Color);
         b.AddBox(p.Base + new Vector3(0f, h - 0.22f, 0f) + (reach * 1.5f), Along(reach, 0.8f, 0.18f, 0.38f), CityPalette.LampHead);
     }
@@ -64,15 +63,15 @@ internal static class PropGeometry
         b.AddBox(p.Base + new Vector3(0f, 0.75f, 0f) - (facing * (depth * 0.45f)), Along(facing, 0.08f, 0.45f, length), p.Color);
         for (var side = -1; side <= 1; side += 2)
         {
-            b.AddBox(p.Base + new Vector3(0f, 0.2f, 0f) + (across * (side * length * 0.4f)), new Vector3(0.12f, 0.4f, 0.12f) + Vector3.Abs(facing * (depth - 0.12f)), CityPalette.LampPole);
+            b.Standing(p.Base + new Vector3(0f, 0.2f, 0f) + (across * (side * length * 0.4f)), new Vector3(0.12f, 0.4f, 0.12f) + Vector3.Abs(facing * (depth - 0.12f)), CityPalette.LampPole);
         }
     }
 
     /// <summary>A stone box with dark soil on top.</summary>
     private static void Planter(PropPlan p, MeshBuilder b)
     {
-        b.AddBox(p.Base + new Vector3(0f, p.Size.Y * 0.5f, 0f), p.Size, p.Color);
-        b.AddBox(p.Base + new Vector3(0f, p.Size.Y - 0.03f, 0f), new Vector3(p.Size.X - 0.4f, 0.1f, p.Size.Z - 0.4f), CityPalette.Trunk);
+        b.Standing(p.Base + new Vector3(0f, p.Size.Y * 0.5f, 0f), p.Size, p.Color);
+        b.Standing(p.Base + new Vector3(0f, p.Size.Y - 0.03f, 0f), new Vector3(p.Size.X - 0.4f, 0.1f, p.Size.Z - 0.4f), CityPalette.Trunk);
     }
 
     /// <summary>A round stone basin of water with a column and a bowl in the middle.</summary>

@@ -34,11 +34,30 @@ internal static class StreetGeometry
         s.Flat(min.X, max.X, min.Z, max.Z, y, CityPalette.Asphalt);
 
         // Four strips of grass round the asphalt, not under it, so the two never fight in the depth buffer.
-        s.Flat(min.X - CountryReach, max.X + CountryReach, min.Z - CountryReach, min.Z, y, CityPalette.Grass);
-        s.Flat(min.X - CountryReach, max.X + CountryReach, max.Z, max.Z + CountryReach, y, CityPalette.Grass);
-        s.Flat(min.X - CountryReach, min.X, min.Z, max.Z, y, CityPalette.Grass);
-        s.Flat(max.X, max.X + CountryReach, min.Z, max.Z, y, CityPalette.Grass);
+        s.Flat(min.X - CountryReach, max.X + CountryReach, min.Z - CountryReach, min.Z, y, CityPalette.Meadow);
+        s.Flat(min.X - CountryReach, max.X + CountryReach, max.Z, max.Z + CountryReach, y, CityPalette.Meadow);
+        s.Flat(min.X - CountryReach, min.X, min.Z, max.Z, y, CityPalette.Meadow);
+        s.Flat(max.X, max.X + CountryReach, min.Z, max.Z, y, CityPalette.Meadow);
+        Hills(g, s);
         meshes.Emit(parent, "Ground");
+    }
+
+    /// <summary>Low green hills on the horizon all round, so the view past the edge is not an empty plain.</summary>
+    private static void Hills(StreetGrid g, MeshBuilder s)
+    {
+        const int count = 18;
+        var centre = g.Center;
+        var reach = (MathF.Max(g.Size.X, g.Size.Y) * 0.5f) + 220f;
+        for (var k = 0; k < count; k++)
+        {
+            // A fixed, uneven ring: the hills' sizes and places follow from their index alone.
+            var angle = MathF.Tau * (k + (0.37f * (k % 3))) / count;
+            var (sin, cos) = MathF.SinCos(angle);
+            var width = 150f + (70f * ((k * 7) % 5));
+            var height = 35f + (14f * ((k * 3) % 4));
+            var at = centre + (new Vector3(cos, 0f, sin) * (reach + (40f * (k % 4)))) - new Vector3(0f, height * 0.3f, 0f);
+            s.Placed(CityShapes.Crown, at, new Vector3(width, height, width * 0.8f), angle * 57.3f, Color.Lerp(CityPalette.Hills, CityPalette.Meadow, (k % 3) * 0.3f));
+        }
     }
 
     /// <summary>One object per road, holding that road's paint.</summary>
