@@ -6,6 +6,7 @@ using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
 using Steelshift.Desktop.Window;
 using Steelshift.Game.Scenes;
+using Steelshift.Game.Scenes.Ads;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Storage;
 
@@ -85,7 +86,7 @@ public static class GameHost
         return Play(options, folder, scriptLines, input, output, error);
     }
 
-    /// <summary>Opens the log and the store, builds the engine and its sound, loads the first scene and runs the frames.</summary>
+    /// <summary>Opens the log and the store, builds the engine, its sound and its services, loads the first scene and runs the frames.</summary>
     private static int Play(LaunchOptions options, string folder, string[]? scriptLines, TextReader input, TextWriter output, TextWriter error)
     {
         var windowed = !options.Headless;
@@ -95,6 +96,7 @@ public static class GameHost
         using var store = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log);
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
         using var sound = SoundSetup.Attach(engine, windowed);
+        var services = ServiceSetup.Install(engine, folder, options.Ads);
         GameScenes.Register(engine.Scenes);
         var scene = options.Scene ?? GameScenes.MainMenu;
         if (!engine.Scenes.Exists(scene))
@@ -109,12 +111,13 @@ public static class GameHost
         }
 
         engine.Scenes.LoadNow(scene);
+        AdOverlay.Install(engine);
         IFrameClock clock = options.FixedFrameTime ? new FixedFrameClock(options.FrameTime ?? LaunchOptions.DefaultFrameTime) : new RealFrameClock();
 
         // The window's devices join the input phase before the console does, so scripted keys land on top of them.
         var window = windowed ? new WindowHost(engine, options, error) : null;
         var transcript = new ConsoleTranscript(output);
-        using var console = new AutomationConsole(engine, transcript, new AutomationHooks { Screenshots = window });
+        using var console = new AutomationConsole(engine, transcript, new AutomationHooks { Screenshots = window, Ads = services.Ads, Events = services.Analytics });
         Feed(console, options, scriptLines, input, transcript, window);
 
         var loop = new RunLoop(engine, options, clock, console);

@@ -99,11 +99,22 @@ public sealed class GameHostTests : IDisposable
     [InlineData(2, "error: stdin:2: unknown command 'jump'", "frames 1", "jump", "echo never")]
     public void A_headless_script_sets_the_exit_code(int expected, string printed, params string[] lines)
     {
-        var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader(string.Join('\n', lines)), output, error, _ => null);
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--scene", "Showcase", "--script", "-"], new StringReader(string.Join('\n', lines)), output, error, _ => null);
         Assert.True(expected == code, output.ToString() + error);
         Assert.Contains(printed, output.ToString(), StringComparison.Ordinal);
         Assert.Equal(expected == 1, output.ToString().Contains("still running", StringComparison.Ordinal));
         Assert.DoesNotContain("never", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_writes_the_default_settings_and_hands_the_services_to_the_script()
+    {
+        const string script = "frames 1\nads available\nads close\nevents clear\ndump events\nexpect log \"ads mode never\"\n";
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--ads", "never", "--script", "-"], new StringReader(script), output, error, _ => null);
+
+        Assert.True(code == 0, output.ToString() + error);
+        Assert.Contains("no events", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\"ads\": \"normal\"", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -113,13 +124,35 @@ public sealed class GameHostTests : IDisposable
         string RunOnce()
         {
             var printed = new StringWriter();
-            Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader(script), printed, error, _ => null));
+            Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--scene", "Showcase", "--script", "-"], new StringReader(script), printed, error, _ => null));
             return printed.ToString();
         }
 
         var first = RunOnce();
         Assert.Contains("{X:", first, StringComparison.Ordinal);
         Assert.Equal(first, RunOnce());
+    }
+
+    [Fact]
+    public void A_headless_run_fed_slowly_runs_only_the_frames_its_script_asks_for()
+    {
+        var printed = new StringWriter();
+        var slow = new SlowLines("frames 3", "print Time.FrameCount");
+        Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], slow, printed, error, _ => null));
+        Assert.Contains("3", printed.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("print", error.ToString(), StringComparison.Ordinal);
+    }
+
+    /// <summary>Standard input that hands out its lines with a pause before each, like a person or a slow pipe.</summary>
+    private sealed class SlowLines(params string[] lines) : TextReader
+    {
+        private int next;
+
+        public override string? ReadLine()
+        {
+            Thread.Sleep(60);
+            return next < lines.Length ? lines[next++] : null;
+        }
     }
 
     [Fact]

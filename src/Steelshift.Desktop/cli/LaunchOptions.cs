@@ -1,4 +1,5 @@
 using System.Globalization;
+using Steelshift.Platform.Services.Ads;
 
 namespace Steelshift.Desktop.Cli;
 
@@ -41,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>A cap on frames per second in the window, on top of vsync; null for none.</summary>
     public int? MaxFps { get; init; }
 
+    /// <summary>The advertising mode, over the settings file's; null when not given.</summary>
+    public AdsMode? Ads { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
@@ -63,6 +67,8 @@ public sealed record LaunchOptions
           --scene NAME             start in scene NAME instead of the menu
           --frame-time SECONDS     fixed frame time of headless and scripted runs (default 1/60)
           --max-fps N              cap the window's frame rate (vsync is always on)
+          --ads MODE               rewarded videos: normal, always (always available) or never
+                                   (never available, no interstitials); over the settings file's "ads"
           --help                   print this text
           --version                print the version
         In the window: F11 switches full screen, ` (backquote) opens the console.
@@ -108,6 +114,7 @@ public sealed record LaunchOptions
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--frame-time" => options with { FrameTime = FrameSeconds(name, Value()) },
                 "--max-fps" => options with { MaxFps = Whole(name, Value(), minimum: 1) },
+                "--ads" => options with { Ads = Mode(name, Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 _ => throw new UsageException($"unknown option {args[i]}"),
@@ -146,6 +153,9 @@ public sealed record LaunchOptions
 
     private static double? Number(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : null;
+
+    private static AdsMode Mode(string name, string text) =>
+        AdsModes.TryParse(text, out var mode) ? mode : throw new UsageException($"{name} takes {AdsModes.Choices}, not \"{text}\"");
 
     private static string NonEmpty(string name, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new UsageException($"{name} needs a value") : text;

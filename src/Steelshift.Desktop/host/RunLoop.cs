@@ -43,12 +43,20 @@ internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock 
         return false;
     }
 
-    /// <summary>Gives the console its turn, then runs one frame unless the script has just ended.</summary>
+    /// <summary>Gives the console its turn, then runs one frame unless the script has just ended or, headless, waits for its next line.</summary>
     public void Step()
     {
         console.BeforeFrame();
         if (scripted && console.Finished)
         {
+            return;
+        }
+
+        // Without a window nobody watches the frames go by: wait for the script's next line rather than run frames
+        // that depend on how fast it was typed or piped.
+        if (scripted && options.Headless && console.AwaitingInput)
+        {
+            console.WaitForInput(TimeSpan.FromMilliseconds(100));
             return;
         }
 

@@ -51,6 +51,7 @@ internal static class IconPainter
             case UiIcon.Video: Video(box, color); break;
             case UiIcon.Heart: Heart(box, color); break;
             case UiIcon.Question: Question(box, color); break;
+            case UiIcon.Grid: Grid(box, color); break;
         }
     }
 
@@ -141,6 +142,15 @@ internal static class IconPainter
     {
         b.Stroke(0.14f, 0.52f, 0.4f, 0.78f, 0.17f, color);
         b.Stroke(0.4f, 0.78f, 0.88f, 0.24f, 0.17f, color);
+    }
+
+    /// <summary>Four rounded tiles, two by two: a collection (more games).</summary>
+    private static void Grid(Box b, Color color)
+    {
+        b.Rounded(0.1f, 0.1f, 0.36f, 0.36f, 0.08f, color);
+        b.Rounded(0.54f, 0.1f, 0.36f, 0.36f, 0.08f, color);
+        b.Rounded(0.1f, 0.54f, 0.36f, 0.36f, 0.08f, color);
+        b.Rounded(0.54f, 0.54f, 0.36f, 0.36f, 0.08f, color);
     }
 
     private static void Close(Box b, Color color)

@@ -39,6 +39,12 @@ public sealed class UiRenderer
                 continue;
             }
 
+            if (item.Kind == UiDrawKind.Minimap)
+            {
+                MinimapPainter.Draw(item);
+                continue;
+            }
+
             if (item.Kind == UiDrawKind.Texture)
             {
                 if (item.Texture is { } texture)

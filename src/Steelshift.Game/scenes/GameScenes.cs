@@ -2,7 +2,7 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Scenes;
 
-/// <summary>The game's two scenes, by the names and build indices the game loads them with.</summary>
+/// <summary>The game's scenes and sandboxes, by the names and build indices the game loads them with.</summary>
 public static class GameScenes
 {
     /// <summary>The menu scene, where the game starts.</summary>
@@ -20,5 +20,6 @@ public static class GameScenes
         scenes.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
         scenes.Register(GamePlay, GamePlayIndex, GamePlayScene.Build);
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Build);
+        scenes.Register(Models.ModelGallery.Name, Models.ModelGallery.BuildIndex, Models.ModelGallery.Build);
     }
 }

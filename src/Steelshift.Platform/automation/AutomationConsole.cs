@@ -69,6 +69,7 @@ public sealed partial class AutomationConsole : IDisposable
     private long resumeFrame;
     private double resumeTime = double.NegativeInfinity;
     private volatile bool inputEnded;
+    private readonly ManualResetEventSlim lineArrived = new(false);
     private bool scriptError;
     private int failures;
     private int typedLines;
@@ -112,6 +113,7 @@ public sealed partial class AutomationConsole : IDisposable
     {
         ArgumentNullException.ThrowIfNull(line);
         queue.Enqueue(new ScriptLine(line, origin ?? "", lineNumber));
+        lineArrived.Set();
     }
 
     /// <summary>Queues every line of a script, numbered from 1; the script ends after its last line.</summary>
@@ -128,7 +130,27 @@ public sealed partial class AutomationConsole : IDisposable
     }
 
     /// <summary>Says that no more lines will come: the script ends once the queued ones have run.</summary>
-    public void EndInput() => inputEnded = true;
+    public void EndInput()
+    {
+        inputEnded = true;
+        lineArrived.Set();
+    }
+
+    /// <summary>True when the console has nothing to do until the next line arrives: the input is still open and empty.</summary>
+    public bool AwaitingInput => !Finished && !inputEnded && queue.IsEmpty && !IsWaiting;
+
+    /// <summary>
+    /// Blocks until a line arrives, the input ends or <paramref name="timeout"/> passes, so a headless run fed line by
+    /// line runs exactly the frames its script asks for, however slowly the lines come.
+    /// </summary>
+    public void WaitForInput(TimeSpan timeout)
+    {
+        lineArrived.Reset();
+        if (AwaitingInput)
+        {
+            lineArrived.Wait(timeout);
+        }
+    }
 
     /// <summary>Queues a line typed into the in-game console; it runs in the next <see cref="BeforeFrame"/>.</summary>
     public void Execute(string line) => Enqueue(line, ConsoleOrigin, ++typedLines);
@@ -165,7 +187,11 @@ public sealed partial class AutomationConsole : IDisposable
         }
     }
 
-    public void Dispose() => engine.InputPhase -= ApplyInput;
+    public void Dispose()
+    {
+        engine.InputPhase -= ApplyInput;
+        lineArrived.Dispose();
+    }
 
     private void Run(ScriptLine next)
     {

@@ -1,26 +1,58 @@
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Services.Ads;
 using Steelshift.Platform.Services.Analytics;
+using Steelshift.Platform.Services.Settings;
 
 namespace Steelshift.Platform.Services;
 
 /// <summary>The outside services of one engine: the host installs them, game code reaches them through <see cref="Of"/>.</summary>
-public sealed class Services : IEngineSystem
+/// <remarks>
+/// When the host installs none, the first read makes an in-memory one (an <see cref="AdsService"/> with the default
+/// settings, an <see cref="AnalyticsService"/> without a file), so headless runs and tests need no set-up. Installed
+/// services that are engine systems are ticked from here each frame: do not add them to the engine as well.
+/// </remarks>
+public sealed class Services(Engine engine) : IEngineSystem
 {
     private IAdsService? ads;
     private IAnalyticsService? analytics;
+    private GameSettings settings = new();
 
-    public static Services Of(Engine engine) => engine.System(_ => new Services());
+    public static Services Of(Engine engine) => engine.System(static e => new Services(e));
 
     public IAdsService Ads
     {
-        get => ads ?? throw new InvalidOperationException("no advertising service is installed");
-        set => ads = value;
+        get => ads ??= new AdsService(engine, new GameSettings());
+        set => ads = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public IAnalyticsService Analytics
     {
-        get => analytics ?? throw new InvalidOperationException("no analytics service is installed");
-        set => analytics = value;
+        get => analytics ??= AnalyticsService.InMemory(engine.Log);
+        set => analytics = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The settings read at start-up (the web pages the menu links to); the defaults unless the host sets them.</summary>
+    public GameSettings Settings
+    {
+        get => settings;
+        set => settings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    void IEngineSystem.OnInput()
+    {
+        (ads as IEngineSystem)?.OnInput();
+        (analytics as IEngineSystem)?.OnInput();
+    }
+
+    void IEngineSystem.OnFrame()
+    {
+        (ads as IEngineSystem)?.OnFrame();
+        (analytics as IEngineSystem)?.OnFrame();
+    }
+
+    void IEngineSystem.OnLateFrame()
+    {
+        (ads as IEngineSystem)?.OnLateFrame();
+        (analytics as IEngineSystem)?.OnLateFrame();
     }
 }

@@ -63,4 +63,5 @@ public enum UiIcon
     Video,
     Heart,
     Question,
+    Grid,
 }

@@ -9,6 +9,9 @@ public enum UiDrawKind
     Image,
     Label,
     Texture,
+
+    /// <summary>A round map, composed by its <see cref="Minimaps.Minimap"/> in window pixels.</summary>
+    Minimap,
 }
 
 /// <summary>
@@ -52,6 +55,9 @@ public struct UiDrawItem
 
     /// <summary>The render texture a texture item shows (the minimap); null draws nothing.</summary>
     public Rendering.RenderTexture? Texture { get; internal set; }
+
+    /// <summary>The map a minimap item shows; its streets, markers and arrow are composed in window pixels.</summary>
+    public Minimaps.Minimap? Minimap { get; internal set; }
 
     // Labels.
     public string Text { get; internal set; }

@@ -73,6 +73,12 @@ public sealed class UiDrawList
                 item.OutlineWidth = label.OutlineWidth * scale;
                 item.OutlineColor = Faded(label.OutlineColor, alpha);
                 break;
+            case Minimaps.Minimap map:
+                item.Kind = UiDrawKind.Minimap;
+                item.Color = Faded(map.Color, alpha);
+                item.Minimap = map;
+                map.Compose(node.Rect, scale, alpha);
+                break;
             case Rendering.RawImage raw:
                 item.Kind = UiDrawKind.Texture;
                 item.Color = Faded(raw.Color, alpha);

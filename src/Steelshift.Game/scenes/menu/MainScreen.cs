@@ -1,0 +1,62 @@
+using System.Numerics;
+using Steelshift.Game.Frontend;
+using Steelshift.Game.Scenes.UI;
+using Steelshift.Game.Shop;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.UI;
+using static Steelshift.Game.Scenes.Menu.MenuWidgets;
+
+namespace Steelshift.Game.Scenes.Menu;
+
+/// <summary>The main screen: the title, Play, the balances with their video buttons, and the four small buttons.</summary>
+internal static class MainScreen
+{
+    public static SceneObject Build(SceneObject canvas, MainMenuManager menu, PopUpManager popups)
+    {
+        var screen = UiKit.Fill(canvas, "MainMenu").SceneObject;
+        Enter(screen, pop: false);
+
+        var title = UiKit.Text(screen, "Title", "钢铁变形", TopLeft, new Vector2(90f, 70f), new Vector2(900f, 170f), 150f, TextAlign.MiddleLeft, Palette.Coin);
+        title.OutlineWidth = 7f;
+        var subtitle = UiKit.Text(screen, "Subtitle", "S T E E L S H I F T", TopLeft, new Vector2(100f, 240f), new Vector2(900f, 70f), 54f, TextAlign.MiddleLeft);
+        subtitle.OutlineWidth = 4f;
+        UiKit.Text(screen, "Tagline", "变形、驾驶、飞行：征服整座城市！", TopLeft, new Vector2(100f, 320f), new Vector2(1000f, 60f), 46f, TextAlign.MiddleLeft, Palette.Text)
+            .OutlineWidth = 3f;
+
+        menu.cashMainMenu = Balance(screen, "Coins", UiIcon.Coin, TopRight, new Vector2(-390f, 40f));
+        menu.diamondsMainMenu = Balance(screen, "Diamonds", UiIcon.Diamond, TopRight, new Vector2(-40f, 40f));
+        var coinsVideo = VideoButton(screen, "ShowRewardedForCoins", "+500", UiIcon.Coin, new Vector2(-390f, 140f));
+        coinsVideo.onClick.AddListener(menu.ShowRewardedForCoins);
+        var diamondsVideo = VideoButton(screen, "ShowRewardedForDaimonds", "+50", UiIcon.Diamond, new Vector2(-40f, 140f));
+        diamondsVideo.onClick.AddListener(menu.ShowRewardedForDaimonds);
+
+        var play = UiKit.Button(screen, "PlayButton", "开始游戏", BottomCentre, new Vector2(0f, -130f), new Vector2(560f, 160f), Palette.Action, UiIcon.Play);
+        play.SceneObject.AddComponent<ButtonFeel>();
+        play.onClick.AddListener(() => menu.onMainButtonClicked("Play"));
+
+        popups.rateButton = Small(screen, "RateButton", "关注", UiIcon.Star, 0);
+        popups.moreButton = Small(screen, "MoreButton", "更多", UiIcon.Grid, 1);
+        popups.privacyButton = Small(screen, "PrivacyButton", "隐私", UiIcon.Question, 2);
+        popups.exitButton = Small(screen, "ExitButton", "退出", UiIcon.Close, 3);
+        return screen;
+    }
+
+    /// <summary>A green button under a balance that offers a video for that currency.</summary>
+    private static Button VideoButton(SceneObject parent, string name, string amount, UiIcon currency, Vector2 position)
+    {
+        var button = UiKit.Button(parent, name, amount, TopRight, position, new Vector2(300f, 84f), Palette.Confirm, UiIcon.Video);
+        UiKit.Icon(button.SceneObject, "Currency", currency, MiddleRight, new Vector2(-14f, 0f), 56f, Color.White);
+        button.SceneObject.AddComponent<ButtonFeel>();
+        return button;
+    }
+
+    /// <summary>One of the four round buttons at the bottom left, with its caption below it.</summary>
+    private static Button Small(SceneObject parent, string name, string caption, UiIcon icon, int slot)
+    {
+        var x = 70f + (slot * 150f);
+        var button = RoundIcon(parent, name, icon, BottomLeft, new Vector2(x, -90f), 110f, Palette.PanelLight);
+        button.SceneObject.AddComponent<ButtonFeel>();
+        UiKit.Text(parent, name + "Caption", caption, BottomLeft, new Vector2(x - 20f, -36f), new Vector2(150f, 50f), 34f);
+        return button;
+    }
+}

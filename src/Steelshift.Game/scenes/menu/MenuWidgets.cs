@@ -1,0 +1,117 @@
+using System.Numerics;
+using Steelshift.Game.Scenes.UI;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Tweens;
+using Steelshift.Platform.UI;
+
+namespace Steelshift.Game.Scenes.Menu;
+
+/// <summary>The menu's recurring pieces, built on the UI kit: balance badges, dialogs, dimmers, round icon buttons.</summary>
+internal static class MenuWidgets
+{
+    public static readonly Vector2 TopLeft = Vector2.Zero;
+    public static readonly Vector2 TopCentre = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
+    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    public static readonly Vector2 MiddleRight = new(1f, 0.5f);
+
+    /// <summary>A pill with a coin or diamond icon and an amount label; returns the label.</summary>
+    public static Label Balance(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float width = 300f)
+    {
+        var pill = UiKit.Panel(parent, name, anchor, position, new Vector2(width, 84f), Palette.PanelDark, 42f);
+        pill.ShadowOffset = new Vector2(0f, 6f);
+        var colour = icon == UiIcon.Diamond ? Palette.Diamond : Palette.Coin;
+        UiKit.Icon(pill.SceneObject, "Icon", icon, MiddleLeft, new Vector2(8f, 0f), 72f, colour);
+        return UiKit.Text(pill.SceneObject, "Amount", "0", MiddleLeft, new Vector2(92f, 0f), new Vector2(width - 110f, 70f), 44f, TextAlign.MiddleLeft);
+    }
+
+    /// <summary>A "your coins" line: a caption, a coin and the amount label, which it returns.</summary>
+    public static Label Wallet(SceneObject parent, Vector2 anchor, Vector2 position)
+    {
+        var line = UiKit.Element(parent, "Wallet", anchor, position, new Vector2(520f, 60f)).SceneObject;
+        UiKit.Text(line, "Caption", "你的金币", MiddleLeft, Vector2.Zero, new Vector2(240f, 60f), 36f, TextAlign.MiddleLeft, Palette.TextMuted);
+        UiKit.Icon(line, "Icon", UiIcon.Coin, MiddleLeft, new Vector2(240f, 0f), 52f, Palette.Coin);
+        return UiKit.Text(line, "Amount", "0", MiddleLeft, new Vector2(300f, 0f), new Vector2(220f, 60f), 40f, TextAlign.MiddleLeft);
+    }
+
+    /// <summary>The opaque ground of a full screen that covers the ones beneath it.</summary>
+    public static Image Backdrop(SceneObject parent)
+    {
+        var ground = UiKit.Fill(parent, "Backdrop").SceneObject.AddComponent<Image>();
+        ground.Color = Color.FromHex("#0E1726");
+        return ground;
+    }
+
+    /// <summary>A full-window shade that also keeps taps from what lies beneath.</summary>
+    public static Image Dimmer(SceneObject parent, float alpha = 0.6f)
+    {
+        var shade = UiKit.Fill(parent, "Dimmer").SceneObject.AddComponent<Image>();
+        shade.Color = new Color(0.02f, 0.04f, 0.08f, alpha);
+        return shade;
+    }
+
+    /// <summary>
+    /// A modal dialog: a full-window dimmer, a centred rounded card with a coloured header strip and a title, and an
+    /// entry animation. Returns the card; the dialog's own object is the one to show and hide.
+    /// </summary>
+    public static SceneObject Dialog(SceneObject parent, string name, string title, Vector2 size, Color accent, out SceneObject card)
+    {
+        var root = UiKit.Fill(parent, name).SceneObject;
+        Dimmer(root);
+        var panel = UiKit.Panel(root, "Card", Centre, Vector2.Zero, size, Palette.PanelLight, 36f);
+        panel.ShadowOffset = new Vector2(0f, 16f);
+        card = panel.SceneObject;
+        var header = UiKit.Panel(card, "Header", TopCentre, new Vector2(0f, 0f), new Vector2(size.X, 110f), accent, 36f);
+        header.ShadowOffset = Vector2.Zero;
+        header.OutlineWidth = 0f;
+        header.RaycastTarget = false;
+        UiKit.Text(card, "Title", title, TopCentre, new Vector2(0f, 14f), new Vector2(size.X - 60f, 84f), 52f).OutlineWidth = 3f;
+        Enter(card, pop: true);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Adds the menu's entry animation: a pop for dialogs, a slide up with a fade for screens.</summary>
+    public static UiEntryAnimation Enter(SceneObject o, bool pop, bool realTime = true)
+    {
+        var animation = o.AddComponent<UiEntryAnimation>();
+        animation.UseRealTime = realTime;
+        if (pop)
+        {
+            animation.Entries.Add(UiEntry.Pop(0.7f, 0.3f));
+            animation.Entries.Add(UiEntry.Fade(0.2f));
+        }
+        else
+        {
+            animation.Entries.Add(UiEntry.Slide(UiSide.Bottom, 80f, 0.35f));
+            animation.Entries.Add(UiEntry.Fade(0.25f));
+        }
+
+        return animation;
+    }
+
+    /// <summary>A round button with an icon only, such as the arrows and the main screen's small buttons.</summary>
+    public static Button RoundIcon(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color face)
+    {
+        var button = UiKit.Button(parent, name, "", anchor, position, new Vector2(size, size), face);
+        ((Image)button.TargetGraphic!).CornerRadius = size * 0.5f;
+        UiKit.Icon(button.SceneObject, "Icon", icon, Centre, Vector2.Zero, size * 0.62f, Palette.Text);
+        return button;
+    }
+
+    /// <summary>The back button every panel has at its top-left corner.</summary>
+    public static Button Back(SceneObject parent) =>
+        UiKit.Button(parent, "BackButton", "返回", TopLeft, new Vector2(40f, 36f), new Vector2(230f, 90f), Palette.PanelLight, UiIcon.ArrowLeft);
+
+    /// <summary>A screen heading: a large outlined title at the top centre.</summary>
+    public static Label Heading(SceneObject parent, string text)
+    {
+        var label = UiKit.Text(parent, "Heading", text, TopCentre, new Vector2(0f, 40f), new Vector2(1100f, 100f), 68f, colour: Palette.Coin);
+        label.OutlineWidth = 4f;
+        return label;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
+
+namespace Steelshift.Platform.Traffic;
+
+/// <summary>
+/// The city's traffic in one place: the road network, the player the traffic lives around, the counts of live cars and
+/// pedestrians against their limits, the spawn ring, and the cars and pedestrians now on the streets.
+/// </summary>
+/// <remarks>
+/// <see cref="LiveVehicles"/> and <see cref="LivePedestrians"/> count the agents on the streets: the
+/// <see cref="TrafficSpawner"/> raises them when it puts one out and lowers them when it takes one back; a game
+/// component that destroys an agent lowers them itself (the despawner every traffic template carries).
+/// There is one manager at a time: <see cref="Instance"/>.
+/// </remarks>
+public sealed class TrafficManager : Component
+{
+    private readonly List<TrafficVehicle> vehicles = [];
+    private readonly List<Pedestrian> pedestrians = [];
+    private readonly List<Renderer> renderers = [];
+
+    /// <summary>The manager of the loaded scene, or null.</summary>
+    public static TrafficManager? Instance { get; private set; }
+
+    /// <summary>The lanes and sidewalks; the scene sets it from its street plan.</summary>
+    public RoadNetwork? Network { get; set; }
+
+    /// <summary>The player, whom traffic spawns around and brakes for.</summary>
+    public Transform? Player { get; set; }
+
+    public int LiveVehicles;
+
+    public int LivePedestrians;
+
+    public int MaxVehicles = 40;
+
+    public int MaxPedestrians = 40;
+
+    /// <summary>Agents spawn no nearer the player than this, in metres.</summary>
+    public float SpawnInnerRadius = 45f;
+
+    /// <summary>Agents spawn within this of the player, and are taken back once beyond it and out of sight, in metres.</summary>
+    public float SpawnOuterRadius = 130f;
+
+    /// <summary>How long cars stay stopped after an explosion near them, in seconds.</summary>
+    public float ExplosionStopSeconds = 6f;
+
+    /// <summary>False while <see cref="SetTrafficVisible"/> has hidden the traffic.</summary>
+    public bool TrafficVisible { get; private set; } = true;
+
+    /// <summary>The cars on the streets now.</summary>
+    public IReadOnlyList<TrafficVehicle> Vehicles => vehicles;
+
+    /// <summary>The pedestrians on the streets now.</summary>
+    public IReadOnlyList<Pedestrian> Pedestrians => pedestrians;
+
+    /// <summary>An explosion at <paramref name="centre"/>: pedestrians within <paramref name="radius"/> run away, cars within it stop.</summary>
+    public void ReportExplosion(Vector3 centre, float radius)
+    {
+        var r2 = radius * radius;
+        foreach (var p in pedestrians)
+        {
+            if (Vector3.DistanceSquared(p.Transform.Position, centre) <= r2)
+            {
+                p.Flee(centre);
+            }
+        }
+
+        foreach (var v in vehicles)
+        {
+            if (Vector3.DistanceSquared(v.Transform.Position, centre) <= r2)
+            {
+                v.StopFor(ExplosionStopSeconds);
+            }
+        }
+    }
+
+    /// <summary>Shows or hides the renderers of every car and pedestrian, those spawned later included.</summary>
+    public void SetTrafficVisible(bool visible)
+    {
+        TrafficVisible = visible;
+        foreach (var v in vehicles)
+        {
+            ApplyVisibility(v.SceneObject.Root);
+        }
+
+        foreach (var p in pedestrians)
+        {
+            ApplyVisibility(p.SceneObject.Root);
+        }
+    }
+
+    /// <summary>Gives the renderers under <paramref name="root"/> the traffic's visibility.</summary>
+    internal void ApplyVisibility(SceneObject root)
+    {
+        renderers.Clear();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+        {
+            r.Enabled = TrafficVisible;
+        }
+
+        renderers.Clear();
+    }
+
+    internal void Register(TrafficVehicle v) => vehicles.Add(v);
+
+    internal void Unregister(TrafficVehicle v) => vehicles.Remove(v);
+
+    internal void Register(Pedestrian p) => pedestrians.Add(p);
+
+    internal void Unregister(Pedestrian p) => pedestrians.Remove(p);
+
+    protected override void OnCreated()
+    {
+        if (Instance is { IsDestroyed: false } other && other != this)
+        {
+            Engine.Log.Warning($"a second traffic manager ({Describe()}) replaces {other.Describe()}");
+        }
+
+        Instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

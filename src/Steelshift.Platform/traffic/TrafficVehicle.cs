@@ -1,0 +1,277 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Navigation;
+
+namespace Steelshift.Platform.Traffic;
+
+/// <summary>
+/// A car of the city's traffic. It drives its lane at <see cref="CruiseSpeed"/>, takes a turn at every crossing
+/// (chosen with the engine's random generator), keeps <see cref="MinGap"/> behind the car ahead on its way, and
+/// brakes for pedestrians and the player in front of it. It only ever moves along lanes and turns, so it never
+/// leaves the road. Child objects named "Wheel…" spin as it rolls.
+/// </summary>
+public sealed class TrafficVehicle : Component
+{
+    private readonly List<Transform> wheels = [];
+    private RoadNetwork? network;
+    private TrafficManager? registeredWith;
+    private int lane;
+    private int turn = -1;
+    private int nextTurn;
+    private float along;
+    private float speed;
+    private bool stopped;
+    private double holdUntil;
+
+    /// <summary>How the car's motion reaches its object; moves the transform unless a body's motor is set.</summary>
+    public IAgentMotor Motor { get; set; } = TransformMotor.Instance;
+
+    /// <summary>Metres per second on an open road.</summary>
+    public float CruiseSpeed = 10f;
+
+    /// <summary>Metres per second squared, speeding up.</summary>
+    public float Acceleration = 3f;
+
+    /// <summary>Metres per second squared, braking.</summary>
+    public float Braking = 9f;
+
+    /// <summary>The least distance from this car's centre to the centre of the car ahead, in metres.</summary>
+    public float MinGap = 7f;
+
+    /// <summary>How far ahead the car looks for cars, pedestrians and the player, in metres.</summary>
+    public float LookAhead = 22f;
+
+    /// <summary>The distance from this car's centre at which it stands for a pedestrian or the player, in metres.</summary>
+    public float StandOff = 4f;
+
+    /// <summary>The half-width of the strip ahead that a pedestrian or the player must be in to be braked for, in metres.</summary>
+    public float HalfWidth = 1.6f;
+
+    /// <summary>How far ahead the car brakes for the player, in metres.</summary>
+    public float PlayerLookAhead = 7f;
+
+    public float WheelRadius = 0.35f;
+
+    /// <summary>Metres per second now.</summary>
+    public float Speed => speed;
+
+    /// <summary>True while stopped by <see cref="Stop"/> or for a while by an explosion.</summary>
+    public bool IsStopped => stopped || Time.TimeAsDouble < holdUntil;
+
+    /// <summary>The lane the car is on, or is heading for across a crossing.</summary>
+    public int LaneId => turn >= 0 && network is not null ? network.Turns[turn].To : lane;
+
+    /// <summary>The turn the car is crossing now, or -1 on a lane.</summary>
+    public int TurnId => turn;
+
+    /// <summary>Metres along the lane or turn the car is on.</summary>
+    public float Along => along;
+
+    /// <summary>Puts the car <paramref name="distance"/> metres along <paramref name="laneId"/>, at rest.</summary>
+    public void Place(RoadNetwork roads, int laneId, float distance)
+    {
+        ArgumentNullException.ThrowIfNull(roads);
+        network = roads;
+        lane = Math.Clamp(laneId, 0, roads.Lanes.Count - 1);
+        turn = -1;
+        along = Math.Clamp(distance, 0f, roads.Lanes[lane].Path.Length);
+        speed = 0f;
+        stopped = false;
+        holdUntil = 0;
+        nextTurn = ChooseTurn(roads.Lanes[lane]);
+        Pose(0f);
+    }
+
+    /// <summary>Brakes to a halt and stays until <see cref="Resume"/> (a wreck, a road block).</summary>
+    public void Stop() => stopped = true;
+
+    public void Resume()
+    {
+        stopped = false;
+        holdUntil = 0;
+    }
+
+    /// <summary>Brakes to a halt and stays for <paramref name="seconds"/>, then drives on.</summary>
+    public void StopFor(float seconds) => holdUntil = Math.Max(holdUntil, Time.TimeAsDouble + seconds);
+
+    /// <summary>
+    /// The distance along this car's way to the centre of <paramref name="other"/> if it is ahead on the lane or turn
+    /// this car is on, or on the next two it will take (or crossing from the same lane end); infinity otherwise.
+    /// </summary>
+    public float DistanceAlongTo(TrafficVehicle other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (network is null || other.network != network || other == this)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var left = CurrentPath.Length - along;
+        if (turn >= 0)
+        {
+            if (other.turn == turn)
+            {
+                return other.along > along ? other.along - along : float.PositiveInfinity;
+            }
+
+            return other.turn < 0 && other.lane == network.Turns[turn].To ? left + other.along : float.PositiveInfinity;
+        }
+
+        if (other.turn < 0 && other.lane == lane)
+        {
+            return other.along > along ? other.along - along : float.PositiveInfinity;
+        }
+
+        if (other.turn >= 0 && network.Turns[other.turn].From == lane)
+        {
+            return left + other.along;
+        }
+
+        var through = network.Turns[nextTurn];
+        return other.turn < 0 && other.lane == through.To ? left + through.Path.Length + other.along : float.PositiveInfinity;
+    }
+
+    protected override void OnCreated()
+    {
+        wheels.Clear();
+        CollectWheels(SceneObject);
+    }
+
+    protected override void OnEnabled() => Follow(TrafficManager.Instance);
+
+    protected override void OnDisabled()
+    {
+        registeredWith?.Unregister(this);
+        registeredWith = null;
+        speed = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        Follow(TrafficManager.Instance);
+        var dt = Time.DeltaTime;
+        if (network is null || dt <= 0f)
+        {
+            return;
+        }
+
+        // The room ahead before the car must stand: to the car in front, a pedestrian on the road, the player.
+        var room = IsStopped ? 0f : Room();
+        var wanted = Math.Min(CruiseSpeed, MathF.Sqrt(2f * Braking * Math.Max(0f, room)));
+        speed = VectorMath.MoveTowards(speed, wanted, (wanted < speed ? Braking : Acceleration) * dt);
+        var step = Math.Min(speed * dt, Math.Max(0f, room));
+        if (step < speed * dt)
+        {
+            speed = step / dt;
+        }
+
+        Advance(step);
+        Pose(step);
+    }
+
+    private TrackPath CurrentPath => turn >= 0 ? network!.Turns[turn].Path : network!.Lanes[lane].Path;
+
+    private void Follow(TrafficManager? manager)
+    {
+        if (manager == registeredWith)
+        {
+            return;
+        }
+
+        registeredWith?.Unregister(this);
+        registeredWith = manager;
+        manager?.Register(this);
+    }
+
+    private float Room()
+    {
+        var room = float.PositiveInfinity;
+        var manager = registeredWith;
+        if (manager is null)
+        {
+            return room;
+        }
+
+        var vehicles = manager.Vehicles;
+        for (var i = 0; i < vehicles.Count; i++)
+        {
+            var d = DistanceAlongTo(vehicles[i]);
+            if (d < LookAhead)
+            {
+                room = Math.Min(room, d - MinGap);
+            }
+        }
+
+        var pedestrians = manager.Pedestrians;
+        for (var i = 0; i < pedestrians.Count; i++)
+        {
+            room = Math.Min(room, InPath(pedestrians[i].Transform.Position, LookAhead));
+        }
+
+        if (manager.Player is { } player)
+        {
+            room = Math.Min(room, InPath(player.Position, PlayerLookAhead));
+        }
+
+        return room;
+    }
+
+    /// <summary>The room before <paramref name="point"/> if it stands in the strip ahead of the car, else infinity.</summary>
+    private float InPath(Vector3 point, float reach)
+    {
+        var offset = point - Transform.Position;
+        var forward = Transform.Forward;
+        var ahead = (offset.X * forward.X) + (offset.Z * forward.Z);
+        var side = MathF.Abs((offset.X * forward.Z) - (offset.Z * forward.X));
+        return ahead > 0f && ahead < reach && side < HalfWidth ? ahead - StandOff : float.PositiveInfinity;
+    }
+
+    private void Advance(float step)
+    {
+        along += step;
+        while (along > CurrentPath.Length)
+        {
+            along -= CurrentPath.Length;
+            if (turn >= 0)
+            {
+                lane = network!.Turns[turn].To;
+                turn = -1;
+                nextTurn = ChooseTurn(network.Lanes[lane]);
+            }
+            else
+            {
+                turn = nextTurn;
+            }
+        }
+    }
+
+    private void Pose(float step)
+    {
+        CurrentPath.Sample(along, out var position, out var direction);
+        Motor.Move(Transform, position, Rotations.LookRotation(direction), direction * speed);
+        if (step > 0f)
+        {
+            var degrees = step / WheelRadius * (180f / MathF.PI);
+            for (var i = 0; i < wheels.Count; i++)
+            {
+                wheels[i].Rotate(Vector3.UnitX, degrees);
+            }
+        }
+    }
+
+    private int ChooseTurn(Lane from) => from.Turns[Engine.Random.Range(0, from.Turns.Count)];
+
+    private void CollectWheels(SceneObject o)
+    {
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            var child = o.GetChild(i);
+            if (child.Name.StartsWith("Wheel", StringComparison.Ordinal))
+            {
+                wheels.Add(child.Transform);
+            }
+
+            CollectWheels(child);
+        }
+    }
+}
