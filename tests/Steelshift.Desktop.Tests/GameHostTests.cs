@@ -134,13 +134,19 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_fed_slowly_runs_only_the_frames_its_script_asks_for()
+    public void A_headless_run_fed_slowly_gives_the_same_result_as_one_fed_at_once()
     {
-        var printed = new StringWriter();
-        var slow = new SlowLines("frames 3", "print Time.FrameCount");
-        Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], slow, printed, error, _ => null));
-        Assert.Contains("3", printed.ToString(), StringComparison.Ordinal);
-        Assert.DoesNotContain("print", error.ToString(), StringComparison.Ordinal);
+        string[] lines = ["frames 1", "frames 30", "print Spinner.Transform.Rotation"];
+        string RunWith(TextReader input)
+        {
+            var printed = new StringWriter();
+            Assert.Equal(0, GameHost.Run(["--headless", "--scene", "Showcase", "--data-dir", folder, "--script", "-"], input, printed, error, _ => null));
+            return printed.ToString();
+        }
+
+        var atOnce = RunWith(new StringReader(string.Join('\n', lines)));
+        Assert.Contains("{X:", atOnce, StringComparison.Ordinal);
+        Assert.Equal(atOnce, RunWith(new SlowLines(lines)));
     }
 
     /// <summary>Standard input that hands out its lines with a pause before each, like a person or a slow pipe.</summary>
