@@ -7,7 +7,7 @@ public static class CityPalette
 {
     public static readonly Color Asphalt = Color.FromHex("#4A4F5C");
     public static readonly Color Grass = Color.FromHex("#7CC95A");
-    public static readonly Color Meadow = Color.FromHex("#7BB65A");
+    public static readonly Color Meadow = Color.FromHex("#5F9A45");
     public static readonly Color GrassDark = Color.FromHex("#5FAE48");
     public static readonly Color Sidewalk = Color.FromHex("#D8D2C6");
     public static readonly Color Kerb = Color.FromHex("#F2EEE6");
@@ -64,7 +64,7 @@ public static class CityPalette
     ];
 
     /// <summary>The far hills round the city.</summary>
-    public static readonly Color Hills = Color.FromHex("#5E9E48");
+    public static readonly Color Hills = Color.FromHex("#4F8A3C");
 
     /// <summary>Shop awnings.</summary>
     public static readonly Color[] Awnings =
