@@ -1,9 +1,44 @@
+using System.Numerics;
+using Steelshift.Game.Scenes.City;
+using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
+using Steelshift.Platform.Traffic;
 
 namespace Steelshift.Game.Scenes;
 
-/// <summary>Builds the gameplay scene. The city and the player arrive later; for now it holds its root only.</summary>
+/// <summary>
+/// Builds the gameplay scene: the 8 × 8 city from its fixed seed, daylight, and a free camera that starts at street
+/// level looking down the middle road; Escape goes back to the menu. The player arrives later.
+/// </summary>
 public static class GamePlayScene
 {
-    public static void Build(Scene scene) => scene.CreateObject("GamePlay");
+    /// <summary>The seed the gameplay city is always laid out from, so every run plays in the same streets.</summary>
+    public const int CitySeed = 20261223;
+
+    /// <summary>The street plan of the gameplay city.</summary>
+    public static StreetGrid Streets { get; } = new();
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.CreateObject("GamePlay");
+        root.AddComponent<MenuOnEscape>();
+        CityLighting.Apply(root);
+        CityBuilder.Build(root, Streets, CitySeed);
+        BuildCamera(root);
+    }
+
+    private static void BuildCamera(SceneObject root)
+    {
+        var o = root.CreateChild("FreeCamera");
+        var road = Streets.BlocksX / 2;
+        o.Transform.Position = new Vector3(Streets.RoadX(road) + Streets.LaneOffset(0), Streets.Origin.Y + 2.2f, Streets.RoadZ(0) + 10f);
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = 62f;
+        camera.NearClipPlane = 0.4f;
+        camera.FarClipPlane = 900f;
+        var fly = o.AddComponent<FreeCamera>();
+        fly.pitch = 4f;
+        fly.yaw = 0f;
+    }
 }

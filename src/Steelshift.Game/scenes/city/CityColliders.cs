@@ -1,0 +1,65 @@
+using System.Numerics;
+using Steelshift.Platform.Rendering;
+
+namespace Steelshift.Game.Scenes.City;
+
+/// <summary>What a solid box of the city belongs to, which names the object its collider goes on.</summary>
+public enum SolidGroup
+{
+    Ground,
+    Blocks,
+    Buildings,
+    Props,
+    EdgeWalls,
+}
+
+/// <summary>One static box of the city for the physics world, in world space.</summary>
+public readonly record struct SolidBox(SolidGroup Group, Vector3 Center, Vector3 Size);
+
+/// <summary>
+/// The city's solid shapes for the physics world: the ground, each block raised to the kerb (sidewalks, kerbs,
+/// lots, parks and plazas are all one slab), every building's body and tier, every prop's solid part and the edge
+/// walls, all as static boxes; the ramps collide as their own wedge meshes.
+/// </summary>
+public static class CityColliders
+{
+    /// <summary>How far the ground's box runs out beyond the edge walls, in metres.</summary>
+    private const float GroundMargin = 20f;
+
+    public static IReadOnlyList<SolidBox> Boxes(CityLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var g = layout.Grid;
+        var boxes = new List<SolidBox>(layout.Blocks.Count + layout.Obstacles.Count + 8);
+        var span = new Vector3(g.Size.X + (2f * GroundMargin), 1f, g.Size.Y + (2f * GroundMargin));
+        boxes.Add(new SolidBox(SolidGroup.Ground, new Vector3(g.Center.X, g.Origin.Y - 0.5f, g.Center.Z), span));
+        foreach (var block in layout.Blocks)
+        {
+            var b = g.Block(block.I, block.J);
+            boxes.Add(new SolidBox(SolidGroup.Blocks, b.Center + new Vector3(0f, CityLayout.KerbHeight * 0.5f, 0f), b.Size with { Y = CityLayout.KerbHeight }));
+        }
+
+        foreach (var building in layout.Buildings)
+        {
+            Add(boxes, SolidGroup.Buildings, building.Body);
+            if (building.Tier is { } tier)
+            {
+                Add(boxes, SolidGroup.Buildings, tier);
+            }
+        }
+
+        foreach (var prop in layout.Props)
+        {
+            Add(boxes, SolidGroup.Props, prop.Solid);
+        }
+
+        foreach (var wall in layout.EdgeWalls)
+        {
+            Add(boxes, SolidGroup.EdgeWalls, wall);
+        }
+
+        return boxes;
+    }
+
+    private static void Add(List<SolidBox> boxes, SolidGroup group, Bounds bounds) => boxes.Add(new SolidBox(group, bounds.Center, bounds.Size));
+}
