@@ -73,15 +73,18 @@ public sealed partial class PhysicsWorld
                 }
 
                 var pair = new ColliderPair(first, second);
-                collisionPairs.Touch(pair, Sample(arbiter, ref data, pair.A == first));
+                collisionPairs.Touch(pair, Sample(arbiter, ref data, pair));
             }
         }
 
         collisionPairs.EndStep();
     }
 
-    /// <summary>A point, normal and relative velocity of an arbiter's first contact in use, seen from the pair's first collider.</summary>
-    private static ContactSample Sample(Arbiter arbiter, ref ContactData data, bool firstIsA)
+    /// <summary>
+    /// A point and normal of an arbiter's first contact in use, and the bodies' relative velocity as they came into
+    /// the step (the solver has stopped them by its end), seen from the pair's first collider.
+    /// </summary>
+    private ContactSample Sample(Arbiter arbiter, ref ContactData data, ColliderPair pair)
     {
         ref var contact = ref data.Contact0;
         if ((data.UsageMask & ContactData.MaskContact0) == 0)
@@ -90,14 +93,20 @@ public sealed partial class PhysicsWorld
                 : ref (data.UsageMask & ContactData.MaskContact2) != 0 ? ref data.Contact2 : ref data.Contact3;
         }
 
-        var b1 = arbiter.Body1;
-        var b2 = arbiter.Body2;
-        var point = (contact.RelativePosition1 + b1.Position).ToNumerics();
+        // Halfway between the two bodies' points of contact, which part when the bodies sink into each other.
+        var point = ((contact.RelativePosition1 + arbiter.Body1.Position + contact.RelativePosition2 + arbiter.Body2.Position) * 0.5f).ToNumerics();
 
-        // The library's normal points from the first body towards the second: turn it to point at the first.
+        // The library's normal points from its first body towards its second: turn it to point at the pair's A.
         var normal = -contact.Normal.ToNumerics();
-        var relative = (b2.Velocity - b1.Velocity).ToNumerics();
-        return firstIsA ? new ContactSample(point, normal, relative) : new ContactSample(point, -normal, -relative);
+        if (!colliderOfShape.TryGetValue(data.Key.Key1, out var first) || first != pair.A)
+        {
+            normal = -normal;
+        }
+
+        var relative = VelocityOf(pair.B) - VelocityOf(pair.A);
+        return new ContactSample(point, normal, relative);
+
+        static Vector3 VelocityOf(Collider c) => c.Body is { IsStatic: false } b ? b.VelocityBeforeStep : Vector3.Zero;
     }
 
     private bool Reports(Collider trigger, Collider other)

@@ -17,9 +17,11 @@ public sealed partial class PhysicsWorld
                     break;
                 case { IsKinematic: true } rb:
                     SweepKinematic(body, rb, dt);
+                    body.VelocityBeforeStep = body.Jitter.Velocity.ToNumerics();
                     break;
                 case { } rb:
                     PrepareDynamic(body, rb, dt);
+                    body.VelocityBeforeStep = body.Jitter.Velocity.ToNumerics();
                     break;
             }
         }

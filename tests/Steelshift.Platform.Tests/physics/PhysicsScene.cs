@@ -65,6 +65,7 @@ public sealed class PhysicsScene : IDisposable
             {
                 var rb = o.AddComponent<RigidBody>();
                 rb.IsKinematic = body == Body.Kinematic;
+                rb.UseGravity = body == Body.Dynamic;
             }
 
             var sphere = o.AddComponent<SphereCollider>();

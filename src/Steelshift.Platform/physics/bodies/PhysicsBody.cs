@@ -36,6 +36,9 @@ internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? ow
     /// <summary>True when the kinematic target came from a move call, so the object is moved after the step.</summary>
     public bool MovedByCall { get; set; }
 
+    /// <summary>The velocity going into the step under way, for the relative velocity of a collision it brings.</summary>
+    public Vector3 VelocityBeforeStep { get; set; }
+
     public bool IsStatic => Owner is null;
 
     public bool IsDynamic => Owner is { IsKinematic: false };
