@@ -211,7 +211,12 @@ public sealed partial class Engine : IDisposable
         Lifecycle.Compact();
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        // The physics world holds native memory of its library.
+        (Physics as IDisposable)?.Dispose();
+        Log.Dispose();
+    }
 
     /// <summary>Ends a build started with <see cref="BeginBuild"/>.</summary>
     public readonly struct BuildScope(Engine engine) : IDisposable

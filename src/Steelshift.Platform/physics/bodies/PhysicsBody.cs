@@ -1,0 +1,69 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Steelshift.Platform.Physics;
+
+/// <summary>
+/// One body of the physics library and what it stands for: a <see cref="RigidBody"/> component with the colliders
+/// under it, or one static collider. It remembers the object's pose as last read or written, to see when game code
+/// has moved the object.
+/// </summary>
+internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? owner)
+{
+    public JBody Jitter { get; } = body;
+
+    /// <summary>The object whose transform the body follows and, for a dynamic body, moves.</summary>
+    public SceneObject Object { get; } = follows;
+
+    /// <summary>The component, or null for a static collider's body.</summary>
+    public RigidBody? Owner { get; } = owner;
+
+    public List<Collider> Colliders { get; } = [];
+
+    /// <summary>Where the body sits in the world's list of bodies.</summary>
+    public int Slot { get; set; } = -1;
+
+    public Vector3 SyncedPosition { get; set; }
+
+    public Quaternion SyncedRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>Where a kinematic body is to be at the end of the step under way.</summary>
+    public Vector3 TargetPosition { get; set; }
+
+    public Quaternion TargetRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>True when the kinematic target came from a move call, so the object is moved after the step.</summary>
+    public bool MovedByCall { get; set; }
+
+    /// <summary>The velocity going into the step under way, for the relative velocity of a collision it brings.</summary>
+    public Vector3 VelocityBeforeStep { get; set; }
+
+    public bool IsStatic => Owner is null;
+
+    public bool IsDynamic => Owner is { IsKinematic: false };
+
+    /// <summary>Reads the object's pose and remembers it as synced.</summary>
+    public void ReadPose(out Vector3 position, out Quaternion rotation)
+    {
+        position = Object.Transform.Position;
+        rotation = Object.Transform.Rotation;
+    }
+
+    /// <summary>True when the object's pose differs from the one last synced (game code moved it).</summary>
+    public bool ObjectMoved(out Vector3 position, out Quaternion rotation)
+    {
+        ReadPose(out position, out rotation);
+        return position != SyncedPosition || rotation != SyncedRotation;
+    }
+
+    /// <summary>Puts the library body where the object is, and remembers that pose.</summary>
+    public void PlaceAtObject()
+    {
+        ReadPose(out var position, out var rotation);
+        Jitter.Position = position.ToJ();
+        Jitter.Orientation = rotation.ToJ();
+        SyncedPosition = position;
+        SyncedRotation = rotation;
+    }
+}
