@@ -1,6 +1,8 @@
 using System.Numerics;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
+using Steelshift.Game.Scenes.Gameplay.Hud;
+using Steelshift.Game.Scenes.Gameplay.Traffic;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 using Steelshift.Platform.Traffic;
@@ -8,8 +10,9 @@ using Steelshift.Platform.Traffic;
 namespace Steelshift.Game.Scenes;
 
 /// <summary>
-/// Builds the gameplay scene: the 8 × 8 city from its fixed seed, daylight, and a free camera that starts at street
-/// level looking down the middle road; Escape goes back to the menu. The player arrives later.
+/// Builds the gameplay scene: the 8 × 8 city from its fixed seed under physics, daylight, traffic and people round
+/// the free camera that starts at street level looking down the middle road, and the minimap; Escape goes back to
+/// the menu. The player arrives later.
 /// </summary>
 public static class GamePlayScene
 {
@@ -24,11 +27,15 @@ public static class GamePlayScene
         var root = scene.CreateObject("GamePlay");
         root.AddComponent<MenuOnEscape>();
         CityLighting.Apply(root);
-        CityBuilder.Build(root, Streets, CitySeed);
-        BuildCamera(root);
+        var city = CityBuilder.Build(root, Streets, CitySeed);
+        var camera = BuildCamera(root);
+        var traffic = CityTraffic.Build(root, Streets, camera);
+        MinimapHud.Build(scene, camera, traffic.Network!);
+        MapMarkers.Build(city.SceneObject);
     }
 
-    private static void BuildCamera(SceneObject root)
+    /// <summary>The free camera, which the traffic and the minimap follow until the player arrives.</summary>
+    private static Transform BuildCamera(SceneObject root)
     {
         var o = root.CreateChild("FreeCamera");
         var road = Streets.BlocksX / 2;
@@ -40,5 +47,6 @@ public static class GamePlayScene
         var fly = o.AddComponent<FreeCamera>();
         fly.pitch = 4f;
         fly.yaw = 0f;
+        return o.Transform;
     }
 }

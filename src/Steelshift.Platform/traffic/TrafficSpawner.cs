@@ -7,7 +7,8 @@ namespace Steelshift.Platform.Traffic;
 /// <summary>
 /// Keeps the streets round the player busy: it puts cars on lanes and pedestrians on sidewalks in the ring between the
 /// manager's inner and outer radius, where no camera sees the spot, up to the manager's limits, and takes back those
-/// that drift beyond the outer radius out of sight. Taken-back agents are deactivated and kept for reuse.
+/// that drift beyond the outer radius out of sight. Taken-back agents are deactivated and kept for reuse. On its first
+/// frame it fills the streets at once (<see cref="FillOnStart"/>).
 /// </summary>
 /// <remarks>
 /// Counting: each agent put out raises the manager's live count, each taken back lowers it. An agent hidden by someone
@@ -22,6 +23,8 @@ public sealed class TrafficSpawner : Component
     private List<SceneObject>[] vehiclePool = [];
     private List<SceneObject>[] pedestrianPool = [];
     private bool warnedNoTemplates;
+    private bool filled;
+    private bool filling;
 
     public bool CreateVehicles = true;
 
@@ -36,6 +39,15 @@ public sealed class TrafficSpawner : Component
 
     /// <summary>How many random places are tried for one agent before giving up until the next frame.</summary>
     public int AttemptsPerSpawn = 6;
+
+    /// <summary>
+    /// Fills the streets up to the limits on the spawner's first frame, before anything of the scene has been shown,
+    /// so the city starts busy; that first fill may place agents in view, but no nearer than <see cref="FillInnerRadius"/>.
+    /// </summary>
+    public bool FillOnStart = true;
+
+    /// <summary>The nearest the first fill puts an agent to the player, in metres.</summary>
+    public float FillInnerRadius = 12f;
 
     /// <summary>The box round a car, standing on its position, that cameras must not see when it appears or goes.</summary>
     public Vector3 VehicleSize = new(2.4f, 1.8f, 4.8f);
@@ -59,6 +71,15 @@ public sealed class TrafficSpawner : Component
         }
 
         var centre = player.Position;
+        if (!filled)
+        {
+            filled = true;
+            if (FillOnStart)
+            {
+                Fill(manager, network, centre);
+            }
+        }
+
         manager.LiveVehicles -= TakeBack(vehicles, vehiclePool, manager, centre, VehicleSize);
         manager.LivePedestrians -= TakeBack(pedestrians, pedestrianPool, manager, centre, PedestrianSize);
         if (CreateVehicles)
@@ -75,6 +96,34 @@ public sealed class TrafficSpawner : Component
             {
                 manager.LivePedestrians++;
             }
+        }
+    }
+
+    private void Fill(TrafficManager manager, RoadNetwork network, Vector3 centre)
+    {
+        filling = true;
+        try
+        {
+            // Each failed try already made AttemptsPerSpawn draws; a few rounds more than the limit is plenty.
+            for (var round = 0; round < manager.MaxVehicles * 3 && CreateVehicles && manager.LiveVehicles < manager.MaxVehicles; round++)
+            {
+                if (SpawnVehicle(manager, network, centre))
+                {
+                    manager.LiveVehicles++;
+                }
+            }
+
+            for (var round = 0; round < manager.MaxPedestrians * 3 && CreatePedestrians && manager.LivePedestrians < manager.MaxPedestrians; round++)
+            {
+                if (SpawnPedestrian(manager, network, centre))
+                {
+                    manager.LivePedestrians++;
+                }
+            }
+        }
+        finally
+        {
+            filling = false;
         }
     }
 
@@ -115,7 +164,7 @@ public sealed class TrafficSpawner : Component
             var path = network.Lanes[lane].Path;
             var along = Engine.Random.Range(0f, path.Length);
             path.Sample(along, out var position, out var direction);
-            if (!InRing(manager, position, centre) || Seen(position, VehicleSize, 0) || Crowded(manager, position))
+            if (!InRing(manager, position, centre) || (!filling && Seen(position, VehicleSize, 0)) || Crowded(manager, position))
             {
                 continue;
             }
@@ -151,7 +200,7 @@ public sealed class TrafficSpawner : Component
             var along = Engine.Random.Range(0f, toward.Length());
             var direction = Vector3.Normalize(toward);
             var position = node.Position + (direction * along);
-            if (!InRing(manager, position, centre) || Seen(position, PedestrianSize, 0))
+            if (!InRing(manager, position, centre) || (!filling && Seen(position, PedestrianSize, 0)))
             {
                 continue;
             }
@@ -234,10 +283,10 @@ public sealed class TrafficSpawner : Component
         }
     }
 
-    private static bool InRing(TrafficManager manager, Vector3 position, Vector3 centre)
+    private bool InRing(TrafficManager manager, Vector3 position, Vector3 centre)
     {
         var d = FlatDistance(position, centre);
-        return d >= manager.SpawnInnerRadius && d <= manager.SpawnOuterRadius;
+        return d >= (filling ? FillInnerRadius : manager.SpawnInnerRadius) && d <= manager.SpawnOuterRadius;
     }
 
     /// <summary>True when a car already stands so near that the new one would be inside it.</summary>

@@ -76,6 +76,7 @@ public class ConsoleMemberTests
             set Rig.numbers[0] 99
             set Rig.shared 12
             set Rig.buttons[1].Interactable true
+            set Rig.place "(1, 2.5, -3)"
             print Rig.count
             print Rig.numbers
             print RigSettings
@@ -85,6 +86,7 @@ public class ConsoleMemberTests
         Assert.Equal((4, -0.25f, "a b", true, RigMode.Fly, 3.5), (r.count, r.speed, r.title, r.armed, r.mode, r.Weight));
         Assert.Equal(12, Rig.shared);
         Assert.True(r.buttons[1].Interactable);
+        Assert.Equal(new System.Numerics.Vector3(1f, 2.5f, -3f), r.place);
     }
 
     [Theory]
@@ -94,6 +96,8 @@ public class ConsoleMemberTests
     [InlineData("set Rig.place.X 5", "Rig.place.X cannot be written: it is part of a Vector3 value, which is copied when read: set the whole Rig.place")]
     [InlineData("set Rig.count x", "Rig.count (Int32): 'x' is not a whole number")]
     [InlineData("set Rig.count 99999999999", "Rig.count (Int32): 99999999999 is out of range for a Int32")]
+    [InlineData("set Rig.place \"(1, 2)\"", "Rig.place (Vector3): '(1, 2)' is not 3 numbers, as in (1, 2, 3)")]
+    [InlineData("set Rig.place \"(1, up, 2)\"", "Rig.place (Vector3): 'up' in '(1, up, 2)' is not a number")]
     [InlineData("set Rig.armed yes", "Rig.armed (Boolean): 'yes' is not true or false")]
     [InlineData("set Rig.buttons[0] 1", "Rig.buttons[0] (Button): a Button cannot be written as text")]
     [InlineData("set /Rig 1", "set writes a field, a property or a list item, but /Rig is the object /Rig (with Rig)")]

@@ -164,6 +164,7 @@ public class TrafficTests
         var spawner = w.Engine.CreateObject("Spawner").AddComponent<TrafficSpawner>();
         spawner.VehicleTemplates = [TrafficWorld.Box("Car", human: false)];
         spawner.PedestrianTemplates = [TrafficWorld.Box("Walker", human: true)];
+        spawner.FillOnStart = false;
         var placed = new HashSet<Component>();
         for (var frame = 0; frame < 120; frame++)
         {
@@ -184,5 +185,27 @@ public class TrafficTests
 
         Assert.Equal(w.Manager.MaxVehicles, w.Manager.LiveVehicles);
         Assert.Equal(w.Manager.MaxPedestrians, w.Manager.LivePedestrians);
+    }
+
+    [Fact]
+    public void The_first_frame_fills_the_streets_in_view_too_but_never_at_the_players_feet()
+    {
+        using var w = new TrafficWorld();
+        w.Player.Transform.Position = w.Grid.Center;
+        w.Player.CreateChild("Camera").AddComponent<Camera>();
+        var spawner = w.Engine.CreateObject("Spawner").AddComponent<TrafficSpawner>();
+        spawner.VehicleTemplates = [TrafficWorld.Box("Car", human: false)];
+        spawner.PedestrianTemplates = [TrafficWorld.Box("Walker", human: true)];
+
+        w.Runner.Step();
+
+        Assert.Equal(w.Manager.MaxVehicles, w.Manager.LiveVehicles);
+        Assert.Equal(w.Manager.MaxPedestrians, w.Manager.LivePedestrians);
+        foreach (var agent in w.Engine.FindObjectsOfType<Component>().Where(c => c is TrafficVehicle or Pedestrian))
+        {
+            var p = agent.Transform.Position;
+            var d = new Vector2(p.X - w.Grid.Center.X, p.Z - w.Grid.Center.Z).Length();
+            Assert.InRange(d, spawner.FillInnerRadius, w.Manager.SpawnOuterRadius);
+        }
     }
 }

@@ -1,4 +1,6 @@
+using Steelshift.Game.Combat.World;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Waypoints;
 
 namespace Steelshift.Game.Scenes.City;
 
@@ -15,7 +17,9 @@ internal static class AnchorObjects
             {
                 for (var k = 0; k < anchors.DragonPaths.Count; k++)
                 {
-                    Place(group.CreateChild($"{CityAnchors.ItemName(kind)}{k + 1}"), anchors.DragonPaths[k]);
+                    var path = group.CreateChild($"{CityAnchors.ItemName(kind)}{k + 1}");
+                    Place(path, anchors.DragonPaths[k]);
+                    FlyRound(path);
                 }
             }
             else
@@ -25,6 +29,17 @@ internal static class AnchorObjects
         }
 
         return root;
+    }
+
+    /// <summary>A dragon's loop: its points, in order, as a closed path; each point is an invisible marker.</summary>
+    private static void FlyRound(SceneObject path)
+    {
+        for (var i = 0; i < path.ChildCount; i++)
+        {
+            path.GetChild(i).AddComponent<Waypoint>();
+        }
+
+        path.AddComponent<WaypointPath>().Loop = true;
     }
 
     private static void Place(SceneObject group, IReadOnlyList<Anchor> places)

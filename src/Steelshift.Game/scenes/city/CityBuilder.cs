@@ -17,6 +17,7 @@ namespace Steelshift.Game.Scenes.City;
 /// City (CityMap)
 ///   Ground, Roads/RoadX0…, Blocks/Block_I_J/{Solid,Glass,Water}, Country
 ///   Ramps/Ramp1… (tag "Ramps"), EdgeWalls/{West,East,South,North}
+///   Colliders/{Ground,Blocks,Buildings,Props} (static boxes)
 ///   Anchors/{RobotSpawns,Coins,…}/RobotSpawn1…, Anchors/DragonPaths/DragonPath1/Point1…
 /// </code>
 /// </remarks>
@@ -41,6 +42,7 @@ public static class CityBuilder
         BuildCountry(layout, city, meshes);
         BuildRamps(layout, city, materials);
         BuildEdgeWalls(layout, city);
+        CityColliders.Attach(city, layout);
         AnchorObjects.Build(layout.Anchors, city);
         return map;
     }
@@ -105,17 +107,20 @@ public static class CityBuilder
             r.Mesh = mesh;
             r.Material = materials.Ramp;
             r.Static = true;
+            CityColliders.AttachRamp(o, mesh);
         }
     }
 
-    /// <summary>Empty objects where the walls stand; the physics gives them their boxes.</summary>
+    /// <summary>The invisible walls round the city, each an empty object with its box collider.</summary>
     private static void BuildEdgeWalls(CityLayout layout, SceneObject city)
     {
         var group = city.CreateChild("EdgeWalls");
         string[] names = ["West", "East", "South", "North"];
         for (var i = 0; i < layout.EdgeWalls.Count; i++)
         {
-            group.CreateChild(names[i]).Transform.Position = layout.EdgeWalls[i].Center;
+            var wall = group.CreateChild(names[i]);
+            wall.Transform.Position = layout.EdgeWalls[i].Center;
+            CityColliders.AttachWall(wall, layout.EdgeWalls[i]);
         }
     }
 

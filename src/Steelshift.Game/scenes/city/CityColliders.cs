@@ -1,4 +1,6 @@
 using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Scenes.City;
@@ -60,6 +62,36 @@ public static class CityColliders
 
         return boxes;
     }
+
+    /// <summary>
+    /// Gives the city its static colliders: one object per group under "Colliders", holding a box collider for each of
+    /// the group's boxes, and each ramp a collider of its own wedge mesh.
+    /// </summary>
+    public static void Attach(SceneObject city, CityLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(city);
+        var root = city.CreateChild("Colliders");
+        var groups = new SceneObject[Enum.GetValues<SolidGroup>().Length];
+        foreach (var box in Boxes(layout))
+        {
+            // The edge walls carry their own boxes, on their named objects.
+            if (box.Group == SolidGroup.EdgeWalls)
+            {
+                continue;
+            }
+
+            var group = groups[(int)box.Group] ??= root.CreateChild(box.Group.ToString());
+            var collider = group.AddComponent<BoxCollider>();
+            collider.Center = box.Center;
+            collider.Size = box.Size;
+        }
+    }
+
+    /// <summary>An edge wall's box, centred on its object.</summary>
+    public static void AttachWall(SceneObject wall, Bounds bounds) => wall.AddComponent<BoxCollider>().Size = bounds.Size;
+
+    /// <summary>A ramp collides as the wedge it is drawn with, so a car runs up its slope.</summary>
+    public static void AttachRamp(SceneObject ramp, Mesh wedge) => ramp.AddComponent<MeshCollider>().Mesh = wedge;
 
     private static void Add(List<SolidBox> boxes, SolidGroup group, Bounds bounds) => boxes.Add(new SolidBox(group, bounds.Center, bounds.Size));
 }

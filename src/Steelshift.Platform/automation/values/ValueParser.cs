@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Steelshift.Platform.Automation;
 
 /// <summary>
 /// Reads script words as values of a member's or parameter's type: whole and decimal numbers (invariant culture),
-/// <c>true</c>/<c>false</c>, texts, and enumeration values by name (any case) or by number.
+/// <c>true</c>/<c>false</c>, texts, enumeration values by name (any case) or by number, and vectors written as their
+/// numbers in brackets, <c>(1, 2.5, -3)</c>.
 /// </summary>
 internal static class ValueParser
 {
@@ -12,7 +14,7 @@ internal static class ValueParser
     public static bool CanParse(Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
-        return type.IsEnum || type == typeof(string) || type == typeof(object) || Type.GetTypeCode(type) is >= TypeCode.Boolean and <= TypeCode.Decimal;
+        return type.IsEnum || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(string) || type == typeof(object) || Type.GetTypeCode(type) is >= TypeCode.Boolean and <= TypeCode.Decimal;
     }
 
     /// <summary>Reads <paramref name="text"/> as a <paramref name="type"/>; on failure <paramref name="problem"/> says why.</summary>
@@ -30,6 +32,11 @@ internal static class ValueParser
         if (target.IsEnum)
         {
             return TryParseEnum(text, target, out value, out problem);
+        }
+
+        if (target == typeof(Vector2) || target == typeof(Vector3))
+        {
+            return TryParseVector(text, target == typeof(Vector2) ? 2 : 3, out value, out problem);
         }
 
         var code = Type.GetTypeCode(target);
@@ -74,6 +81,31 @@ internal static class ValueParser
     /// <summary>Like <see cref="TryParse"/>, but a failure is a script error that names <paramref name="what"/>.</summary>
     public static object? Parse(string text, Type type, string what) =>
         TryParse(text, type, out var value, out var problem) ? value : throw new ScriptException($"{what}: {problem}");
+
+    private static bool TryParseVector(string text, int size, out object? value, out string problem)
+    {
+        value = null;
+        var parts = text.Trim().TrimStart('(').TrimEnd(')').Split([',', ' '], StringSplitOptions.RemoveEmptyEntries);
+        var n = new float[size];
+        if (parts.Length != size)
+        {
+            problem = $"'{text}' is not {size} numbers, as in ({string.Join(", ", Enumerable.Range(1, size))})";
+            return false;
+        }
+
+        for (var i = 0; i < size; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out n[i]) || !float.IsFinite(n[i]))
+            {
+                problem = $"'{parts[i]}' in '{text}' is not a number";
+                return false;
+            }
+        }
+
+        value = size == 2 ? new Vector2(n[0], n[1]) : new Vector3(n[0], n[1], n[2]);
+        problem = "";
+        return true;
+    }
 
     private static bool TryParseWhole(string text, Type target, out object? value, out string problem)
     {

@@ -1,6 +1,7 @@
 using Steelshift.Game.Combat.World;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Scenes.Gameplay.Traffic;
@@ -42,13 +43,27 @@ public static class TrafficTemplates
         despawner.vehicle = vehicle;
         despawner.human = !vehicle;
 
-        var size = root.GetComponent<ModelInfo>()!.bounds.Size;
+        var bounds = root.GetComponent<ModelInfo>()!.bounds;
+        var size = bounds.Size;
         var shadow = root.AddComponent<BlobShadow>();
         shadow.Radius = MathF.Max(size.X, size.Z) * (vehicle ? 0.55f : 0.4f);
         shadow.Opacity = vehicle ? 0.55f : 0.45f;
 
-        if (!vehicle)
+        // Traffic follows its lanes and paths, so its bodies are kinematic: they push what they drive into, and the
+        // player's attacks find them with rays and overlaps.
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        if (vehicle)
         {
+            var box = root.AddComponent<BoxCollider>();
+            box.Center = bounds.Center;
+            box.Size = size;
+        }
+        else
+        {
+            var capsule = root.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.3f;
+            capsule.Height = size.Y;
+            capsule.Center = bounds.Center;
             root.AddComponent<StrideSwing>();
         }
     }
