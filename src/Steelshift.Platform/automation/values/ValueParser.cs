@@ -6,7 +6,7 @@ namespace Steelshift.Platform.Automation;
 /// <summary>
 /// Reads script words as values of a member's or parameter's type: whole and decimal numbers (invariant culture),
 /// <c>true</c>/<c>false</c>, texts, enumeration values by name (any case) or by number, and vectors written as their
-/// numbers in brackets, <c>(1, 2.5, -3)</c>.
+/// numbers in brackets, <c>(1, 2.5, -3)</c>, or as they print, <c>&lt;1, 2.5, -3&gt;</c>.
 /// </summary>
 internal static class ValueParser
 {
@@ -85,7 +85,7 @@ internal static class ValueParser
     private static bool TryParseVector(string text, int size, out object? value, out string problem)
     {
         value = null;
-        var parts = text.Trim().TrimStart('(').TrimEnd(')').Split([',', ' '], StringSplitOptions.RemoveEmptyEntries);
+        var parts = text.Trim().TrimStart('(', '<').TrimEnd(')', '>').Split([',', ' '], StringSplitOptions.RemoveEmptyEntries);
         var n = new float[size];
         if (parts.Length != size)
         {
