@@ -52,9 +52,10 @@ internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock 
             return;
         }
 
-        // Without a window nobody watches the frames go by: wait for the script's next line rather than run frames
-        // that depend on how fast it was typed or piped.
-        if (scripted && options.Headless && console.AwaitingInput)
+        // Without a window nobody watches the frames go by: run a frame only when a command waits for one, and
+        // otherwise wait for the script's next line, so the frames never depend on how fast it was typed or piped
+        // (lines that arrived meanwhile run on the next turn, before any frame).
+        if (scripted && options.Headless && !console.WantsFrames)
         {
             console.WaitForInput(TimeSpan.FromMilliseconds(100));
             return;

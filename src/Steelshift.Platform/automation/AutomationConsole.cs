@@ -139,6 +139,9 @@ public sealed partial class AutomationConsole : IDisposable
     /// <summary>True when the console has nothing to do until the next line arrives: the input is still open and empty.</summary>
     public bool AwaitingInput => !Finished && !inputEnded && queue.IsEmpty && !IsWaiting;
 
+    /// <summary>True while a command waits for frames or time to pass: the only time a scripted run needs a frame.</summary>
+    public bool WantsFrames => !Finished && IsWaiting;
+
     /// <summary>
     /// Blocks until a line arrives, the input ends or <paramref name="timeout"/> passes, so a headless run fed line by
     /// line runs exactly the frames its script asks for, however slowly the lines come.
