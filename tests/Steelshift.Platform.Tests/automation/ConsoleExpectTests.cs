@@ -5,6 +5,7 @@ public class ConsoleExpectTests
     [Theory]
     [InlineData("expect active /Menu/Hidden false", "ok: /Menu/Hidden active is false")]
     [InlineData("expect active /Menu/Hidden/Secret true", "ok: /Menu/Hidden/Secret active is true")]
+    [InlineData("expect active Rig.Transform true", "ok: Rig.Transform active is true")]
     [InlineData("expect visible /Menu/Hidden/Secret false", "ok: /Menu/Hidden/Secret visible is false")]
     [InlineData("expect visible Rig true", "ok: Rig visible is true")]
     [InlineData("expect interactable Rig.buttons[1] false", "ok: Rig.buttons[1] interactable is false")]

@@ -19,11 +19,12 @@ internal sealed class Target
     /// <summary>How to write the value back, when the last step was a member or a list item.</summary>
     public Slot? Slot { get; init; }
 
-    /// <summary>The scene object of an object or component target; null for a value.</summary>
+    /// <summary>The scene object of an object, component or transform target; null for a value.</summary>
     public SceneObject? SceneObject => Value switch
     {
         SceneObject o => o,
         Component c => c.SceneObject,
+        Transform t => t.SceneObject,
         _ => null,
     };
 
@@ -37,6 +38,7 @@ internal sealed class Target
     {
         SceneObject o => $"the object {o.Path} (with {ComponentNames(o)})",
         Component c => $"a {c.GetType().Name} on {c.SceneObject.Path}",
+        Transform t => $"the transform of {t.SceneObject.Path}",
         null when StaticType is not null => $"the class {StaticType.Name}",
         null => "null",
         _ => $"the {TypeNames.Of(Value.GetType())} value {ValueText.Format(Value)}",
