@@ -5,6 +5,7 @@ using Steelshift.Platform.Automation;
 using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
 using Steelshift.Desktop.Window;
+using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Ads;
 using Steelshift.Platform.Core;
@@ -97,6 +98,7 @@ public static class GameHost
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
         using var sound = SoundSetup.Attach(engine, windowed);
         var services = ServiceSetup.Install(engine, folder, options.Ads);
+        RunState.Reset();
         GameScenes.Register(engine.Scenes);
         var scene = options.Scene ?? GameScenes.MainMenu;
         if (!engine.Scenes.Exists(scene))
