@@ -96,6 +96,7 @@ public static class GameHost
         log.Info($"Steelshift {Version} starting {(windowed ? "in a window" : "headless")}; data folder {folder}");
         using var store = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log);
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
+        engine.Screen.Resize(options.Width ?? Screen.DefaultWidth, options.Height ?? Screen.DefaultHeight);
         using var sound = SoundSetup.Attach(engine, windowed);
         var services = ServiceSetup.Install(engine, folder, options.Ads);
         RunState.Reset();
