@@ -5,6 +5,7 @@ using Steelshift.Platform.Automation;
 using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
 using Steelshift.Desktop.Window;
+using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Ads;
 using Steelshift.Platform.Core;
@@ -95,8 +96,10 @@ public static class GameHost
         log.Info($"Steelshift {Version} starting {(windowed ? "in a window" : "headless")}; data folder {folder}");
         using var store = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log);
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
+        engine.Screen.Resize(options.Width ?? Screen.DefaultWidth, options.Height ?? Screen.DefaultHeight);
         using var sound = SoundSetup.Attach(engine, windowed);
         var services = ServiceSetup.Install(engine, folder, options.Ads);
+        RunState.Reset();
         GameScenes.Register(engine.Scenes);
         var scene = options.Scene ?? GameScenes.MainMenu;
         if (!engine.Scenes.Exists(scene))

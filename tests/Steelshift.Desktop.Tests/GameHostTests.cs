@@ -1,5 +1,6 @@
 namespace Steelshift.Desktop.Tests;
 
+[Collection(GameRunsCollection.Name)]
 public sealed class GameHostTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "steelshift-host-" + Guid.NewGuid().ToString("N"));
@@ -159,6 +160,17 @@ public sealed class GameHostTests : IDisposable
             Thread.Sleep(60);
             return next < lines.Length ? lines[next++] : null;
         }
+    }
+
+    [Fact]
+    public void A_second_run_in_the_same_process_starts_without_the_first_runs_robot_choice()
+    {
+        const string choose = "frames 1\nset PlayerSelection.selectedPlayerIndex 2\n";
+        Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader(choose), output, error, _ => null));
+
+        const string check = "frames 1\nexpect value PlayerSelection.selectedPlayerIndex 0\n";
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader(check), output, error, _ => null);
+        Assert.True(code == 0, output.ToString());
     }
 
     [Fact]

@@ -15,6 +15,11 @@ public sealed record LaunchOptions
     /// <summary>When a screenshot is taken if <c>--screenshot-at</c> is not given, in seconds of the run.</summary>
     public const double DefaultScreenshotAt = 1.0;
 
+    /// <summary>The smallest window the game lets itself be made.</summary>
+    public const int MinimumWidth = 320;
+
+    public const int MinimumHeight = 180;
+
     public bool Headless { get; init; }
 
     /// <summary>Frames to run before quitting; null for no limit.</summary>
@@ -42,6 +47,12 @@ public sealed record LaunchOptions
     /// <summary>A cap on frames per second in the window, on top of vsync; null for none.</summary>
     public int? MaxFps { get; init; }
 
+    /// <summary>The window's width in pixels when it opens (and the headless screen's); null for the default.</summary>
+    public int? Width { get; init; }
+
+    /// <summary>The window's height in pixels when it opens (and the headless screen's); null for the default.</summary>
+    public int? Height { get; init; }
+
     /// <summary>The advertising mode, over the settings file's; null when not given.</summary>
     public AdsMode? Ads { get; init; }
 
@@ -67,6 +78,7 @@ public sealed record LaunchOptions
           --scene NAME             start in scene NAME instead of the menu
           --frame-time SECONDS     fixed frame time of headless and scripted runs (default 1/60)
           --max-fps N              cap the window's frame rate (vsync is always on)
+          --width W, --height H    the window's size when it opens, in pixels (default 1280 by 720)
           --ads MODE               rewarded videos: normal, always (always available) or never
                                    (never available, no interstitials); over the settings file's "ads"
           --help                   print this text
@@ -114,6 +126,8 @@ public sealed record LaunchOptions
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--frame-time" => options with { FrameTime = FrameSeconds(name, Value()) },
                 "--max-fps" => options with { MaxFps = Whole(name, Value(), minimum: 1) },
+                "--width" => options with { Width = Whole(name, Value(), minimum: MinimumWidth) },
+                "--height" => options with { Height = Whole(name, Value(), minimum: MinimumHeight) },
                 "--ads" => options with { Ads = Mode(name, Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },

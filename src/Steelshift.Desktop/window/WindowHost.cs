@@ -58,7 +58,7 @@ internal sealed class WindowHost : IScreenshotTaker
     {
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
-        InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
+        InitWindow(options.Width ?? Screen.DefaultWidth, options.Height ?? Screen.DefaultHeight, Title);
         if (!IsWindowReady())
         {
             error.WriteLine($"steelshift: {DisplayProbe.NoDisplayMessage}");
@@ -68,7 +68,7 @@ internal sealed class WindowHost : IScreenshotTaker
         try
         {
             SetExitKey(Raylib_cs.KeyboardKey.Null);
-            SetWindowMinSize(320, 180);
+            SetWindowMinSize(LaunchOptions.MinimumWidth, LaunchOptions.MinimumHeight);
             if (options.MaxFps is { } fps)
             {
                 SetTargetFPS(fps);

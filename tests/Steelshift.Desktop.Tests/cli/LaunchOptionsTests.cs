@@ -10,13 +10,13 @@ public class LaunchOptionsTests
         var o = LaunchOptions.Parse([
             "--headless", "--frames", "30", "--data-dir=some dir", "--seed", "-4", "--scene", "GamePlayBackUp",
             "--seconds", "2.5", "--script", "-", "--screenshot", "shot.png", "--screenshot-at=0.5", "--frame-time", "0.02", "--max-fps", "30",
-            "--ads", "Never",
+            "--ads", "Never", "--width", "1024", "--height=768",
         ]);
         Assert.Equal(
             new LaunchOptions
             {
                 Headless = true, Frames = 30, DataDir = "some dir", Seed = -4, Scene = "GamePlayBackUp", Seconds = 2.5, Script = "-",
-                ScreenshotPath = "shot.png", ScreenshotAt = 0.5, FrameTime = 0.02, MaxFps = 30,
+                ScreenshotPath = "shot.png", ScreenshotAt = 0.5, FrameTime = 0.02, MaxFps = 30, Width = 1024, Height = 768,
                 Ads = Steelshift.Platform.Services.Ads.AdsMode.Never,
             },
             o);
@@ -44,6 +44,8 @@ public class LaunchOptionsTests
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("unknown option game.exe", "game.exe")]
+    [InlineData("--width takes a whole number of at least 320, not \"200\"", "--width", "200")]
+    [InlineData("--height takes a whole number of at least 180, not \"wide\"", "--height", "wide")]
     [InlineData("--ads takes \"normal\", \"always\" or \"never\", not \"often\"", "--ads", "often")]
     public void Mistakes_say_what_was_wrong(string message, params string[] args)
     {

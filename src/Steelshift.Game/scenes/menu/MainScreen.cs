@@ -56,7 +56,8 @@ internal static class MainScreen
         var x = 70f + (slot * 150f);
         var button = RoundIcon(parent, name, icon, BottomLeft, new Vector2(x, -90f), 110f, Palette.PanelLight);
         button.SceneObject.AddComponent<ButtonFeel>();
-        UiKit.Text(parent, name + "Caption", caption, BottomLeft, new Vector2(x - 20f, -36f), new Vector2(150f, 50f), 34f);
+        // Outlined, so the caption reads over the light roofs of the city behind it.
+        UiKit.Text(parent, name + "Caption", caption, BottomLeft, new Vector2(x - 20f, -36f), new Vector2(150f, 50f), 34f).OutlineWidth = 3f;
         return button;
     }
 }

@@ -34,6 +34,7 @@ internal static class Showroom
         var view = camera.AddComponent<Camera>();
         view.Depth = 1f;
         view.FieldOfView = 42f;
+        camera.AddComponent<KeepsWideView>().fieldOfView = 42f;
         view.FarClipPlane = 800f;
 
         Disc(root, "Floor", new Vector3(0f, 0.05f, 0f), 9f, 0.1f, Color.FromHex("#2A3448"));
