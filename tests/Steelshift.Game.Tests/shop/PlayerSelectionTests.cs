@@ -48,6 +48,10 @@ public class PlayerSelectionTests
         Assert.True(shown.ActiveSelf && s.buyButton.ActiveSelf);
         Assert.False(other.ActiveSelf || s.selectBtn.ActiveSelf || s.selectedBtn.ActiveSelf);
         Assert.Equal(label, shown.GetChild(0).GetComponent<Platform.UI.Label>()!.Text);
+
+        w.Runner.Step();
+        var icon = s.buyButton.Find("Icon")!.GetComponent<Platform.UI.Image>()!.Icon;
+        Assert.Equal(skin == 3 ? Platform.UI.UiIcon.Diamond : Platform.UI.UiIcon.Coin, icon);
     }
 
     [Theory]

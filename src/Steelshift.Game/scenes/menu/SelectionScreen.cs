@@ -70,6 +70,9 @@ internal static class SelectionScreen
         buy.onClick.AddListener(selection.Buy);
         buy.SceneObject.AddComponent<ButtonFeel>();
         selection.buyButton = buy.SceneObject;
+        var currency = buy.SceneObject.AddComponent<PriceCurrencyIcon>();
+        currency.icon = buy.SceneObject.Find("Icon")?.GetComponent<Image>();
+        currency.diamondBadge = selection.diamondText;
 
         var select = UiKit.Button(card, "SelectButton", "选择", TopCentre, new Vector2(0f, 350f), new Vector2(440f, 120f), Palette.Action, UiIcon.Play);
         select.onClick.AddListener(selection.SelectPlayer);
