@@ -10,6 +10,10 @@ namespace Steelshift.Platform.Traffic;
 /// After an explosion near it, it runs away from it for <see cref="RunSeconds"/>, always taking the way that leads
 /// furthest from the blast.
 /// </summary>
+/// <remarks>
+/// Before a zebra crossing it waits at the kerb until the crossing's walk light is on and no car has been let onto a turn
+/// over that zebra crossing; once on, it keeps right of way until across. Running away, it crosses at once.
+/// </remarks>
 public sealed class Pedestrian : Component
 {
     private RoadNetwork? network;
@@ -19,6 +23,11 @@ public sealed class Pedestrian : Component
     private float along;
     private double runUntil;
     private Vector3 danger;
+    private int crossing = -1;
+    private CrossingArm arm;
+    private bool onRoad;
+    private bool placedOnRoad;
+    private CrossingOccupancy? steppedOnWith;
 
     /// <summary>How the walker's motion reaches its object; moves the transform unless a body's motor is set.</summary>
     public IAgentMotor Motor { get; set; } = TransformMotor.Instance;
@@ -35,8 +44,17 @@ public sealed class Pedestrian : Component
     /// <summary>True while running away from an explosion (for the animation).</summary>
     public bool IsRunning => Time.TimeAsDouble < runUntil;
 
-    /// <summary>True while on a road crossing rather than a sidewalk.</summary>
+    /// <summary>How far before the kerb a walker waits for the walk light, in metres.</summary>
+    public float KerbStandOff = 0.4f;
+
+    /// <summary>True while on a road crossing rather than a sidewalk (waiting at its kerb included).</summary>
     public bool IsCrossingRoad { get; private set; }
+
+    /// <summary>True while on a zebra crossing with right of way, from the kerb to the far side.</summary>
+    public bool IsOnCrosswalk => IsCrossingRoad && onRoad;
+
+    /// <summary>True while standing at the kerb for the walk light.</summary>
+    public bool IsWaitingToCross => IsCrossingRoad && !onRoad && network is not null && along >= KerbDistance;
 
     /// <summary>The corner being walked from.</summary>
     public int FromNode => from;
@@ -53,11 +71,13 @@ public sealed class Pedestrian : Component
             throw new ArgumentException($"sidewalk corners {fromNode} and {toNode} are not linked", nameof(toNode));
         }
 
+        StepOff();
         network = roads;
         from = fromNode;
         to = toNode;
-        IsCrossingRoad = link.AcrossRoad;
+        SetLink(link);
         along = Math.Clamp(distance, 0f, LinkLength);
+        placedOnRoad = IsCrossingRoad && along > KerbDistance;
         runUntil = 0;
         Pose(0f);
     }
@@ -84,6 +104,8 @@ public sealed class Pedestrian : Component
 
     protected override void OnDisabled()
     {
+        placedOnRoad |= onRoad;
+        StepOff();
         registeredWith?.Unregister(this);
         registeredWith = null;
         runUntil = 0;
@@ -98,17 +120,29 @@ public sealed class Pedestrian : Component
             return;
         }
 
-        var step = (IsRunning ? RunSpeed : WalkSpeed) * dt;
-        along += step;
-        while (along >= LinkLength)
+        var speed = IsRunning ? RunSpeed : WalkSpeed;
+        along += speed * dt;
+        while (true)
         {
+            if (IsCrossingRoad && !onRoad && along > KerbDistance && !TryStepOn())
+            {
+                along = KerbDistance;
+                break;
+            }
+
+            if (along < LinkLength)
+            {
+                break;
+            }
+
             along -= LinkLength;
+            StepOff();
             var next = ChooseNext();
-            IsCrossingRoad = FindLink(network.Sidewalk[to], next)!.Value.AcrossRoad;
-            (from, to) = (to, next);
+            SetLink(FindLink(network.Sidewalk[to], next)!.Value);
+            (from, to, placedOnRoad) = (to, next, false);
         }
 
-        Pose(step / dt);
+        Pose(IsWaitingToCross ? 0f : speed);
     }
 
     private void Follow(TrafficManager? manager)
@@ -118,9 +152,46 @@ public sealed class Pedestrian : Component
             return;
         }
 
+        placedOnRoad |= onRoad;
+        StepOff();
         registeredWith?.Unregister(this);
         registeredWith = manager;
         manager?.Register(this);
+    }
+
+    /// <summary>Where a walker on a zebra crossing's link stands for the light: just before the kerb.</summary>
+    private float KerbDistance => Math.Max(0f, (network!.Grid.SidewalkWidth * 0.5f) - KerbStandOff);
+
+    private void SetLink(WalkLink link)
+    {
+        IsCrossingRoad = link.AcrossRoad;
+        (crossing, arm) = (link.Crossing, link.Arm);
+    }
+
+    /// <summary>Steps onto the zebra crossing if the walker may: its walk light, no car let over it, or running away, or already on it.</summary>
+    private bool TryStepOn()
+    {
+        var manager = registeredWith;
+        if (manager?.Occupancy is not { } occupancy || occupancy.Network != network || crossing < 0)
+        {
+            onRoad = true;
+            return true;
+        }
+
+        if (!placedOnRoad && !IsRunning && !(manager.Signals.WalkAt(crossing, Time.TimeAsDouble) && occupancy.MayStepOn(crossing, arm)))
+        {
+            return false;
+        }
+
+        occupancy.StepOn(crossing, arm);
+        (steppedOnWith, onRoad, placedOnRoad) = (occupancy, true, false);
+        return true;
+    }
+
+    private void StepOff()
+    {
+        steppedOnWith?.StepOff(crossing, arm);
+        (steppedOnWith, onRoad) = (null, false);
     }
 
     private float LinkLength => Vector3.Distance(network!.Sidewalk[from].Position, network.Sidewalk[to].Position);

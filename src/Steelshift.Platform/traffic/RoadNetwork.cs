@@ -55,6 +55,8 @@ public sealed class LaneTurn
         Kind = kind;
         Path = path;
         Crossing = from.ToCrossing;
+        FromArm = CrossingArms.Toward(-from.Direction);
+        ToArm = CrossingArms.Toward(to.Direction);
     }
 
     public int Id { get; }
@@ -67,11 +69,31 @@ public sealed class LaneTurn
 
     public int Crossing { get; }
 
+    /// <summary>The arm the car comes in by: its signal is the one the car obeys.</summary>
+    public CrossingArm FromArm { get; }
+
+    /// <summary>The arm the car leaves by.</summary>
+    public CrossingArm ToArm { get; }
+
     public TrackPath Path { get; }
+
+    /// <summary>The turn's bit in the masks of its crossing (<see cref="ConflictMask"/>, <see cref="RoadNetwork.TurnsThroughArm"/>).</summary>
+    public int LocalIndex { get; internal set; }
+
+    /// <summary>
+    /// The turns of the same crossing whose cars would touch a car on this one, as <see cref="LocalIndex"/> bits:
+    /// those that cross or come near its path, or end on the same lane. Turns from the same lane are left out: their
+    /// cars follow one another and keep their gap.
+    /// </summary>
+    public ulong ConflictMask { get; internal set; }
 }
 
-/// <summary>A link of the sidewalk graph: to another corner, along a sidewalk or across a road.</summary>
-public readonly record struct WalkLink(int To, bool AcrossRoad);
+/// <summary>
+/// A link of the sidewalk graph: to another corner, along a sidewalk or across a road. A link across a road is a
+/// zebra crossing beside <paramref name="Crossing"/>, over the road of its arm <paramref name="Arm"/>; other links have
+/// no crossing (−1).
+/// </summary>
+public readonly record struct WalkLink(int To, bool AcrossRoad, int Crossing = -1, CrossingArm Arm = CrossingArm.North);
 
 /// <summary>A corner of a block's sidewalk, on the middle line of the sidewalk.</summary>
 public sealed class SidewalkNode
@@ -95,7 +117,7 @@ public sealed class SidewalkNode
 /// of the same index, and never turns back) and a sidewalk graph for pedestrians (round each block, and across the
 /// road at every corner that faces another block).
 /// </summary>
-public sealed class RoadNetwork
+public sealed partial class RoadNetwork
 {
     private readonly List<Lane> lanes = [];
     private readonly List<LaneTurn> turns = [];
@@ -128,9 +150,17 @@ public sealed class RoadNetwork
                 nameof(grid));
         }
 
+        if (grid.LanesPerDirection > MaxLanesPerDirection)
+        {
+            throw new ArgumentException(
+                $"a street grid has at most {MaxLanesPerDirection} lanes per direction, not {grid.LanesPerDirection}",
+                nameof(grid));
+        }
+
         var network = new RoadNetwork(grid);
         network.LayRoads();
         network.JoinCrossings();
+        network.MapConflicts();
         network.LaySidewalks();
         return network;
     }
@@ -246,8 +276,9 @@ public sealed class RoadNetwork
 
         void Link(int a, int b, bool acrossRoad)
         {
-            links[a].Add(new WalkLink(b, acrossRoad));
-            links[b].Add(new WalkLink(a, acrossRoad));
+            var (crossing, arm) = acrossRoad ? CrosswalkAt((sidewalk[a].Position + sidewalk[b].Position) * 0.5f) : (-1, CrossingArm.North);
+            links[a].Add(new WalkLink(b, acrossRoad, crossing, arm));
+            links[b].Add(new WalkLink(a, acrossRoad, crossing, arm));
         }
 
         for (var j = 0; j < g.BlocksZ; j++)

@@ -6,7 +6,8 @@ namespace Steelshift.Platform.Traffic;
 
 /// <summary>
 /// The city's traffic in one place: the road network, the player the traffic lives around, the counts of live cars and
-/// pedestrians against their limits, the spawn ring, and the cars and pedestrians now on the streets.
+/// pedestrians against their limits, the spawn ring, the cars and pedestrians now on the streets, and the right of way
+/// at crossings: the traffic lights (<see cref="SignalFor"/>, <see cref="WalkFor"/>) and who is in each crossing.
 /// </summary>
 /// <remarks>
 /// <see cref="LiveVehicles"/> and <see cref="LivePedestrians"/> count the agents on the streets: the
@@ -19,12 +20,24 @@ public sealed class TrafficManager : Component
     private readonly List<TrafficVehicle> vehicles = [];
     private readonly List<Pedestrian> pedestrians = [];
     private readonly List<Renderer> renderers = [];
+    private RoadNetwork? network;
 
     /// <summary>The manager of the loaded scene, or null.</summary>
     public static TrafficManager? Instance { get; private set; }
 
     /// <summary>The lanes and sidewalks; the scene sets it from its street plan.</summary>
-    public RoadNetwork? Network { get; set; }
+    public RoadNetwork? Network
+    {
+        get => network;
+        set
+        {
+            network = value;
+            Occupancy = value is null ? null : new CrossingOccupancy(value);
+        }
+    }
+
+    /// <summary>The timing of the traffic lights of every crossing.</summary>
+    public TrafficSignals Signals { get; } = new();
 
     /// <summary>The player, whom traffic spawns around and brakes for.</summary>
     public Transform? Player { get; set; }
@@ -54,6 +67,23 @@ public sealed class TrafficManager : Component
 
     /// <summary>The pedestrians on the streets now.</summary>
     public IReadOnlyList<Pedestrian> Pedestrians => pedestrians;
+
+    /// <summary>Who is in the crossings of <see cref="Network"/> now.</summary>
+    internal CrossingOccupancy? Occupancy { get; private set; }
+
+    /// <summary>The light now for cars coming in by <paramref name="arm"/> of <paramref name="crossing"/> (see <see cref="RoadNetwork.CrossingId"/>).</summary>
+    public SignalLight SignalFor(int crossing, CrossingArm arm)
+    {
+        CheckCrossing(crossing);
+        return Signals.LightAt(crossing, arm, Time.TimeAsDouble);
+    }
+
+    /// <summary>True while pedestrians may step onto the zebra crossings of <paramref name="crossing"/>.</summary>
+    public bool WalkFor(int crossing)
+    {
+        CheckCrossing(crossing);
+        return Signals.WalkAt(crossing, Time.TimeAsDouble);
+    }
 
     /// <summary>An explosion at <paramref name="centre"/>: pedestrians within <paramref name="radius"/> run away, cars within it stop.</summary>
     public void ReportExplosion(Vector3 centre, float radius)
@@ -111,6 +141,15 @@ public sealed class TrafficManager : Component
     internal void Register(Pedestrian p) => pedestrians.Add(p);
 
     internal void Unregister(Pedestrian p) => pedestrians.Remove(p);
+
+    private void CheckCrossing(int crossing)
+    {
+        var count = network?.CrossingCount ?? 0;
+        if ((uint)crossing >= (uint)count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(crossing), crossing, $"the road network has {count} crossings");
+        }
+    }
 
     protected override void OnCreated()
     {

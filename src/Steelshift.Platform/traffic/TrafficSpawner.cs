@@ -49,6 +49,9 @@ public sealed class TrafficSpawner : Component
     /// <summary>The nearest the first fill puts an agent to the player, in metres.</summary>
     public float FillInnerRadius = 12f;
 
+    /// <summary>Cars are put no nearer either end of a lane than this, in metres, so none appears in a crossing or past its stop line.</summary>
+    public float LaneEndMargin = 6f;
+
     /// <summary>The box round a car, standing on its position, that cameras must not see when it appears or goes.</summary>
     public Vector3 VehicleSize = new(2.4f, 1.8f, 4.8f);
 
@@ -162,7 +165,8 @@ public sealed class TrafficSpawner : Component
         {
             var lane = Engine.Random.Range(0, network.Lanes.Count);
             var path = network.Lanes[lane].Path;
-            var along = Engine.Random.Range(0f, path.Length);
+            var margin = Math.Min(LaneEndMargin, path.Length * 0.5f);
+            var along = Engine.Random.Range(margin, path.Length - margin);
             path.Sample(along, out var position, out var direction);
             if (!InRing(manager, position, centre) || (!filling && Seen(position, VehicleSize, 0)) || Crowded(manager, position))
             {

@@ -10,6 +10,12 @@ namespace Steelshift.Platform.Traffic;
 /// brakes for pedestrians and the player in front of it. It only ever moves along lanes and turns, so it never
 /// leaves the road. Child objects named "Wheel…" spin as it rolls.
 /// </summary>
+/// <remarks>
+/// At a crossing the first car of a lane waits at the stop line, <see cref="CrossingClearance"/> before the crossing,
+/// until its light is green (or amber too late to stop), no car is on a turn in its way, no one walks on the zebra
+/// crossings it drives over, and the lane beyond has room for it past the zebra crossing there. Then it is let on and
+/// keeps right of way until it is that far beyond the crossing, so it never has to stand inside one.
+/// </remarks>
 public sealed class TrafficVehicle : Component
 {
     private readonly List<Transform> wheels = [];
@@ -22,6 +28,9 @@ public sealed class TrafficVehicle : Component
     private float speed;
     private bool stopped;
     private double holdUntil;
+    private CrossingOccupancy? letOnBy;
+    private int letOnto = -1;
+    private bool arrived;
 
     /// <summary>How the car's motion reaches its object; moves the transform unless a body's motor is set.</summary>
     public IAgentMotor Motor { get; set; } = TransformMotor.Instance;
@@ -52,6 +61,12 @@ public sealed class TrafficVehicle : Component
 
     public float WheelRadius = 0.35f;
 
+    /// <summary>
+    /// From the edge of a crossing's square to where this car's centre waits at the stop line, and beyond which it
+    /// must be on the far side before the crossing is clear of it, in metres: the zebra crossing and half a car.
+    /// </summary>
+    public float CrossingClearance = 5.5f;
+
     /// <summary>Metres per second now.</summary>
     public float Speed => speed;
 
@@ -67,18 +82,34 @@ public sealed class TrafficVehicle : Component
     /// <summary>Metres along the lane or turn the car is on.</summary>
     public float Along => along;
 
-    /// <summary>Puts the car <paramref name="distance"/> metres along <paramref name="laneId"/>, at rest.</summary>
-    public void Place(RoadNetwork roads, int laneId, float distance)
+    /// <summary>The turn the car will take at the end of its lane, or is crossing now.</summary>
+    public int NextTurnId => turn >= 0 ? turn : nextTurn;
+
+    /// <summary>True from when the car is let onto its turn at a crossing until it is clear of the crossing.</summary>
+    public bool HasRightOfWay => letOnto >= 0;
+
+    /// <summary>
+    /// Puts the car <paramref name="distance"/> metres along <paramref name="laneId"/>, at rest, to take
+    /// <paramref name="turnId"/> at the lane's end, or a random one of its turns when that is −1.
+    /// </summary>
+    public void Place(RoadNetwork roads, int laneId, float distance, int turnId = -1)
     {
         ArgumentNullException.ThrowIfNull(roads);
+        LeaveCrossing();
         network = roads;
         lane = Math.Clamp(laneId, 0, roads.Lanes.Count - 1);
+        var turns = roads.Lanes[lane].Turns;
+        if (turnId >= 0 && !Contains(turns, turnId))
+        {
+            throw new ArgumentException($"turn {turnId} does not leave the end of lane {lane}", nameof(turnId));
+        }
+
         turn = -1;
         along = Math.Clamp(distance, 0f, roads.Lanes[lane].Path.Length);
         speed = 0f;
         stopped = false;
         holdUntil = 0;
-        nextTurn = ChooseTurn(roads.Lanes[lane]);
+        nextTurn = turnId >= 0 ? turnId : ChooseTurn(roads.Lanes[lane]);
         Pose(0f);
     }
 
@@ -141,6 +172,7 @@ public sealed class TrafficVehicle : Component
 
     protected override void OnDisabled()
     {
+        LeaveCrossing();
         registeredWith?.Unregister(this);
         registeredWith = null;
         speed = 0f;
@@ -166,6 +198,11 @@ public sealed class TrafficVehicle : Component
         }
 
         Advance(step);
+        if (arrived && along >= Math.Min(CrossingClearance, network.Lanes[lane].Path.Length * 0.5f))
+        {
+            LeaveCrossing();
+        }
+
         Pose(step);
     }
 
@@ -178,6 +215,7 @@ public sealed class TrafficVehicle : Component
             return;
         }
 
+        LeaveCrossing();
         registeredWith?.Unregister(this);
         registeredWith = manager;
         manager?.Register(this);
@@ -193,13 +231,22 @@ public sealed class TrafficVehicle : Component
         }
 
         var vehicles = manager.Vehicles;
+        var first = true;
         for (var i = 0; i < vehicles.Count; i++)
         {
-            var d = DistanceAlongTo(vehicles[i]);
+            var other = vehicles[i];
+            var d = DistanceAlongTo(other);
             if (d < LookAhead)
             {
                 room = Math.Min(room, d - MinGap);
             }
+
+            first &= !(turn < 0 && other.turn < 0 && other.lane == lane && other.along > along && other.letOnto < 0);
+        }
+
+        if (turn < 0 && letOnto < 0 && manager.Occupancy is { } occupancy && occupancy.Network == network)
+        {
+            room = Math.Min(room, RoomBeforeCrossing(manager, occupancy, first));
         }
 
         var pedestrians = manager.Pedestrians;
@@ -214,6 +261,63 @@ public sealed class TrafficVehicle : Component
         }
 
         return room;
+    }
+
+    /// <summary>
+    /// The room to the stop line, or infinity once let onto the turn. Only the first car of a lane asks, from where it
+    /// could still stop gently; it stops if it can on amber.
+    /// </summary>
+    private float RoomBeforeCrossing(TrafficManager manager, CrossingOccupancy occupancy, bool first)
+    {
+        var toLine = network!.Lanes[lane].Path.Length - CrossingClearance - along;
+        if (!first || toLine > (speed * speed / Braking) + 1f)
+        {
+            return toLine;
+        }
+
+        var through = network.Turns[nextTurn];
+        var light = manager.Signals.LightAt(through.Crossing, through.FromArm, Time.TimeAsDouble);
+        var go = light == SignalLight.Green || (light == SignalLight.Amber && toLine < speed * speed / (2f * Braking));
+        if (!go || !occupancy.IsClear(through) || !RoomBeyond(manager, occupancy, through))
+        {
+            return toLine;
+        }
+
+        occupancy.Enter(through);
+        (letOnBy, letOnto, arrived) = (occupancy, through.Id, false);
+        return float.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// True when the lane <paramref name="through"/> leads to has room for this car clear of the crossing, behind the
+    /// last car on it and those already let on towards it (the lane's own stop line counts as a car).
+    /// </summary>
+    private bool RoomBeyond(TrafficManager manager, CrossingOccupancy occupancy, LaneTurn through)
+    {
+        var length = network!.Lanes[through.To].Path.Length;
+        var tail = length - CrossingClearance + MinGap;
+        var vehicles = manager.Vehicles;
+        for (var i = 0; i < vehicles.Count; i++)
+        {
+            var v = vehicles[i];
+            if (v.network == network && v.turn < 0 && v.lane == through.To)
+            {
+                tail = Math.Min(tail, v.along);
+            }
+        }
+
+        return tail - (MinGap * (occupancy.HeadingFor(through.To) + 1)) >= Math.Min(CrossingClearance, length * 0.5f);
+    }
+
+    /// <summary>Gives up right of way at the crossing the car was let into, if any.</summary>
+    private void LeaveCrossing()
+    {
+        if (letOnBy is { } occupancy && letOnto >= 0)
+        {
+            occupancy.Leave(occupancy.Network.Turns[letOnto], arrived);
+        }
+
+        (letOnBy, letOnto, arrived) = (null, -1, false);
     }
 
     /// <summary>The room before <paramref name="point"/> if it stands in the strip ahead of the car, else infinity.</summary>
@@ -234,12 +338,23 @@ public sealed class TrafficVehicle : Component
             along -= CurrentPath.Length;
             if (turn >= 0)
             {
+                if (turn == letOnto && !arrived)
+                {
+                    arrived = true;
+                    letOnBy!.Arrive(network!.Turns[turn]);
+                }
+
                 lane = network!.Turns[turn].To;
                 turn = -1;
                 nextTurn = ChooseTurn(network.Lanes[lane]);
             }
             else
             {
+                if (letOnto != nextTurn)
+                {
+                    LeaveCrossing(); // still holding the last crossing on a very short lane, or driving without rules
+                }
+
                 turn = nextTurn;
             }
         }
@@ -257,6 +372,19 @@ public sealed class TrafficVehicle : Component
                 wheels[i].Rotate(Vector3.UnitX, degrees);
             }
         }
+    }
+
+    private static bool Contains(IReadOnlyList<int> turns, int id)
+    {
+        for (var i = 0; i < turns.Count; i++)
+        {
+            if (turns[i] == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private int ChooseTurn(Lane from) => from.Turns[Engine.Random.Range(0, from.Turns.Count)];

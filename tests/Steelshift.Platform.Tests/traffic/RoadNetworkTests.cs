@@ -95,6 +95,13 @@ public class RoadNetworkTests
         {
             Assert.Equal(grid.RoadWidth + grid.SidewalkWidth, Vector3.Distance(from.Position, to.Position), 3);
             Assert.NotEqual(from.Id / 4, to.Id / 4);
+
+            // The zebra crossing lies on the arm it names, beside its crossing, across that arm's road.
+            var link = from.Links.Single(l => l.To == to.Id);
+            var offset = ((from.Position + to.Position) / 2) - Crossing(grid, link.Crossing);
+            Assert.Equal(link.Arm, CrossingArms.Toward(offset));
+            Assert.Equal((grid.RoadWidth + grid.SidewalkWidth) / 2, offset.Length(), 3);
+            Assert.Equal(0f, Vector3.Dot(offset, to.Position - from.Position), 3);
         }
 
         foreach (var node in network.Sidewalk)
@@ -117,11 +124,33 @@ public class RoadNetworkTests
         Assert.Equal(network.Sidewalk.Count, seen.Count);
     }
 
-    [Fact]
-    public void A_grid_without_blocks_or_lanes_is_refused_with_the_reason()
+    [Theory]
+    [InlineData(0, 2, "at least one block")]
+    [InlineData(3, 6, "at most 5 lanes")]
+    public void A_grid_without_blocks_or_with_too_many_lanes_is_refused_with_the_reason(int blocks, int lanes, string reason)
     {
-        var e = Assert.Throws<ArgumentException>(() => RoadNetwork.FromGrid(new StreetGrid { BlocksX = 0 }));
-        Assert.Contains("at least one block", e.Message, StringComparison.Ordinal);
+        var e = Assert.Throws<ArgumentException>(() => RoadNetwork.FromGrid(new StreetGrid { BlocksX = blocks, LanesPerDirection = lanes }));
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public void Turns_that_cross_or_end_on_one_lane_get_in_each_others_way_and_parallel_ones_do_not(int bx, int bz, int lanes)
+    {
+        var network = RoadNetwork.FromGrid(new StreetGrid { BlocksX = bx, BlocksZ = bz, LanesPerDirection = lanes });
+        foreach (var a in network.Turns)
+        {
+            foreach (var b in network.Turns.Where(b => b.Crossing == a.Crossing))
+            {
+                var meet = (a.ConflictMask & (1UL << b.LocalIndex)) != 0;
+                Assert.Equal(meet, (b.ConflictMask & (1UL << a.LocalIndex)) != 0);
+                var perpendicularStraights = a.Kind == TurnKind.Straight && b.Kind == TurnKind.Straight && a.FromArm.IsNorthSouth() != b.FromArm.IsNorthSouth();
+                var parallel = a.Kind == TurnKind.Straight && b.Kind == TurnKind.Straight && a.FromArm == b.FromArm;
+                Assert.True(!perpendicularStraights || meet, $"straight turns {a.Id} and {b.Id} cross unseen");
+                Assert.True(!(a.To == b.To && a.From != b.From) || meet, $"turns {a.Id} and {b.Id} end on one lane unseen");
+                Assert.False((parallel || a.From == b.From) && meet, $"turns {a.Id} and {b.Id} never touch");
+            }
+        }
     }
 
     internal static bool InsideAnyLot(StreetGrid grid, Vector3 p, float margin)

@@ -70,7 +70,8 @@ public class TrafficTests
             blocker.Position = new Vector3(-500, 0, -500);
         }
 
-        w.Runner.Step(60 * 10);
+        // Then it waits at most a whole cycle of its light.
+        w.Runner.StepSeconds(w.Manager.Signals.CycleSeconds + 10f);
         Assert.True(car.Transform.Position.Z > zebraZ || car.TurnId >= 0 || car.LaneId != lane.Id, "the car never drove on");
     }
 

@@ -74,13 +74,17 @@ public sealed class TrafficWorld : IDisposable
         root.AddComponent<TestDespawner>().Human = human;
     });
 
-    /// <summary>A car standing <paramref name="along"/> metres along <paramref name="lane"/>.</summary>
-    public TrafficVehicle Car(Lane lane, float along)
+    /// <summary>A car standing <paramref name="along"/> metres along <paramref name="lane"/>, to take <paramref name="turn"/> (−1: any).</summary>
+    public TrafficVehicle Car(Lane lane, float along, int turn = -1)
     {
         var car = Engine.CreateObject("Car").AddComponent<TrafficVehicle>();
-        car.Place(Network, lane.Id, along);
+        car.Place(Network, lane.Id, along, turn);
         return car;
     }
+
+    /// <summary>A car standing <paramref name="along"/> metres along <paramref name="lane"/>, to turn <paramref name="kind"/> at its end.</summary>
+    public TrafficVehicle Car(Lane lane, float along, TurnKind kind) =>
+        Car(lane, along, Network.Turns.First(t => t.From == lane.Id && t.Kind == kind).Id);
 
     /// <summary>The inner lane heading +Z out of crossing (1, 0).</summary>
     public Lane NorthLane => Network.Lanes.First(l => l.Direction.Z > 0.9f && l.LaneIndex == 0 && l.FromCrossing == Network.CrossingId(1, 0));
