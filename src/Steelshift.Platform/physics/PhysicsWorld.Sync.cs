@@ -55,11 +55,10 @@ public sealed partial class PhysicsWorld
 
             // The sweep's velocities carried the body to its target but for rounding, which the next sweep takes up.
             // Placing it again would cost a bounds update and make the library drop the body's contacts, so it is
-            // placed only when it fell short (along a frozen axis, or turning faster than one step integrates).
+            // placed only when it fell short by more than rounding (sent along or turned about a frozen axis).
             if (!Landed(j.Position.ToNumerics(), j.Orientation.ToNumerics(), body.TargetPosition, body.TargetRotation))
             {
-                j.Position = body.TargetPosition.ToJ();
-                j.Orientation = body.TargetRotation.ToJ();
+                body.Place(body.TargetPosition, body.TargetRotation);
             }
 
             if (body.MovedByCall)
@@ -85,8 +84,7 @@ public sealed partial class PhysicsWorld
     {
         if (body.ObjectMoved(out var position, out var rotation))
         {
-            body.Jitter.Position = position.ToJ();
-            body.Jitter.Orientation = rotation.ToJ();
+            body.Place(position, rotation);
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
         }
@@ -123,8 +121,7 @@ public sealed partial class PhysicsWorld
         if (rb.MoveTarget is not null || rb.TurnTarget is not null)
         {
             body.ReadPose(out var position, out var rotation);
-            j.Position = (rb.MoveTarget ?? position).ToJ();
-            j.Orientation = (rb.TurnTarget ?? rotation).ToJ();
+            body.Place(rb.MoveTarget ?? position, rb.TurnTarget ?? rotation);
             rb.MoveTarget = null;
             rb.TurnTarget = null;
             j.SetActivationState(true);
@@ -132,8 +129,7 @@ public sealed partial class PhysicsWorld
         else if (body.ObjectMoved(out var position, out var rotation))
         {
             // Game code moved the object: the body is put there.
-            j.Position = position.ToJ();
-            j.Orientation = rotation.ToJ();
+            body.Place(position, rotation);
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
             j.SetActivationState(true);

@@ -82,9 +82,25 @@ internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? ow
     public void PlaceAtObject()
     {
         ReadPose(out var position, out var rotation);
-        Jitter.Position = position.ToJ();
-        Jitter.Orientation = rotation.ToJ();
+        Place(position, rotation);
         SyncedPosition = position;
         SyncedRotation = rotation;
+    }
+
+    /// <summary>
+    /// Puts the library body at a pose, setting only the part that differs: each set costs the library a bounds
+    /// update and the body's contacts, and wakes the body (or, for a static one, what touches it).
+    /// </summary>
+    public void Place(Vector3 position, Quaternion rotation)
+    {
+        if (Jitter.Position.ToNumerics() != position)
+        {
+            Jitter.Position = position.ToJ();
+        }
+
+        if (Jitter.Orientation.ToNumerics() != rotation)
+        {
+            Jitter.Orientation = rotation.ToJ();
+        }
     }
 }
