@@ -16,7 +16,9 @@ namespace Steelshift.Benchmarks;
 /// movers driving along the streets, 40 kinematic (moved by their transforms) and 40 dynamic (driven by velocity).
 /// <see cref="EngineWorldStep"/> steps our <see cref="PhysicsWorld"/>, with its pose sync, trigger and contact
 /// bookkeeping; <see cref="BareLibraryStep"/> steps the library's own world holding the same bodies, driven the same
-/// way. The gap between the two is our layer's cost. Queries are measured too; all should allocate nothing.
+/// way. The gap between the two is our layer's cost. <see cref="EngineWorldStepWithMovedStatics"/> also has game code
+/// move one building per block (64 static boxes) each step, to show that the sync costs what moved, not what stands. Queries are measured
+/// too; all should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -32,6 +34,9 @@ public class PhysicsStepBenchmarks
     private readonly List<(Vector3 Position, Vector3 Size)> cityBoxes = [];
     private HeadlessRunner? runner;
     private PhysicsWorld? physics;
+    private const int MovedStaticPitch = 24;
+
+    private readonly List<SceneObject> movedStatics = [];
     private SceneObject[] kinematic = [];
     private RigidBody[] dynamic = [];
     private World? bare;
@@ -47,11 +52,17 @@ public class PhysicsStepBenchmarks
         runner.Load("City", _ => { });
         var engine = runner.Engine;
         physics = PhysicsWorld.Of(engine);
-        foreach (var (position, size) in cityBoxes)
+        for (var i = 0; i < cityBoxes.Count; i++)
         {
+            var (position, size) = cityBoxes[i];
             var o = engine.CreateObject("static");
             o.Transform.Position = position;
             o.AddComponent<BoxCollider>().Size = size;
+            // One building per block (each block lays out 24 boxes, its pavement first).
+            if (i % MovedStaticPitch == 1)
+            {
+                movedStatics.Add(o);
+            }
         }
 
         kinematic = new SceneObject[Movers];
@@ -103,7 +114,22 @@ public class PhysicsStepBenchmarks
     }
 
     [Benchmark]
-    public void EngineWorldStep()
+    public void EngineWorldStep() => DriveAndStep();
+
+    [Benchmark]
+    public void EngineWorldStepWithMovedStatics()
+    {
+        // Up and back by a centimetre, so the city stays as it was laid out.
+        var lift = new Vector3(0f, step % 2 == 0 ? 0.01f : -0.01f, 0f);
+        for (var i = 0; i < movedStatics.Count; i++)
+        {
+            movedStatics[i].Transform.Position += lift;
+        }
+
+        DriveAndStep();
+    }
+
+    private void DriveAndStep()
     {
         var drive = Drive(step);
         for (var i = 0; i < Movers; i++)

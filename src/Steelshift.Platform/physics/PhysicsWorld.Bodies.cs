@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
             var made = world.CreateRigidBody();
             made.MotionType = MotionType.Static;
             body = new PhysicsBody(made, collider.SceneObject, null);
+            body.WatchObject(movedStatics);
             body.PlaceAtObject();
             AddBody(body);
             pose = new ShapePose(Vector3.Zero, Quaternion.Identity, scale);
@@ -327,25 +328,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void AddBody(PhysicsBody body)
-    {
-        body.Slot = bodies.Count;
-        bodies.Add(body);
-    }
+    private void AddBody(PhysicsBody body) => (body.IsStatic ? staticBodies : movingBodies).Add(body);
 
     private void RemoveBody(PhysicsBody body)
     {
-        var slot = body.Slot;
-        if (slot < 0)
+        if (body.Slot < 0)
         {
             return;
         }
 
-        var last = bodies[^1];
-        bodies[slot] = last;
-        last.Slot = slot;
-        bodies.RemoveAt(bodies.Count - 1);
-        body.Slot = -1;
+        if (body.IsStatic)
+        {
+            body.StopWatching();
+            staticBodies.Remove(body);
+        }
+        else
+        {
+            movingBodies.Remove(body);
+        }
+
         if (body.Jitter.IsValid)
         {
             world.Remove(body.Jitter);

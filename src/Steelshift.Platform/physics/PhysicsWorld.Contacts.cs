@@ -54,15 +54,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Reads the library's contacts of every moving body: a pair touches while a contact point is in use.</summary>
     private void FindCollisionPairs()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < movingBodies.Count; i++)
         {
-            var body = bodies[i];
-            if (body.IsStatic)
-            {
-                continue;
-            }
-
-            foreach (var arbiter in body.Jitter.Contacts)
+            foreach (var arbiter in movingBodies[i].Jitter.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;
                 if ((data.UsageMask & ContactData.MaskContactAll) == 0

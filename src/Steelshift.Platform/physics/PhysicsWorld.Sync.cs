@@ -4,41 +4,45 @@ namespace Steelshift.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Before the step: bodies take up their objects' moves, the kinematic targets and the pending forces.</summary>
+    /// <summary>How close the step must bring a kinematic body to its target for it to be left where the library put it.</summary>
+    private const float LandingTolerance = 1e-4f;
+
+    /// <summary>
+    /// Before the step: static bodies whose objects moved take up the new pose (the rest are not read at all), moving
+    /// bodies take up their objects' moves, the kinematic targets and the pending forces.
+    /// </summary>
     private void TakeUpObjects(float dt)
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < movedStatics.Count; i++)
         {
-            var body = bodies[i];
-            switch (body.Owner)
+            FollowStatic(movedStatics[i]);
+        }
+
+        movedStatics.Clear();
+        for (var i = 0; i < movingBodies.Count; i++)
+        {
+            var body = movingBodies[i];
+            var rb = body.Owner!;
+            if (rb.IsKinematic)
             {
-                case null:
-                    FollowStatic(body);
-                    break;
-                case { IsKinematic: true } rb:
-                    SweepKinematic(body, rb, dt);
-                    body.VelocityBeforeStep = body.Jitter.Velocity.ToNumerics();
-                    break;
-                case { } rb:
-                    PrepareDynamic(body, rb, dt);
-                    body.VelocityBeforeStep = body.Jitter.Velocity.ToNumerics();
-                    break;
+                SweepKinematic(body, rb, dt);
             }
+            else
+            {
+                PrepareDynamic(body, rb, dt);
+            }
+
+            body.VelocityBeforeStep = body.Jitter.Velocity.ToNumerics();
         }
     }
 
-    /// <summary>After the step: dynamic bodies move their objects; kinematic bodies land exactly on their targets.</summary>
+    /// <summary>After the step: dynamic bodies move their objects; kinematic bodies land on their targets.</summary>
     private void MoveObjects()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < movingBodies.Count; i++)
         {
-            var body = bodies[i];
+            var body = movingBodies[i];
             var j = body.Jitter;
-            if (body.IsStatic)
-            {
-                continue;
-            }
-
             if (body.IsDynamic)
             {
                 if (j.IsActive)
@@ -49,8 +53,14 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            j.Position = body.TargetPosition.ToJ();
-            j.Orientation = body.TargetRotation.ToJ();
+            // The sweep's velocities carried the body to its target but for rounding, which the next sweep takes up.
+            // Placing it again would cost a bounds update and make the library drop the body's contacts, so it is
+            // placed only when it fell short by more than rounding (sent along or turned about a frozen axis).
+            if (!Landed(j.Position.ToNumerics(), j.Orientation.ToNumerics(), body.TargetPosition, body.TargetRotation))
+            {
+                body.Place(body.TargetPosition, body.TargetRotation);
+            }
+
             if (body.MovedByCall)
             {
                 WriteObject(body, body.TargetPosition, body.TargetRotation);
@@ -58,12 +68,23 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private static bool Landed(Vector3 position, Quaternion rotation, Vector3 targetPosition, Quaternion targetRotation)
+    {
+        if (Vector3.DistanceSquared(position, targetPosition) > LandingTolerance * LandingTolerance)
+        {
+            return false;
+        }
+
+        // The vector part of the turn left to go is half its angle, measurable where the dot product rounds to one.
+        var rest = Quaternion.Conjugate(rotation) * targetRotation;
+        return (rest.X * rest.X) + (rest.Y * rest.Y) + (rest.Z * rest.Z) <= LandingTolerance * LandingTolerance * 0.25f;
+    }
+
     private static void FollowStatic(PhysicsBody body)
     {
         if (body.ObjectMoved(out var position, out var rotation))
         {
-            body.Jitter.Position = position.ToJ();
-            body.Jitter.Orientation = rotation.ToJ();
+            body.Place(position, rotation);
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
         }
@@ -100,8 +121,7 @@ public sealed partial class PhysicsWorld
         if (rb.MoveTarget is not null || rb.TurnTarget is not null)
         {
             body.ReadPose(out var position, out var rotation);
-            j.Position = (rb.MoveTarget ?? position).ToJ();
-            j.Orientation = (rb.TurnTarget ?? rotation).ToJ();
+            body.Place(rb.MoveTarget ?? position, rb.TurnTarget ?? rotation);
             rb.MoveTarget = null;
             rb.TurnTarget = null;
             j.SetActivationState(true);
@@ -109,8 +129,7 @@ public sealed partial class PhysicsWorld
         else if (body.ObjectMoved(out var position, out var rotation))
         {
             // Game code moved the object: the body is put there.
-            j.Position = position.ToJ();
-            j.Orientation = rotation.ToJ();
+            body.Place(position, rotation);
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
             j.SetActivationState(true);

@@ -9,8 +9,8 @@ namespace Steelshift.Platform.Physics;
 /// trigger and collision notifications, particle collisions, and ray and overlap queries.
 /// </summary>
 /// <remarks>
-/// One step, in this order: bodies take up where game code moved their objects (kinematic bodies sweep there) and
-/// the forces added since the last step; the library steps once, on this thread, so the same inputs give the same
+/// One step, in this order: bodies take up where game code moved their objects (kinematic bodies sweep there; a
+/// static collider is read only when its transform changed) and the forces added since the last step; the library steps once, on this thread, so the same inputs give the same
 /// run; dynamic bodies move their objects; then trigger and collision pairs are compared with the last step's, live
 /// particles are tested against the world, and the notifications go out to both objects of each pair.
 /// A collider or body leaves the world the moment it is disabled, deactivated or destroyed, and its pairs are
@@ -19,7 +19,9 @@ namespace Steelshift.Platform.Physics;
 public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
 {
     private readonly World world;
-    private readonly List<PhysicsBody> bodies = [];
+    private readonly SlotList<PhysicsBody> staticBodies = new();
+    private readonly SlotList<PhysicsBody> movingBodies = new();
+    private readonly MovedBodies movedStatics = new();
     private int nextColliderId;
 
     private PhysicsWorld(Engine engine)
@@ -39,7 +41,10 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     }
 
     /// <summary>How many bodies are in the world: one per enabled rigid body and one per static collider.</summary>
-    public int BodyCount => bodies.Count;
+    public int BodyCount => staticBodies.Count + movingBodies.Count;
+
+    /// <summary>How many static bodies the next step will read, because their objects moved since the last.</summary>
+    internal int MovedStaticCount => movedStatics.Count;
 
     /// <summary>The engine's physics world, made and installed as <see cref="Engine.Physics"/> the first time it is asked for.</summary>
     public static PhysicsWorld Of(Engine engine)

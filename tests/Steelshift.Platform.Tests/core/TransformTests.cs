@@ -103,4 +103,49 @@ public class TransformTests
         Near(Vector3.UnitZ, o.Transform.InverseTransformDirection(Vector3.UnitX));
         Near(new Vector3(0, 0, 0.5f), o.Transform.InverseTransformVector(Vector3.UnitX));
     }
+
+    public static TheoryData<string, Action<SceneObject>, int> PoseChanges => new()
+    {
+        // The tree: city > block > o (watched) > child, and block > sibling; o's pose was read after it was built.
+        { "own position", o => o.Transform.LocalPosition = new Vector3(1, 2, 3), 1 },
+        { "own scale", o => o.Transform.LocalScale = new Vector3(2, 2, 2), 1 },
+        { "parent turned", o => o.Parent!.Transform.Rotate(Vector3.UnitY, 30), 1 },
+        { "grandparent moved", o => o.Root.Transform.Position = new Vector3(0, 0, 9), 1 },
+        { "grandparent moved twice before a read", o => { o.Root.Transform.Position = Vector3.One; o.Root.Transform.Position = Vector3.UnitX; }, 1 },
+        { "moved, read, moved again", o => { o.Transform.Position = Vector3.One; _ = o.Transform.Position; o.Parent!.Transform.Position = Vector3.UnitZ; }, 2 },
+        { "parent moved after a read of the parent only", o => { o.Transform.Position = Vector3.One; _ = o.Parent!.Transform.Position; o.Parent!.Transform.Position = Vector3.UnitZ; }, 1 },
+        { "moved under another parent", o => o.SetParent(o.Engine.Scenes.ActiveScene.Find("other")), 1 },
+        { "child moved", o => o.GetChild(0).Transform.Position = Vector3.One, 0 },
+        { "sibling moved", o => o.Parent!.GetChild(1).Transform.Position = Vector3.One, 0 },
+        { "another root moved", o => o.Engine.Scenes.ActiveScene.Find("other")!.Transform.Position = Vector3.One, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PoseChanges))]
+    public void A_watcher_hears_of_each_change_of_the_world_pose_it_has_not_read_yet(string what, Action<SceneObject> change, int calls)
+    {
+        using var w = new ProbeWorld();
+        w.Engine.CreateObject("other");
+        var block = w.Engine.CreateObject("city").CreateChild("block");
+        var o = block.CreateChild("o");
+        o.CreateChild("child");
+        block.CreateChild("sibling");
+        var watcher = new CountingWatcher();
+        o.Transform.Watch(watcher);
+        _ = o.Transform.Position;
+
+        change(o);
+
+        Assert.True(calls == watcher.Calls, $"{what}: told {watcher.Calls} times");
+        o.Transform.Unwatch(watcher);
+        o.Transform.Position = new Vector3(7, 7, 7);
+        Assert.True(calls == watcher.Calls, $"{what}: told after it stopped watching");
+    }
+
+    private sealed class CountingWatcher : ITransformWatcher
+    {
+        public int Calls { get; private set; }
+
+        public void WorldPoseChanged() => Calls++;
+    }
 }

@@ -25,6 +25,7 @@ public sealed class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private List<ITransformWatcher>? watchers;
 
     internal Transform(SceneObject owner)
     {
@@ -173,17 +174,32 @@ public sealed class Transform
         Rotation = rotation;
     }
 
-    /// <summary>Marks the cached world pose of this object and everything below it stale.</summary>
+    /// <summary>Tells <paramref name="watcher"/> whenever this object's world pose may have changed.</summary>
+    internal void Watch(ITransformWatcher watcher) => (watchers ??= []).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => watchers?.Remove(watcher);
+
+    /// <summary>Marks the cached world pose of this object and everything below it stale, and tells their watchers.</summary>
     /// <param name="force">Walk the subtree even if this object is stale already (after a change of parent).</param>
     internal void Invalidate(bool force = false)
     {
-        // A stale object's descendants are stale too, so the walk can stop here unless the chain itself changed.
+        // A stale object's descendants are stale too (reading a pose refreshes the chain above it first), so the walk
+        // can stop here unless the chain itself changed: every watcher below was told when its pose went stale.
         if (dirty && !force)
         {
             return;
         }
 
+        var wasStale = dirty;
         dirty = true;
+        if (!wasStale && watchers is { } told)
+        {
+            for (var i = 0; i < told.Count; i++)
+            {
+                told[i].WorldPoseChanged();
+            }
+        }
+
         var children = SceneObject.ChildList;
         for (var i = 0; i < children.Count; i++)
         {

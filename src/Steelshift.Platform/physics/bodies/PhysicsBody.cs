@@ -7,10 +7,12 @@ namespace Steelshift.Platform.Physics;
 /// <summary>
 /// One body of the physics library and what it stands for: a <see cref="RigidBody"/> component with the colliders
 /// under it, or one static collider. It remembers the object's pose as last read or written, to see when game code
-/// has moved the object.
+/// has moved the object; a static body also watches its object's transform, so it is read only after a change.
 /// </summary>
-internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? owner)
+internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? owner) : ISlotted, ITransformWatcher
 {
+    private MovedBodies? moves;
+
     public JBody Jitter { get; } = body;
 
     /// <summary>The object whose transform the body follows and, for a dynamic body, moves.</summary>
@@ -21,8 +23,11 @@ internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? ow
 
     public List<Collider> Colliders { get; } = [];
 
-    /// <summary>Where the body sits in the world's list of bodies.</summary>
+    /// <summary>Where the body sits in the world's list of static or of moving bodies.</summary>
     public int Slot { get; set; } = -1;
+
+    /// <summary>True while the body waits in the world's list of moved static bodies.</summary>
+    public bool MoveQueued { get; set; }
 
     public Vector3 SyncedPosition { get; set; }
 
@@ -57,13 +62,45 @@ internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? ow
         return position != SyncedPosition || rotation != SyncedRotation;
     }
 
+    /// <summary>From now on, puts the body into <paramref name="queue"/> whenever its object's world pose changes.</summary>
+    public void WatchObject(MovedBodies queue)
+    {
+        moves = queue;
+        Object.Transform.Watch(this);
+    }
+
+    public void StopWatching()
+    {
+        Object.Transform.Unwatch(this);
+        moves?.Remove(this);
+        moves = null;
+    }
+
+    void ITransformWatcher.WorldPoseChanged() => moves?.Add(this);
+
     /// <summary>Puts the library body where the object is, and remembers that pose.</summary>
     public void PlaceAtObject()
     {
         ReadPose(out var position, out var rotation);
-        Jitter.Position = position.ToJ();
-        Jitter.Orientation = rotation.ToJ();
+        Place(position, rotation);
         SyncedPosition = position;
         SyncedRotation = rotation;
+    }
+
+    /// <summary>
+    /// Puts the library body at a pose, setting only the part that differs: each set costs the library a bounds
+    /// update and the body's contacts, and wakes the body (or, for a static one, what touches it).
+    /// </summary>
+    public void Place(Vector3 position, Quaternion rotation)
+    {
+        if (Jitter.Position.ToNumerics() != position)
+        {
+            Jitter.Position = position.ToJ();
+        }
+
+        if (Jitter.Orientation.ToNumerics() != rotation)
+        {
+            Jitter.Orientation = rotation.ToJ();
+        }
     }
 }
