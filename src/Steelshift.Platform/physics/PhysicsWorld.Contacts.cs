@@ -170,48 +170,20 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private void NotifyTrigger(Collider receiver, Collider other, bool enter) =>
+        Notify(receiver, other, enter ? static (e, o, c) => e.NotifyTriggerEnter(o, c) : static (e, o, c) => e.NotifyTriggerExit(o, c));
+
+    private void NotifyCollision(Collider receiver, Collision collision, bool enter) =>
+        Notify(receiver, collision, enter ? static (e, o, c) => e.NotifyCollisionEnter(o, c) : static (e, o, c) => e.NotifyCollisionExit(o, c));
+
     /// <summary>Tells the collider's object, and its rigid body's object when that is another one.</summary>
-    private void NotifyTrigger(Collider receiver, Collider other, bool enter)
+    private void Notify<T>(Collider receiver, T about, Action<Engine, SceneObject, T> send)
     {
+        send(Engine, receiver.SceneObject, about);
         var owner = receiver.AttachedRigidBody?.SceneObject;
-        Send(receiver.SceneObject);
         if (owner is not null && owner != receiver.SceneObject)
         {
-            Send(owner);
-        }
-
-        void Send(SceneObject target)
-        {
-            if (enter)
-            {
-                Engine.NotifyTriggerEnter(target, other);
-            }
-            else
-            {
-                Engine.NotifyTriggerExit(target, other);
-            }
-        }
-    }
-
-    private void NotifyCollision(Collider receiver, Collision collision, bool enter)
-    {
-        var owner = receiver.AttachedRigidBody?.SceneObject;
-        Send(receiver.SceneObject);
-        if (owner is not null && owner != receiver.SceneObject)
-        {
-            Send(owner);
-        }
-
-        void Send(SceneObject target)
-        {
-            if (enter)
-            {
-                Engine.NotifyCollisionEnter(target, collision);
-            }
-            else
-            {
-                Engine.NotifyCollisionExit(target, collision);
-            }
+            send(Engine, owner, about);
         }
     }
 
