@@ -114,6 +114,36 @@ public class NavGridTests
         Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_agent_on_a_rigid_body_drives_the_body_to_its_goal(bool kinematic)
+    {
+        using var runner = new HeadlessRunner();
+        runner.Load("Nav", _ => { });
+        var ground = runner.Engine.CreateObject("ground").AddComponent<Steelshift.Platform.Physics.BoxCollider>();
+        (ground.Center, ground.Size) = (new Vector3(30, -0.5f, 25), new Vector3(80, 1, 70));
+        var car = runner.Engine.CreateObject("car");
+        car.Transform.Position = new Vector3(10, 0.5f, 10);
+        car.AddComponent<Steelshift.Platform.Physics.BoxCollider>();
+        var body = car.AddComponent<Steelshift.Platform.Physics.RigidBody>();
+        body.IsKinematic = kinematic;
+        body.Constraints = Steelshift.Platform.Physics.RigidbodyConstraints.FreezeRotation;
+        var agent = car.AddComponent<NavAgent>();
+        (agent.Grid, agent.Speed, agent.StoppingDistance, agent.Motor) = (new NavGrid(Field, 1f, [Wall], 1f), 8f, 1f, new RigidBodyMotor(body));
+        var goal = new Vector3(50, 0.5f, 10);
+        Assert.True(agent.SetDestination(goal));
+
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            runner.Step();
+        }
+
+        var end = car.Transform.Position;
+        Assert.True(new Vector2(end.X - goal.X, end.Z - goal.Z).Length() <= 1.5f, $"the body stopped at {end}");
+        Assert.InRange(end.Y, 0.3f, 0.7f);
+    }
+
     [Fact]
     public void A_chaser_keeps_its_path_for_small_moves_of_the_target_and_searches_again_for_large_ones()
     {
