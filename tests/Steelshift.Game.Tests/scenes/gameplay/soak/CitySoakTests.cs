@@ -61,6 +61,7 @@ public class CitySoakTests(ITestOutputHelper output)
         }
 
         Assert.True(census.PutAway > 0 && census.Reused > 0, $"the tour should keep recycling agents: {census}");
+        Assert.True(census.Made <= traffic.MaxVehicles + traffic.MaxPedestrians + census.Destroyed, $"the pools should be reused before new copies are made: {census}");
         output.WriteLine($"{frames} frames of {runner.Clock.FrameSeconds * 1000:F2} ms, {route.LoopSeconds:F0} s a lap, in {watch.Elapsed.TotalSeconds:F1} s of wall time");
         output.WriteLine($"traffic: {census}; {PhysicsWorld.Of(engine).BodyCount} physics bodies at the end");
     }
