@@ -56,13 +56,13 @@ public class CitySoakTests(ITestOutputHelper output)
             census.Take(runner.Scene);
             Counted(t, "cars", traffic.LiveVehicles, census.ActiveVehicles, traffic.MaxVehicles);
             Counted(t, "pedestrians", traffic.LivePedestrians, census.ActivePedestrians, traffic.MaxPedestrians);
-            OnTheRoad(t, traffic, footprints, buildings);
+            OnTheRoad(t, census.ActiveCars, footprints, buildings);
             Assert.True(engine.Log.ErrorCount == 0, $"at {t:F2} s: {engine.Log.ErrorCount} errors logged, the first: {FirstError(engine)}");
         }
 
         Assert.True(census.PutAway > 0 && census.Reused > 0, $"the tour should keep recycling agents: {census}");
         Assert.True(census.Made <= traffic.MaxVehicles + traffic.MaxPedestrians + census.Destroyed, $"the pools should be reused before new copies are made: {census}");
-        output.WriteLine($"{frames} frames of {runner.Clock.FrameSeconds * 1000:F2} ms, {route.LoopSeconds:F0} s a lap, in {watch.Elapsed.TotalSeconds:F1} s of wall time");
+        output.WriteLine($"seed {engine.Options.Seed}: {frames} frames of {runner.Clock.FrameSeconds * 1000:F2} ms, {route.LoopSeconds:F0} s a lap, in {watch.Elapsed.TotalSeconds:F1} s of wall time");
         output.WriteLine($"traffic: {census}; {PhysicsWorld.Of(engine).BodyCount} physics bodies at the end");
     }
 
@@ -78,9 +78,13 @@ public class CitySoakTests(ITestOutputHelper output)
         Assert.True(live >= 0 && live <= limit, $"at {t:F2} s: {live} {what} live, outside 0 to {limit}");
     }
 
-    private static void OnTheRoad(double t, TrafficManager traffic, FootprintIndex footprints, int buildings)
+    /// <summary>
+    /// Every footprint counts, the props' too: lamps, trees and benches stand on the sidewalks and cars keep to their
+    /// lanes, so no car's box should ever reach one.
+    /// </summary>
+    private static void OnTheRoad(double t, IReadOnlyList<TrafficVehicle> cars, FootprintIndex footprints, int buildings)
     {
-        foreach (var car in traffic.Vehicles)
+        foreach (var car in cars)
         {
             var body = car.GetComponent<BoxCollider>()!;
             var frame = car.Transform;

@@ -12,8 +12,12 @@ public sealed class TrafficCensus
 {
     private readonly Dictionary<SceneObject, bool> wasActive = [];
     private readonly List<SceneObject> gone = [];
+    private readonly List<TrafficVehicle> activeCars = [];
 
-    public int ActiveVehicles { get; private set; }
+    /// <summary>The cars out now, as last taken.</summary>
+    public IReadOnlyList<TrafficVehicle> ActiveCars => activeCars;
+
+    public int ActiveVehicles => activeCars.Count;
 
     public int ActivePedestrians { get; private set; }
 
@@ -28,7 +32,7 @@ public sealed class TrafficCensus
     /// <summary>Looks at every root of <paramref name="scene"/>: the traffic's copies are roots of their own.</summary>
     public void Take(Scene scene)
     {
-        ActiveVehicles = 0;
+        activeCars.Clear();
         ActivePedestrians = 0;
         foreach (var root in scene.Roots)
         {
@@ -42,7 +46,7 @@ public sealed class TrafficCensus
             var active = root.ActiveInHierarchy && (vehicle?.Enabled ?? walker!.Enabled);
             if (active && vehicle is not null)
             {
-                ActiveVehicles++;
+                activeCars.Add(vehicle);
             }
             else if (active)
             {
