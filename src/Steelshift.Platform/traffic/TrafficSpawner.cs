@@ -225,8 +225,8 @@ public sealed class TrafficSpawner : Component
     }
 
     /// <summary>
-    /// A root for a new agent: a kept one of a randomly drawn template, or a new copy. Returns whether it was kept
-    /// (and is still inactive), or null when there is no template to copy.
+    /// A root for a new agent: a kept one (of a randomly drawn template when it has one), or a new copy of that
+    /// template. Returns whether it was kept (and is still inactive), or null when there is no template to copy.
     /// </summary>
     private bool? Take(Template[] templates, ref List<SceneObject>[] pool, Vector3 position, Quaternion rotation, out SceneObject root, out int template)
     {
@@ -254,15 +254,16 @@ public sealed class TrafficSpawner : Component
             pool = grown;
         }
 
+        // A kept agent of the drawn model, or else of the next one that has any: a new copy is made only when every
+        // pool is empty, so the copies of a kind never outnumber its limit (and the agents that died).
         template = Engine.Random.Range(0, templates.Length);
-        var kept = pool[template];
-        while (kept.Count > 0)
+        for (var k = 0; k < templates.Length; k++)
         {
-            var last = kept[^1];
-            kept.RemoveAt(kept.Count - 1);
-            if (!last.IsDestroyed)
+            var which = (template + k) % templates.Length;
+            if (TakeKept(pool[which]) is { } kept)
             {
-                root = last;
+                template = which;
+                root = kept;
                 root.Transform.SetPositionAndRotation(position, rotation);
                 return true;
             }
@@ -276,6 +277,21 @@ public sealed class TrafficSpawner : Component
 
         root = Engine.Instantiate(copy, position, rotation);
         return false;
+    }
+
+    private static SceneObject? TakeKept(List<SceneObject> kept)
+    {
+        while (kept.Count > 0)
+        {
+            var last = kept[^1];
+            kept.RemoveAt(kept.Count - 1);
+            if (!last.IsDestroyed)
+            {
+                return last;
+            }
+        }
+
+        return null;
     }
 
     private static void Show(TrafficManager manager, SceneObject root, bool pooled)

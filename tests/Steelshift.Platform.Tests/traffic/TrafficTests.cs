@@ -157,6 +157,34 @@ public class TrafficTests
     }
 
     [Fact]
+    public void Kept_agents_are_reused_whatever_model_is_drawn_so_the_copies_never_outnumber_the_limits()
+    {
+        using var w = new TrafficWorld(frameSeconds: 1 / 30.0);
+        w.Manager.MaxVehicles = 12;
+        w.Manager.MaxPedestrians = 12;
+        var spawner = w.Engine.CreateObject("Spawner").AddComponent<TrafficSpawner>();
+        spawner.VehicleTemplates = [TrafficWorld.Box("Car", human: false), TrafficWorld.Box("Van", human: false), TrafficWorld.Box("Bus", human: false)];
+        spawner.PedestrianTemplates = [TrafficWorld.Box("Walker", human: true), TrafficWorld.Box("Runner", human: true)];
+        w.Player.CreateChild("Camera").AddComponent<Camera>().FarClipPlane = 150f;
+        var centre = w.Grid.Center;
+        var takenBack = 0;
+        for (var frame = 0; frame < 30 * 120; frame++)
+        {
+            var angle = frame / 30f * 0.12f;
+            w.Player.Transform.Position = centre + new Vector3(MathF.Cos(angle) * 70f, 0, MathF.Sin(angle) * 70f);
+            w.Player.Transform.Forward = new Vector3(-MathF.Sin(angle), 0, MathF.Cos(angle));
+            w.Runner.Step();
+            takenBack = Math.Max(takenBack, w.Engine.FindObjectsOfType<TrafficVehicle>(includeInactive: true).Count - w.Manager.LiveVehicles);
+        }
+
+        var cars = w.Engine.FindObjectsOfType<TrafficVehicle>(includeInactive: true).Count;
+        var walkers = w.Engine.FindObjectsOfType<Pedestrian>(includeInactive: true).Count;
+        Assert.True(cars <= w.Manager.MaxVehicles, $"{cars} car copies for a limit of {w.Manager.MaxVehicles}");
+        Assert.True(walkers <= w.Manager.MaxPedestrians, $"{walkers} pedestrian copies for a limit of {w.Manager.MaxPedestrians}");
+        Assert.True(takenBack > 0, "no car was ever taken back");
+    }
+
+    [Fact]
     public void Agents_appear_only_where_no_camera_sees_them_and_in_the_ring()
     {
         using var w = new TrafficWorld();
