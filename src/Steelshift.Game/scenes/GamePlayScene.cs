@@ -30,6 +30,7 @@ public static class GamePlayScene
         var city = CityBuilder.Build(root, Streets, CitySeed);
         var camera = BuildCamera(root);
         var traffic = CityTraffic.Build(root, Streets, camera);
+        SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, camera, traffic.Network!);
         MapMarkers.Build(city.SceneObject);
     }

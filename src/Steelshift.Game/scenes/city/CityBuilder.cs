@@ -7,7 +7,7 @@ namespace Steelshift.Game.Scenes.City;
 
 /// <summary>
 /// Builds a city in a scene from a street plan and a seed: lays it out (<see cref="CityLayout.Create"/>), then builds
-/// its geometry, its ramps, the invisible edge walls and the named anchors.
+/// its geometry (the traffic lights' poles and heads with their blocks), its ramps, the invisible edge walls and the named anchors.
 /// </summary>
 /// <remarks>
 /// Static geometry is merged into one mesh per block (and per road) and material, drawn by static renderers that
@@ -66,6 +66,7 @@ public static class CityBuilder
                 PropGeometry.Build(p, meshes);
             }
 
+            SignalGeometry.Build(layout, index, meshes.Solid);
             meshes.Emit(blocks, $"Block_{block.I}_{block.J}");
         }
     }
@@ -75,7 +76,7 @@ public static class CityBuilder
     {
         foreach (var p in layout.Props)
         {
-            if (BlockOf(layout, p.Base) < 0)
+            if (CityLayout.BlockIndexAt(layout.Grid, p.Base) < 0)
             {
                 PropGeometry.Build(p, meshes);
             }
@@ -134,7 +135,7 @@ public static class CityBuilder
 
         foreach (var p in layout.Props)
         {
-            if (BlockOf(layout, p.Base) is var b and >= 0)
+            if (CityLayout.BlockIndexAt(layout.Grid, p.Base) is var b and >= 0)
             {
                 lists[b].Add(p);
             }
@@ -157,20 +158,5 @@ public static class CityBuilder
         }
 
         return lists;
-    }
-
-    /// <summary>The index of the block whose area (sidewalk included) holds the point, or −1.</summary>
-    private static int BlockOf(CityLayout layout, Vector3 p)
-    {
-        var g = layout.Grid;
-        var i = (int)MathF.Floor((p.X - g.Origin.X - g.RoadWidth) / g.Pitch);
-        var j = (int)MathF.Floor((p.Z - g.Origin.Z - g.RoadWidth) / g.Pitch);
-        if (i < 0 || j < 0 || i >= g.BlocksX || j >= g.BlocksZ)
-        {
-            return -1;
-        }
-
-        var block = g.Block(i, j);
-        return p.X >= block.Min.X && p.X <= block.Max.X && p.Z >= block.Min.Z && p.Z <= block.Max.Z ? (j * g.BlocksX) + i : -1;
     }
 }

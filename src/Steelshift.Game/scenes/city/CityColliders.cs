@@ -12,6 +12,7 @@ public enum SolidGroup
     Blocks,
     Buildings,
     Props,
+    Signals,
     EdgeWalls,
 }
 
@@ -20,8 +21,8 @@ public readonly record struct SolidBox(SolidGroup Group, Vector3 Center, Vector3
 
 /// <summary>
 /// The city's solid shapes for the physics world: the ground, each block raised to the kerb (sidewalks, kerbs,
-/// lots, parks and plazas are all one slab), every building's body and tier, every prop's solid part and the edge
-/// walls, all as static boxes; the ramps collide as their own wedge meshes.
+/// lots, parks and plazas are all one slab), every building's body and tier, every prop's solid part, the signal poles and
+/// the edge walls, all as static boxes; the ramps collide as their own wedge meshes.
 /// </summary>
 public static class CityColliders
 {
@@ -53,6 +54,11 @@ public static class CityColliders
         foreach (var prop in layout.Props)
         {
             Add(boxes, SolidGroup.Props, prop.Solid);
+        }
+
+        foreach (var post in layout.Signals.Posts)
+        {
+            Add(boxes, SolidGroup.Signals, post.Solid);
         }
 
         foreach (var wall in layout.EdgeWalls)

@@ -29,7 +29,8 @@ public sealed class CityLayout
         PropPlan[] props,
         RampPlan[] ramps,
         Bounds[] edgeWalls,
-        CityAnchors anchors)
+        CityAnchors anchors,
+        SignalPlan signals)
     {
         Grid = grid;
         Seed = seed;
@@ -39,7 +40,8 @@ public sealed class CityLayout
         Ramps = ramps;
         EdgeWalls = edgeWalls;
         Anchors = anchors;
-        var obstacles = new Bounds[buildings.Length + props.Length];
+        Signals = signals;
+        var obstacles = new Bounds[buildings.Length + props.Length + signals.Posts.Count];
         for (var i = 0; i < buildings.Length; i++)
         {
             obstacles[i] = buildings[i].Solid;
@@ -48,6 +50,11 @@ public sealed class CityLayout
         for (var i = 0; i < props.Length; i++)
         {
             obstacles[buildings.Length + i] = props[i].Solid;
+        }
+
+        for (var i = 0; i < signals.Posts.Count; i++)
+        {
+            obstacles[buildings.Length + props.Length + i] = signals.Posts[i].Solid;
         }
 
         Obstacles = obstacles;
@@ -68,7 +75,10 @@ public sealed class CityLayout
     /// <summary>The drivable wedges, tagged "Ramps" in the scene.</summary>
     public IReadOnlyList<RampPlan> Ramps { get; }
 
-    /// <summary>The solid boxes of the buildings (first, in the order of <see cref="Buildings"/>) and then of the props.</summary>
+    /// <summary>The traffic lights: a head for every arm cars come in by and for each end of every zebra crossing.</summary>
+    public SignalPlan Signals { get; }
+
+    /// <summary>The solid boxes of the buildings (first, in the order of <see cref="Buildings"/>), then of the props, then of the signal poles.</summary>
     public IReadOnlyList<Bounds> Obstacles { get; }
 
     /// <summary>The invisible walls round the edge of the grid: west, east, south, north.</summary>
@@ -83,6 +93,20 @@ public sealed class CityLayout
 
     /// <summary>Lays the city out on <paramref name="grid"/> from <paramref name="seed"/>; a plan it cannot use is refused with the reason.</summary>
     public static CityLayout Create(StreetGrid grid, int seed) => CityPlanner.Plan(grid, seed);
+
+    /// <summary>The index in <see cref="Blocks"/> of the block whose area (sidewalk included) holds the point, or −1.</summary>
+    internal static int BlockIndexAt(StreetGrid grid, Vector3 p)
+    {
+        var i = (int)MathF.Floor((p.X - grid.Origin.X - grid.RoadWidth) / grid.Pitch);
+        var j = (int)MathF.Floor((p.Z - grid.Origin.Z - grid.RoadWidth) / grid.Pitch);
+        if (i < 0 || j < 0 || i >= grid.BlocksX || j >= grid.BlocksZ)
+        {
+            return -1;
+        }
+
+        var block = grid.Block(i, j);
+        return p.X >= block.Min.X && p.X <= block.Max.X && p.Z >= block.Min.Z && p.Z <= block.Max.Z ? (j * grid.BlocksX) + i : -1;
+    }
 
     /// <summary>True when the point, seen from above, lies within <paramref name="clearance"/> metres of an obstacle's footprint.</summary>
     public bool IsBlocked(Vector3 point, float clearance = 0f)

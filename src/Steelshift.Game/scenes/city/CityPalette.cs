@@ -23,6 +23,14 @@ public static class CityPalette
     public static readonly Color LampPole = Color.FromHex("#3C4A63");
     public static readonly Color LampHead = Color.FromHex("#FFF4C2");
     public static readonly Color Bench = Color.FromHex("#B5651D");
+    public static readonly Color SignalHousing = Color.FromHex("#2A2E36");
+    public static readonly Color SignalBackplate = Color.FromHex("#17191E");
+
+    /// <summary>Unlit lenses of a traffic head, top to bottom: red, amber, green.</summary>
+    public static readonly Color[] TrafficLensesDark = [Color.FromHex("#4A1A16"), Color.FromHex("#4A3914"), Color.FromHex("#123F28")];
+
+    /// <summary>Unlit lenses of a walk head, top to bottom: wait, walk.</summary>
+    public static readonly Color[] WalkLensesDark = [Color.FromHex("#4A2214"), Color.FromHex("#3C3D3A")];
     public static readonly Color RoofMachine = Color.FromHex("#C3C8CF");
     public static readonly Color RampSide = Color.FromHex("#FF8A1F");
     public static readonly Color RampTop = Color.FromHex("#FFD23F");

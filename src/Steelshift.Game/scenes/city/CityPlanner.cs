@@ -7,7 +7,7 @@ namespace Steelshift.Game.Scenes.City;
 
 /// <summary>
 /// Works a <see cref="CityLayout"/> out of a street plan and a seed: picks the parks and plazas, fills the other
-/// lots with buildings, and places the lamps, park and plaza furniture, ramps, edge walls and named places.
+/// lots with buildings, and places the lamps, park and plaza furniture, ramps, edge walls, named places and traffic lights.
 /// </summary>
 /// <remarks>It draws from its own generator, seeded once, so the layout never depends on the engine's random sequence.</remarks>
 internal static class CityPlanner
@@ -54,7 +54,7 @@ internal static class CityPlanner
         PlanCountry(grid, random, props);
         var walls = EdgeWalls(grid);
         var anchors = AnchorPlanner.Plan(grid, blocks, buildings, props, ramps, surface, random);
-        return new CityLayout(grid, seed, blocks, [.. buildings], [.. props], [.. ramps], walls, anchors);
+        return new CityLayout(grid, seed, blocks, [.. buildings], [.. props], [.. ramps], walls, anchors, SignalPlanner.Plan(grid));
     }
 
     private static void Check(StreetGrid grid)

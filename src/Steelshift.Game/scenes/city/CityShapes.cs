@@ -6,7 +6,8 @@ namespace Steelshift.Game.Scenes.City;
 
 /// <summary>
 /// The few shapes the city needs beyond the built-in ones, made once and shared: a flat quad for windows and road
-/// paint, a wedge for ramps and a low round crown for trees (a fraction of the built-in sphere's triangles).
+/// paint, an octagon for lamp lenses, a wedge for ramps and a low round crown for trees (a fraction of the built-in
+/// sphere's triangles).
 /// </summary>
 internal static class CityShapes
 {
@@ -14,6 +15,7 @@ internal static class CityShapes
     private static readonly Lazy<Mesh> WedgeMesh = new(BuildWedge);
     private static readonly Lazy<Mesh> CrownMesh = new(BuildCrown);
     private static readonly Lazy<Mesh> StandingBoxMesh = new(BuildStandingBox);
+    private static readonly Lazy<Mesh> LensMesh = new(BuildLens);
 
     /// <summary>A 1 × 1 quad in the XY plane through the origin, facing −Z.</summary>
     public static Mesh Quad => QuadMesh.Value;
@@ -30,6 +32,9 @@ internal static class CityShapes
     /// </summary>
     public static Mesh StandingBox => StandingBoxMesh.Value;
 
+    /// <summary>An octagon 1 across in the XY plane through the origin, facing −Z: a lamp's lens.</summary>
+    public static Mesh Lens => LensMesh.Value;
+
     /// <summary>A faceted ball 1 across centred on the origin.</summary>
     public static Mesh Crown => CrownMesh.Value;
 
@@ -38,6 +43,21 @@ internal static class CityShapes
         var w = new Writer();
         w.Face(-Vector3.UnitZ, Color.White, new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f));
         return w.Build("CityQuad");
+    }
+
+    private static Mesh BuildLens()
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (var k = 0; k < corners.Length; k++)
+        {
+            // Turned by half a step, so the octagon sits on a flat side; the corners' radius makes it 1 across the flats.
+            var (sin, cos) = MathF.SinCos(MathF.Tau * (k + 0.5f) / corners.Length);
+            corners[k] = new Vector3(cos, sin, 0f) * (0.5f / MathF.Cos(MathF.PI / corners.Length));
+        }
+
+        var w = new Writer();
+        w.Face(-Vector3.UnitZ, Color.White, corners);
+        return w.Build("Lens");
     }
 
     private static Mesh BuildStandingBox()

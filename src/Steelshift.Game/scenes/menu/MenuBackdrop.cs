@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Scenes.City;
+using Steelshift.Game.Scenes.Gameplay.Traffic;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 using Steelshift.Platform.Traffic;
@@ -25,7 +26,10 @@ internal static class MenuBackdrop
         camera.AddComponent<Camera>().FarClipPlane = 800f;
         var circling = camera.AddComponent<CirclingCamera>();
         circling.centre = Grid.Center + new Vector3(0f, 10f, 0f);
-        CityBuilder.Build(city, Grid, Seed);
+        var map = CityBuilder.Build(city, Grid, Seed);
+
+        // No traffic drives the backdrop, so its lights run a cycle of their own.
+        SignalLamps.Build(map.SceneObject, map.Layout.Signals, manager: null);
         return city;
     }
 }
