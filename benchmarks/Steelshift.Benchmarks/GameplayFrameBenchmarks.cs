@@ -34,7 +34,7 @@ public class GameplayFrameBenchmarks
     private int frame;
     private int step;
 
-    [GlobalSetup(Targets = [nameof(FrameStanding), nameof(SceneWorldStep), nameof(BareLibraryStep)])]
+    [GlobalSetup(Targets = [nameof(FrameStanding), nameof(FrameStandingDrawLists), nameof(SceneWorldStep), nameof(BareLibraryStep)])]
     public void SetupStanding() => Setup(touring: false);
 
     [GlobalSetup(Target = nameof(FrameTouring))]
@@ -43,6 +43,17 @@ public class GameplayFrameBenchmarks
     /// <summary>A frame with the free camera standing where the scene puts it.</summary>
     [Benchmark]
     public void FrameStanding() => runner!.Step();
+
+    /// <summary>A standing frame with what the window builds from it to draw: the render list and the UI's draw list (the minimap).</summary>
+    [Benchmark]
+    public int FrameStandingDrawLists()
+    {
+        var engine = runner!.Engine;
+        runner.Step();
+        var list = Platform.Rendering.RenderWorld.Of(engine).BuildRenderList();
+        var ui = Platform.UI.UiSystem.Of(engine).BuildDrawList();
+        return list.Views.Count + ui.Items.Length;
+    }
 
     /// <summary>A frame with the free camera circling the city, so agents keep being taken back and put out again.</summary>
     [Benchmark]
