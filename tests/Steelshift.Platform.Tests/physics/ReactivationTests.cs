@@ -19,7 +19,7 @@ public class ReactivationTests
         { "dynamic, resized", Body.Dynamic, o => o.GetComponent<BoxCollider>()!.Size = new Vector3(3, 0.5f, 1) },
         { "static, resized", Body.None, o => o.GetComponent<BoxCollider>()!.Size = new Vector3(3, 0.5f, 1) },
         { "kinematic, scaled", Body.Kinematic, o => o.Transform.LocalScale = new Vector3(2, 1, 1) },
-        { "kinematic, wheel moved", Body.Kinematic, o => o.GetChild(0).Transform.LocalPosition = new Vector3(-1, -0.4f, 0) },
+        { "kinematic, lamp moved", Body.Kinematic, o => o.GetChild(0).Transform.LocalPosition = new Vector3(-0.6f, 0.3f, 0) },
         { "kinematic, made a trigger", Body.Kinematic, o => o.GetComponent<BoxCollider>()!.IsTrigger = true },
     };
 
@@ -33,9 +33,42 @@ public class ReactivationTests
         Assert.True(fresh == back, $"{what}:\nnew:  {fresh}\nback: {back}");
     }
 
+    public static TheoryData<string, Action<PhysicsScene, SceneObject>> Ends => new()
+    {
+        { "destroyed while away", (s, o) => { o.SetActive(false); s.Engine.Destroy(o); } },
+        { "destroyed in the world", (s, o) => s.Engine.Destroy(o) },
+        { "body and colliders destroyed while away", (s, o) => { o.SetActive(false); DestroyComponents(s, o); } },
+        { "body disabled, enabled, then destroyed", (s, o) => { var rb = o.GetComponent<RigidBody>()!; rb.Enabled = false; s.Steps(1); rb.Enabled = true; s.Steps(1); s.Engine.Destroy(o); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void Destroying_gives_up_the_bodies_kept_for_a_return(string what, Action<PhysicsScene, SceneObject> end)
+    {
+        using var s = new PhysicsScene();
+        s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        s.Steps(1);
+        var alone = s.World.LibraryBodyCount;
+        var car = Car(s, Body.Kinematic, new Vector3(0, 1, 0));
+        s.Steps(1);
+
+        end(s, car);
+        s.Steps(2);
+
+        Assert.True(alone == s.World.LibraryBodyCount, $"{what}: {s.World.LibraryBodyCount} library bodies, {alone} before the car");
+        Assert.Equal(1, s.World.BodyCount);
+    }
+
+    private static void DestroyComponents(PhysicsScene s, SceneObject car)
+    {
+        s.Engine.Destroy(car.GetComponent<RigidBody>());
+        s.Engine.Destroy(car.GetComponent<BoxCollider>());
+        s.Engine.Destroy(car.GetChild(0).GetComponent<SphereCollider>());
+    }
+
     /// <summary>
-    /// Puts a car with a wheel below it inside a trigger zone, drops a ball on it and lets a second pass; returns the
-    /// notifications (sorted), what a ray across the car meets, the sizes of the car's shapes, where its wheel is,
+    /// Puts a car with a lamp on its roof (a child collider) inside a trigger zone, drops a ball on it and lets a second pass; returns the
+    /// notifications (sorted), what a ray across the car meets, the sizes of the car's shapes, where its lamp is,
     /// and the body count.
     /// </summary>
     private static string Run(Body kind, Action<SceneObject> whileAway, bool pooled)
@@ -43,7 +76,7 @@ public class ReactivationTests
         using var s = new PhysicsScene();
         s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), log: true);
         s.Box("zone", Back, new Vector3(6, 4, 6), trigger: true, log: true);
-        var ball = s.Sphere("ball", Back + new Vector3(0, 3, 0), radius: 0.3f, body: Body.Dynamic, log: true);
+        var ball = s.Sphere("ball", Back + new Vector3(-0.5f, 3, 0), radius: 0.3f, body: Body.Dynamic, log: true);
         ball.SetActive(false);
         var car = pooled ? Car(s, kind, new Vector3(-10, 3, 0)) : null;
         if (car is not null)
@@ -81,18 +114,18 @@ public class ReactivationTests
             ? $"{hit.SceneObject?.Name} at {hit.Distance.ToString("F1", CultureInfo.InvariantCulture)}"
             : "nothing";
         var size = car.GetComponent<BoxCollider>()!.Bounds.Size;
-        var wheel = car.GetChild(0).GetComponent<SphereCollider>()!.Bounds.Center - at;
+        var lamp = car.GetChild(0).GetComponent<SphereCollider>()!.Bounds.Center - at;
         // Within a step, notifications come in the order the world's tree gives the pairs, which depends on its history.
         var notes = string.Join(" ", s.Journal.Order(StringComparer.Ordinal));
-        return $"{notes} | ray: {ray} | size {size.X:F1} {size.Y:F1} {size.Z:F1} | wheel at {wheel.X:F1} {wheel.Y:F1} {wheel.Z:F1} | {s.World.BodyCount} bodies";
+        return $"{notes} | ray: {ray} | size {size.X:F1} {size.Y:F1} {size.Z:F1} | lamp at {lamp.X:F1} {lamp.Y:F1} {lamp.Z:F1} | {s.World.BodyCount} bodies";
     }
 
     private static SceneObject Car(PhysicsScene s, Body kind, Vector3 at)
     {
         var car = s.Box("car", at, new Vector3(2, 1, 1), body: kind, log: true);
-        var wheel = car.CreateChild("wheel");
-        wheel.Transform.LocalPosition = new Vector3(1, -0.4f, 0);
-        wheel.AddComponent<SphereCollider>().Radius = 0.3f;
+        var lamp = car.CreateChild("lamp");
+        lamp.Transform.LocalPosition = new Vector3(0.6f, 0.3f, 0);
+        lamp.AddComponent<SphereCollider>().Radius = 0.3f;
         return car;
     }
 }
