@@ -22,6 +22,12 @@ public abstract class Collider : Component
 
     private bool isTrigger;
 
+    /// <summary>The shapes last built, put aside while the collider is out of the world, to be used again when it comes back unchanged.</summary>
+    private List<RigidBodyShape> keptShapes = [];
+    private ShapePose builtPose;
+    private int builtSource;
+    private bool settingsChanged = true;
+
     private protected Collider()
     {
     }
@@ -75,8 +81,18 @@ public abstract class Collider : Component
 
     internal PhysicsWorld? World { get; set; }
 
-    /// <summary>The library shapes made for this collider (one, or one per triangle of a mesh).</summary>
-    internal List<RigidBodyShape> Shapes { get; } = [];
+    /// <summary>The library shapes made for this collider (one, or one per triangle of a mesh), while it is in the world.</summary>
+    internal List<RigidBodyShape> Shapes { get; private set; } = [];
+
+    /// <summary>
+    /// The static body of the collider's own, made the first time it is static and kept until it is destroyed: in the
+    /// world while the collider is static, out of the simulation with no shapes while the collider is out of the world
+    /// or under a rigid body, so coming back makes nothing new.
+    /// </summary>
+    internal PhysicsBody? OwnStaticBody { get; set; }
+
+    /// <summary>Goes up when what the shapes are built from changes without a setting of this collider (a mesh edited in place).</summary>
+    private protected virtual int ShapeSource => 0;
 
     internal bool InWorld => Body is not null;
 
@@ -93,9 +109,49 @@ public abstract class Collider : Component
 
     protected override void OnDisabled() => World?.Detach(this, forgetPairs: true);
 
-    /// <summary>Rebuilds the shapes after a setting changed, keeping the collider's contacts.</summary>
+    protected override void OnDestroyed() => World?.Forget(this);
+
+    /// <summary>Puts aside the shapes just taken out of their body, and leaves the collider with none.</summary>
+    internal void KeepShapes()
+    {
+        keptShapes.Clear();
+        (Shapes, keptShapes) = (keptShapes, Shapes);
+    }
+
+    /// <summary>
+    /// Takes back the kept shapes when they were built for <paramref name="pose"/> and nothing they are made from
+    /// changed since; otherwise drops them, and the caller builds new ones.
+    /// </summary>
+    internal bool TakeKeptShapes(in ShapePose pose)
+    {
+        var fits = keptShapes.Count > 0 && !settingsChanged && builtSource == ShapeSource && pose.IsCloseTo(builtPose);
+        Shapes.Clear();
+        if (fits)
+        {
+            (Shapes, keptShapes) = (keptShapes, Shapes);
+        }
+        else
+        {
+            keptShapes.Clear();
+        }
+
+        return fits;
+    }
+
+    /// <summary>Notes what the shapes now in <see cref="Shapes"/> were built for; <paramref name="ok"/> false builds them again next time.</summary>
+    internal void ShapesBuilt(in ShapePose pose, bool ok)
+    {
+        builtPose = pose;
+        builtSource = ShapeSource;
+        settingsChanged = !ok;
+    }
+
+    internal void DropKeptShapes() => keptShapes.Clear();
+
+    /// <summary>Rebuilds the shapes after a setting changed, keeping the collider's contacts; out of the world, the next join builds them.</summary>
     private protected void Reshape()
     {
+        settingsChanged = true;
         if (InWorld)
         {
             World!.Reshape(this);

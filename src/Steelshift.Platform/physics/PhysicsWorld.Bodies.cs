@@ -36,29 +36,17 @@ public sealed partial class PhysicsWorld
             body = moving;
             var frame = moving.Object.Transform;
             var inverse = Quaternion.Conjugate(frame.Rotation);
-            pose = new ShapePose(Vector3.Transform(t.Position - frame.Position, inverse), Quaternion.Normalize(inverse * t.Rotation), scale);
+            pose = collider.SceneObject == moving.Object
+                ? new ShapePose(Vector3.Zero, Quaternion.Identity, scale)
+                : new ShapePose(Vector3.Transform(t.Position - frame.Position, inverse), Quaternion.Normalize(inverse * t.Rotation), scale);
         }
         else
         {
-            var made = world.CreateRigidBody();
-            made.MotionType = MotionType.Static;
-            body = new PhysicsBody(made, collider.SceneObject, null);
-            body.WatchObject(movedStatics);
-            body.PlaceAtObject();
-            AddBody(body);
+            body = PutStaticBody(collider);
             pose = new ShapePose(Vector3.Zero, Quaternion.Identity, scale);
         }
 
-        try
-        {
-            collider.CreateShapes(pose, collider.Shapes);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            Engine.Log.Error($"{collider.Describe()} has no shape: {e.Message}");
-            collider.Shapes.Clear();
-        }
-
+        BuildShapes(collider, pose);
         foreach (var shape in collider.Shapes)
         {
             body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -88,7 +76,8 @@ public sealed partial class PhysicsWorld
 
         if (body.IsStatic)
         {
-            RemoveBody(body);
+            ClearShapes(body);
+            Park(body);
         }
         else
         {
@@ -119,8 +108,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var made = world.CreateRigidBody();
-        var body = new PhysicsBody(made, rb.SceneObject, rb);
+        var body = rb.OwnBody ??= new PhysicsBody(world.CreateRigidBody(), rb.SceneObject, rb);
+        var made = body.Jitter;
         rb.Body = body;
         rb.World = this;
         body.PlaceAtObject();
@@ -158,7 +147,8 @@ public sealed partial class PhysicsWorld
 
         rb.KeepVelocities(body.Jitter.Velocity.ToNumerics(), body.Jitter.AngularVelocity.ToNumerics());
         DropJointsOf(body);
-        RemoveBody(body);
+        ClearShapes(body);
+        Park(body);
         rb.Body = null;
 
         // Its colliders that stay in the scene fall back to a body further up, or become static.
@@ -309,7 +299,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Forgets a collider's shapes and body without touching the library's body, which is gone or keeps going.</summary>
+    /// <summary>Forgets a collider's body, and puts its shapes aside, once they are out of the library's body.</summary>
     private void Release(Collider collider, bool forgetPairs)
     {
         foreach (var shape in collider.Shapes)
@@ -317,7 +307,7 @@ public sealed partial class PhysicsWorld
             colliderOfShape.Remove(shape.ShapeId);
         }
 
-        collider.Shapes.Clear();
+        collider.KeepShapes();
         collider.Body?.Colliders.Remove(collider);
         collider.Body = null;
         triggers.Remove(collider);
@@ -325,31 +315,6 @@ public sealed partial class PhysicsWorld
         {
             triggerPairs.Forget(collider);
             collisionPairs.Forget(collider);
-        }
-    }
-
-    private void AddBody(PhysicsBody body) => (body.IsStatic ? staticBodies : movingBodies).Add(body);
-
-    private void RemoveBody(PhysicsBody body)
-    {
-        if (body.Slot < 0)
-        {
-            return;
-        }
-
-        if (body.IsStatic)
-        {
-            body.StopWatching();
-            staticBodies.Remove(body);
-        }
-        else
-        {
-            movingBodies.Remove(body);
-        }
-
-        if (body.Jitter.IsValid)
-        {
-            world.Remove(body.Jitter);
         }
     }
 }

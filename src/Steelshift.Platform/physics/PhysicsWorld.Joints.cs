@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>A body leaves: the library drops its joints with it, so they are only marked as not holding.</summary>
+    /// <summary>A body leaves the simulation: its joints are taken out of the library, to be made again when both bodies are back.</summary>
     private void DropJointsOf(PhysicsBody body)
     {
         for (var i = 0; i < joints.Count; i++)
@@ -49,9 +49,7 @@ public sealed partial class PhysicsWorld
             var j = joints[i];
             if (j.First == body || j.Second == body)
             {
-                j.Built = null;
-                j.First = null;
-                j.Second = null;
+                Unbuild(j);
             }
         }
     }

@@ -43,6 +43,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     /// <summary>How many bodies are in the world: one per enabled rigid body and one per static collider.</summary>
     public int BodyCount => staticBodies.Count + movingBodies.Count;
 
+    /// <summary>How many bodies the library holds, in the simulation or kept out of it for components that are away (its own null body aside).</summary>
+    internal int LibraryBodyCount => world.RigidBodies.Count - 1;
+
     /// <summary>How many static bodies the next step will read, because their objects moved since the last.</summary>
     internal int MovedStaticCount => movedStatics.Count;
 

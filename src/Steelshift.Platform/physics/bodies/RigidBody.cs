@@ -128,6 +128,9 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The library body of this component, made the first time it joins and kept until it is destroyed: out of the simulation while the component is out of the world.</summary>
+    internal PhysicsBody? OwnBody { get; set; }
+
     internal PhysicsWorld? World { get; set; }
 
     /// <summary>Acceleration to apply over the next step, from forces and accelerations added since the last.</summary>
@@ -236,6 +239,8 @@ public sealed class RigidBody : Component
     protected override void OnEnabled() => PhysicsWorld.Of(Engine).AddRigidBody(this);
 
     protected override void OnDisabled() => World?.RemoveRigidBody(this);
+
+    protected override void OnDestroyed() => World?.Forget(this);
 
     private bool Finite(Vector3 v, string call)
     {

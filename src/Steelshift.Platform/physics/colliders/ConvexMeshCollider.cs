@@ -22,6 +22,8 @@ public sealed class ConvexMeshCollider : Collider
         }
     }
 
+    private protected override int ShapeSource => mesh?.Version ?? 0;
+
     internal override void CreateShapes(in ShapePose pose, List<RigidBodyShape> into)
     {
         if (mesh is null || mesh.VertexCount == 0)

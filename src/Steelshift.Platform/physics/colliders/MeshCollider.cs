@@ -26,6 +26,8 @@ public sealed class MeshCollider : Collider
 
     internal override bool StaticOnly => true;
 
+    private protected override int ShapeSource => mesh?.Version ?? 0;
+
     internal override void CreateShapes(in ShapePose pose, List<RigidBodyShape> into)
     {
         if (mesh is null || mesh.TriangleCount == 0)
