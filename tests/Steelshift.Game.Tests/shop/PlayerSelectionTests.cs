@@ -52,6 +52,9 @@ public class PlayerSelectionTests
         w.Runner.Step();
         var icon = s.buyButton.Find("Icon")!.GetComponent<Platform.UI.Image>()!.Icon;
         Assert.Equal(skin == 3 ? Platform.UI.UiIcon.Diamond : Platform.UI.UiIcon.Coin, icon);
+        var dressed = s.robotPlayer.GetComponent<Steelshift.Game.Scenes.Menu.WearsShownSkin>()!.robots;
+        Assert.Equal(skin, Array.FindIndex(dressed, r => r.ActiveSelf));
+        Assert.Single(dressed, r => r.ActiveSelf);
     }
 
     [Theory]

@@ -7,8 +7,8 @@ using Steelshift.Platform.Rendering;
 namespace Steelshift.Game.Scenes.Menu;
 
 /// <summary>
-/// The robot selection's 3D half: a turning platform with the browsed skin's vehicle, the robot standing beside it,
-/// and a camera that frames them in the left part of the window, leaving the right for the selection panel.
+/// The robot selection's 3D half: a turning platform with the browsed skin's vehicle, the robot in that skin standing
+/// beside it, and a camera that frames them in the left part of the window, leaving the right for the selection panel.
 /// Shown only while the selection panel is.
 /// </summary>
 internal static class Showroom
@@ -58,7 +58,16 @@ internal static class Showroom
         var anchor = root.CreateChild("RobotAnchor");
         anchor.Transform.LocalPosition = new Vector3(-3.3f, 0.1f, -1.2f);
         anchor.Transform.Rotation = Rotations.FromEuler(new Vector3(0f, 200f, 0f));
-        var robot = ModelCopy(root, ModelKind.Robot, 0);
+        var robot = root.CreateChild("Robot");
+        var robots = new SceneObject[Skins];
+        for (var skin = 0; skin < Skins; skin++)
+        {
+            robots[skin] = ModelCopy(robot, ModelKind.Robot, skin);
+            robots[skin].SetActive(skin == 0);
+        }
+
+        var dress = robot.AddComponent<WearsShownSkin>();
+        (dress.cars, dress.robots) = (cars, robots);
 
         var lamp = root.CreateChild("Lamp");
         lamp.Transform.LocalPosition = new Vector3(-1f, 6f, -4f);
