@@ -5,6 +5,7 @@ using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
 using static Steelshift.Game.Scenes.Menu.MenuWidgets;
+using static Steelshift.Game.Scenes.UI.UiAnchors;
 
 namespace Steelshift.Game.Scenes.Menu;
 

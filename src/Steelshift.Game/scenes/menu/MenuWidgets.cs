@@ -3,22 +3,13 @@ using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;
 using Steelshift.Platform.UI;
+using static Steelshift.Game.Scenes.UI.UiAnchors;
 
 namespace Steelshift.Game.Scenes.Menu;
 
 /// <summary>The menu's recurring pieces, built on the UI kit: balance badges, dialogs, dimmers, round icon buttons.</summary>
 internal static class MenuWidgets
 {
-    public static readonly Vector2 TopLeft = Vector2.Zero;
-    public static readonly Vector2 TopCentre = new(0.5f, 0f);
-    public static readonly Vector2 TopRight = new(1f, 0f);
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0f, 1f);
-    public static readonly Vector2 BottomCentre = new(0.5f, 1f);
-    public static readonly Vector2 BottomRight = new(1f, 1f);
-    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
-    public static readonly Vector2 MiddleRight = new(1f, 0.5f);
-
     /// <summary>A pill with a coin or diamond icon and an amount label; returns the label.</summary>
     public static Label Balance(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float width = 300f)
     {

@@ -5,6 +5,7 @@ using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;
 using Steelshift.Platform.UI;
 using static Steelshift.Game.Scenes.Menu.MenuWidgets;
+using static Steelshift.Game.Scenes.UI.UiAnchors;
 
 namespace Steelshift.Game.Scenes.Menu;
 
