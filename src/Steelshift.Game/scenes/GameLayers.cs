@@ -1,0 +1,15 @@
+using Steelshift.Platform.Physics;
+
+namespace Steelshift.Game.Scenes;
+
+/// <summary>The physics layers the game names: the player's forms sit on their own, so their cameras' wall tests can leave them out.</summary>
+public static class GameLayers
+{
+    public const int Player = 8;
+
+    /// <summary>Every layer a camera pulls in for: all but the player's own and those rays ignore.</summary>
+    public static int CameraObstacles => ~((1 << Player) | (1 << Layers.IgnoreRaycast) | (1 << Layers.UI));
+
+    /// <summary>Names the game's layers; safe to call again.</summary>
+    public static void Define() => Layers.Define(Player, "Player");
+}
