@@ -52,9 +52,9 @@ public static class TransformEffect
         PartFlight.BreakApart(clip, root, source, sourceBox.Center, from.Scatter, BreakStart, BreakEnd, random);
         PartFlight.Assemble(clip, root, target, targetBox.Center, to.Scatter, AssembleStart, AssembleEnd, random);
         Whirl(clip, from, to);
-        EffectFlash.Build(root, clip, middle, MathF.Min(size * 0.6f, 3f), palette.Glow);
+        EffectFlash.Build(root, clip, middle, MathF.Min(size * 0.5f, 2f), palette.Glow);
         var reach = Vector3.Distance(sourceBox.Center, targetBox.Center) * 0.5f;
-        EffectCamera.Build(root, middle, size + reach + (from.Scatter * 0.5f));
+        EffectCamera.Build(root, middle, (size * 0.8f) + reach + (from.Scatter * 0.3f));
         clip.AddEvent(Length, endEvent);
 
         var controller = new AnimatorController();
