@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Scenes.Gameplay.Hud;
+using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
 using Steelshift.Game.Scenes.Gameplay.Traffic;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -33,6 +34,7 @@ public static class GamePlayScene
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, camera, traffic.Network!);
         MapMarkers.Build(city.SceneObject);
+        GameplayPanels.Build(scene);
     }
 
     /// <summary>The free camera, which the traffic and the minimap follow until the player arrives.</summary>
