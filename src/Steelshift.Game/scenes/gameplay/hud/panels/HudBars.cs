@@ -28,15 +28,15 @@ internal static class HudBars
     /// <summary>The bar with the level (or mode) above the score; hidden, its pop-in animator disabled until the objective window closes.</summary>
     private static void ScoreBar(SceneObject hud, GameplayPanelsParts parts)
     {
-        var bar = UiKit.Panel(hud, ScoreBarName, TopCentre, new Vector2(0f, 28f), new Vector2(640f, 150f), Palette.PanelDark, 36f);
+        var bar = UiKit.Panel(hud, ScoreBarName, TopCentre, new Vector2(0f, 40f), new Vector2(620f, 140f), Palette.PanelDark, 36f);
         bar.OutlineColor = Palette.Action;
         bar.OutlineWidth = 3f;
         var o = bar.SceneObject;
-        var chip = UiKit.Panel(o, "LevelChip", TopCentre, new Vector2(0f, 12f), new Vector2(380f, 50f), Palette.Action, 25f);
-        chip.ShadowOffset = Vector2.Zero;
-        chip.OutlineWidth = 0f;
-        parts.levelNumberText = UiKit.Text(chip.SceneObject, "levelNumberText", "1", Centre, Vector2.Zero, new Vector2(370f, 46f), 36f);
-        parts.levelNumberText.OutlineWidth = 0f;
+        var chip = UiKit.Panel(o, "LevelChip", TopCentre, new Vector2(0f, -6f), new Vector2(400f, 64f), Palette.Action, 32f);
+        chip.ShadowOffset = new Vector2(0f, 4f);
+        chip.OutlineColor = Palette.ActionDark;
+        chip.OutlineWidth = 3f;
+        parts.levelNumberText = UiKit.Text(chip.SceneObject, "levelNumberText", "1", Centre, Vector2.Zero, new Vector2(380f, 60f), 46f);
         UiKit.Icon(o, "Star", UiIcon.Star, BottomLeft, new Vector2(34f, -12f), 64f, Palette.Coin);
         parts.scoreText = UiKit.Text(o, "scoreText", "0 / 1000", BottomCentre, new Vector2(20f, -10f), new Vector2(520f, 76f), 58f, colour: Palette.Coin);
         parts.scoreText.OutlineWidth = 3f;

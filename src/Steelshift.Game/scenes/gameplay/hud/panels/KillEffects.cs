@@ -13,8 +13,6 @@ namespace Steelshift.Game.Scenes.Gameplay.Hud.Panels;
 /// </summary>
 internal static class KillEffects
 {
-    public const int PerForm = 3;
-
     public static void Build(SceneObject hud, GameplayPanelsParts parts)
     {
         var holder = UiKit.Fill(hud, "KillEffects").SceneObject;

@@ -50,13 +50,13 @@ internal static class ObjectiveWindows
     /// <summary>A pill under the score bar with a hint and a round close button; it leaves the rest of the screen to the player.</summary>
     private static void Hint(SceneObject canvas, GameplayPanelsParts parts)
     {
-        var pill = UiKit.Panel(canvas, "SecondObj", TopCentre, new Vector2(0f, 210f), new Vector2(1080f, 110f), Palette.PanelDark, 55f);
+        var pill = UiKit.Panel(canvas, "SecondObj", TopCentre, new Vector2(0f, 204f), new Vector2(880f, 104f), Palette.PanelDark, 52f);
         pill.OutlineColor = Palette.Diamond;
         pill.OutlineWidth = 3f;
         var o = pill.SceneObject;
         UiKit.Icon(o, "Icon", UiIcon.Question, MiddleLeft, new Vector2(22f, 0f), 76f, Palette.Diamond);
-        UiKit.Text(o, "Hint", "按 T 变成汽车，按 Y 变成飞龙", MiddleLeft, new Vector2(120f, 0f), new Vector2(820f, 90f), 44f, TextAlign.MiddleLeft);
-        parts.HideSecondObj = PanelPieces.Round(o, "CloseButton", UiIcon.Close, MiddleRight, new Vector2(-16f, 0f), 80f, Palette.Danger);
+        UiKit.Text(o, "Hint", "按 T 变成汽车，按 Y 变成飞龙", MiddleLeft, new Vector2(112f, 0f), new Vector2(660f, 90f), 42f, TextAlign.MiddleLeft);
+        parts.HideSecondObj = PanelPieces.Round(o, "CloseButton", UiIcon.Close, MiddleRight, new Vector2(-14f, 0f), 76f, Palette.Danger);
         Enter(o, pop: true);
         o.SetActive(false);
         parts.SecondObj = o;
