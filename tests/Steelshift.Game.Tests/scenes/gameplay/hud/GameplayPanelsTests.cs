@@ -141,6 +141,19 @@ public sealed class GameplayPanelsTests : IDisposable
     }
 
     [Fact]
+    public void Enabled_by_the_driver_the_score_bar_pops_in_and_settles_at_its_size()
+    {
+        var bar = parts.scoreText.SceneObject.Parent!;
+        bar.SetActive(true);
+        parts.ScoreBarAnimator.Enabled = true;
+        runner.Step();
+        Assert.True(bar.Transform.LocalScale.X < 0.9f, "the bar starts small");
+
+        runner.StepSeconds(1);
+        Assert.Equal(1f, bar.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_canvases_sit_above_the_controls_and_the_panels_above_the_hud() =>
         Assert.Equal((30, 40), (parts.HudCanvas.SortOrder, parts.PanelsCanvas.SortOrder));
 
