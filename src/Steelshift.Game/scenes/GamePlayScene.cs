@@ -3,6 +3,7 @@ using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Scenes.Gameplay.Effects;
 using Steelshift.Game.Scenes.Gameplay.Hud;
+using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
 using Steelshift.Game.Scenes.Gameplay.Traffic;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -34,6 +35,7 @@ public static class GamePlayScene
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, camera, traffic.Network!);
         MapMarkers.Build(city.SceneObject);
+        GameplayPanels.Build(scene);
 
         // Until the player arrives: the skin 0 transformation effects in the free camera's lane, to show by script.
         var effects = root.CreateChild("TransformEffects");
