@@ -157,9 +157,12 @@ public sealed partial class ThirdPersonController : Component, ICharacterHealth
 
     protected override void OnEnabled()
     {
+        // The collider's bounds are stale until the body has stepped where it was shown: probe nothing before then.
+        LeaveGround(Time.FixedDeltaTime * 2f);
         if (CanFly && StartsFlying && Body is { } rb)
         {
             StartFlying(rb);
+            LeaveGround(TakeOffGroundLock);
         }
     }
 

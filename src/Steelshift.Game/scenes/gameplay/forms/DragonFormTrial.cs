@@ -12,6 +12,9 @@ public sealed class DragonFormTrial : Component
     private RobotFormParts robot = null!;
     private DragonFormParts dragon = null!;
 
+    /// <summary>The dragon's parts, for scripts to look at.</summary>
+    public DragonFormParts Dragon => dragon;
+
     public void Setup(RobotFormParts robotParts, DragonFormParts dragonParts)
     {
         robot = robotParts;
