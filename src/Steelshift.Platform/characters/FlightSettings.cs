@@ -19,10 +19,12 @@ public sealed class FlightSettings
     public float DiveSpeed { get; set; } = 10f;
 
     /// <summary>Metres per second gained per second towards the wanted rising or falling speed.</summary>
-    public float VerticalAcceleration { get; set; } = 12f;
+    public float VerticalAcceleration { get; set; } = 20f;
 
-    /// <summary>Upward speed given at take-off.</summary>
+    /// <summary>Upward speed of a take-off, held for <see cref="TakeOffSeconds"/>, then eased to a hover.</summary>
     public float TakeOffSpeed { get; set; } = 6f;
+
+    public float TakeOffSeconds { get; set; } = 0.6f;
 
     /// <summary>Above this share of <see cref="FlySpeed"/>, flying without climbing is gliding.</summary>
     public float GlideShare { get; set; } = 0.6f;

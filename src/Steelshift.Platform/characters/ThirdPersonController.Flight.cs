@@ -10,6 +10,7 @@ public sealed partial class ThirdPersonController
     private const float BankPerTurnRate = 0.25f;
 
     private float bank;
+    private float liftUntil;
 
     /// <summary>How this character flies, when <see cref="CanFly"/> is set.</summary>
     public FlightSettings Flight { get; } = new();
@@ -51,7 +52,7 @@ public sealed partial class ThirdPersonController
             rb.MoveRotation(Rotations.FromEuler(0f, yawBefore, -bank));
         }
 
-        var climb = Climbing ? Flight.ClimbSpeed : Diving ? -Flight.DiveSpeed : IsGliding ? -Flight.GlideSinkSpeed : 0f;
+        var climb = Time.Time < liftUntil ? Flight.TakeOffSpeed : Climbing ? Flight.ClimbSpeed : Diving ? -Flight.DiveSpeed : IsGliding ? -Flight.GlideSinkSpeed : 0f;
         var vy = VectorMath.MoveTowards(v.Y, climb, Flight.VerticalAcceleration * dt);
         if (Transform.Position.Y >= Flight.MaxHeight && vy > 0f)
         {

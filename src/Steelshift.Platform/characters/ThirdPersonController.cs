@@ -122,6 +122,7 @@ public sealed partial class ThirdPersonController : Component, ICharacterHealth
         var v = rb.Velocity;
         rb.Velocity = new Vector3(v.X, MathF.Max(v.Y, Flight.TakeOffSpeed), v.Z);
         LeaveGround(TakeOffGroundLock);
+        liftUntil = Time.Time + Flight.TakeOffSeconds;
     }
 
     /// <summary>Comes down and lands (a flying character): it falls until it touches the ground, then walks.</summary>
