@@ -1,8 +1,10 @@
 using System.Numerics;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
+using Steelshift.Game.Scenes.Gameplay.Effects;
 using Steelshift.Game.Scenes.Gameplay.Forms;
 using Steelshift.Game.Scenes.Gameplay.Hud;
+using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
 using Steelshift.Game.Scenes.Gameplay.Traffic;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -35,6 +37,13 @@ public static class GamePlayScene
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, camera, traffic.Network!);
         MapMarkers.Build(city.SceneObject);
+        GameplayPanels.Build(scene);
+
+        // Until the player arrives: the skin 0 transformation effects in the free camera's lane, to show by script.
+        var effects = root.CreateChild("TransformEffects");
+        var lane = camera.Position with { Y = Streets.Origin.Y, Z = camera.Position.Z + 16f };
+        effects.Transform.Position = lane;
+        TransformEffects.Build(effects, 0);
     }
 
     /// <summary>The robot at the first spawn point with its third-person camera; the traffic and the minimap follow it.</summary>
