@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Scenes.Gameplay.Hud;
+using Steelshift.Game.Scenes.Gameplay.Hud.Controls;
 using Steelshift.Game.Scenes.Gameplay.Traffic;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -32,6 +33,7 @@ public static class GamePlayScene
         var traffic = CityTraffic.Build(root, Streets, camera);
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, camera, traffic.Network!);
+        GameControls.Build(scene);
         MapMarkers.Build(city.SceneObject);
     }
 
