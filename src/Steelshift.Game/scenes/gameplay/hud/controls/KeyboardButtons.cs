@@ -60,6 +60,10 @@ public sealed class KeyboardButtons : Component
     /// <summary>A held key lets go of its button when the canvas is hidden, so a held laser or pedal never sticks.</summary>
     protected override void OnDisabled() => ReleaseHeld();
 
+    /// <summary>
+    /// Ends the presses of held keys without a click, as a finger that slides off: the button is not interactable for
+    /// the moment of its release, so a held pause key does not pause because the game stopped.
+    /// </summary>
     private void ReleaseHeld()
     {
         foreach (var b in bindings)
@@ -67,7 +71,10 @@ public sealed class KeyboardButtons : Component
             if (b.Held)
             {
                 b.Held = false;
+                var interactable = b.Button.Interactable;
+                b.Button.Interactable = false;
                 UiSystem.Of(Engine).Release(b.Button);
+                b.Button.Interactable = interactable;
             }
         }
     }
