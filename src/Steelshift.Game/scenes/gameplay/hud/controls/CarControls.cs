@@ -59,8 +59,9 @@ internal static class CarControls
     private static (SteeringWheelControl Wheel, SceneObject Object) Wheel(SceneObject parent)
     {
         const float Size = 340f;
-        var button = ControlWidgets.Round(parent, "Wheel", UiIcon.SteeringWheel, "A D", BottomLeft, new Vector2(270f, -250f), Size, Palette.Text);
+        var button = ControlWidgets.Round(parent, "Wheel", UiIcon.SteeringWheel, "A/D", BottomLeft, new Vector2(270f, -250f), Size, Palette.Text);
         var o = button.SceneObject;
+        o.Find("Icon")!.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Size, Size);
         var wheel = o.AddComponent<SteeringWheelControl>();
         var grip = ControlWidgets.Centred(o, "Grip", Centre, Vector2.Zero, new Vector2(44f, 44f));
         var dot = grip.SceneObject.AddComponent<Image>();

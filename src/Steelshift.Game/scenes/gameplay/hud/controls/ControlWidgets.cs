@@ -125,11 +125,11 @@ internal static class ControlWidgets
         button.NormalTint = button.PressedTint = Color.White;
         button.HoverTint = new Color(1.15f, 1.15f, 1.15f);
         var small = MathF.Min(size.X, size.Y);
-        var iconCentre = caption.Length > 0 ? new Vector2(0f, -small * 0.1f) : Vector2.Zero;
-        var glyph = UiKit.Icon(o, "Icon", icon, Centre, iconCentre, small * (caption.Length > 0 ? 0.5f : 0.58f), accent);
+        var iconCentre = caption.Length > 0 ? new Vector2(0f, -small * 0.08f) : Vector2.Zero;
+        var glyph = UiKit.Icon(o, "Icon", icon, Centre, iconCentre, small * (caption.Length > 0 ? 0.62f : 0.74f), accent);
         if (caption.Length > 0)
         {
-            UiKit.Text(o, "Caption", caption, BottomCentre, new Vector2(0f, -small * 0.1f), new Vector2(size.X, small * 0.2f), small * 0.15f);
+            UiKit.Text(o, "Caption", caption, BottomCentre, new Vector2(0f, -small * 0.1f), new Vector2(size.X, small * 0.22f), small * 0.17f);
         }
 
         var anchorOfCap = size.X > size.Y * 1.2f || size.Y > size.X * 1.2f ? new Vector2(0.08f, 0.04f) : new Vector2(0.15f, 0.15f);
