@@ -56,6 +56,21 @@ internal static class IconPainter
             case UiIcon.Burst: Burst(box, color); break;
             case UiIcon.Ring: box.Arc(0.5f, 0.5f, 0.4f, 0.5f, 0f, 360f, color); break;
             case UiIcon.Skull: Skull(box, color); break;
+            case UiIcon.Car: Car(box, color); break;
+            case UiIcon.Robot: Robot(box, color); break;
+            case UiIcon.Dragon: Dragon(box, color); break;
+            case UiIcon.Jump: Jump(box, color); break;
+            case UiIcon.FireBall: FireBall(box, color); break;
+            case UiIcon.Laser: Laser(box, color); break;
+            case UiIcon.Missile: Missile(box, color); break;
+            case UiIcon.Nitro: Nitro(box, color); break;
+            case UiIcon.Gas: Gas(box, color); break;
+            case UiIcon.Brake: Brake(box, color); break;
+            case UiIcon.Reverse: Reverse(box, color); break;
+            case UiIcon.SteeringWheel: SteeringWheel(box, color); break;
+            case UiIcon.ArrowUp: ArrowVertical(box, color, -1f); break;
+            case UiIcon.ArrowDown: ArrowVertical(box, color, 1f); break;
+            case UiIcon.Crosshair: Crosshair(box, color); break;
         }
     }
 
@@ -257,6 +272,160 @@ internal static class IconPainter
         b.Bar(0.39f, 0.76f, 0.05f, 0.14f, hole);
         b.Bar(0.475f, 0.76f, 0.05f, 0.14f, hole);
         b.Bar(0.56f, 0.76f, 0.05f, 0.14f, hole);
+    }
+
+    /// <summary>A car from the side: body, cabin with two windows, two wheels.</summary>
+    private static void Car(Box b, Color color)
+    {
+        var dark = color * 0.25f;
+        b.Rounded(0.04f, 0.44f, 0.92f, 0.26f, 0.1f, color);
+        b.Rounded(0.22f, 0.22f, 0.54f, 0.3f, 0.12f, color);
+        b.Rounded(0.29f, 0.29f, 0.19f, 0.14f, 0.04f, dark);
+        b.Rounded(0.52f, 0.29f, 0.19f, 0.14f, 0.04f, dark);
+        foreach (var x in (ReadOnlySpan<float>)[0.26f, 0.74f])
+        {
+            b.Disc(x, 0.72f, 0.15f, dark);
+            b.Disc(x, 0.72f, 0.1f, color);
+        }
+    }
+
+    /// <summary>A robot from the front: head with eyes and an antenna, torso, arms and legs.</summary>
+    private static void Robot(Box b, Color color)
+    {
+        var dark = color * 0.25f;
+        b.Bar(0.47f, 0f, 0.06f, 0.1f, color);
+        b.Rounded(0.32f, 0.07f, 0.36f, 0.23f, 0.06f, color);
+        b.Disc(0.42f, 0.185f, 0.04f, dark);
+        b.Disc(0.58f, 0.185f, 0.04f, dark);
+        b.Rounded(0.25f, 0.34f, 0.5f, 0.34f, 0.06f, color);
+        b.Rounded(0.4f, 0.42f, 0.2f, 0.1f, 0.03f, dark);
+        b.Rounded(0.08f, 0.35f, 0.13f, 0.32f, 0.06f, color);
+        b.Rounded(0.79f, 0.35f, 0.13f, 0.32f, 0.06f, color);
+        b.Rounded(0.3f, 0.71f, 0.15f, 0.27f, 0.04f, color);
+        b.Rounded(0.55f, 0.71f, 0.15f, 0.27f, 0.04f, color);
+    }
+
+    /// <summary>A dragon in flight from the side, facing right: raised wing, neck and horned head, tail.</summary>
+    private static void Dragon(Box b, Color color)
+    {
+        b.Triangle(0.32f, 0.52f, 0.62f, 0.5f, 0.56f, 0.06f, color);
+        b.Triangle(0.32f, 0.52f, 0.56f, 0.06f, 0.14f, 0.2f, color);
+        b.Stroke(0.28f, 0.58f, 0.7f, 0.52f, 0.17f, color);
+        b.Stroke(0.7f, 0.52f, 0.8f, 0.4f, 0.1f, color);
+        b.Disc(0.82f, 0.38f, 0.09f, color);
+        b.Triangle(0.84f, 0.32f, 0.99f, 0.42f, 0.84f, 0.46f, color);
+        b.Triangle(0.76f, 0.34f, 0.72f, 0.2f, 0.83f, 0.3f, color);
+        b.Stroke(0.28f, 0.58f, 0.08f, 0.74f, 0.08f, color);
+        b.Triangle(0.12f, 0.7f, 0f, 0.86f, 0.04f, 0.66f, color);
+        b.Stroke(0.42f, 0.62f, 0.38f, 0.8f, 0.07f, color);
+        b.Stroke(0.58f, 0.6f, 0.6f, 0.78f, 0.07f, color);
+    }
+
+    /// <summary>An arrow rising from the ground.</summary>
+    private static void Jump(Box b, Color color)
+    {
+        b.Triangle(0.5f, 0.06f, 0.84f, 0.42f, 0.16f, 0.42f, color);
+        b.Bar(0.38f, 0.4f, 0.24f, 0.3f, color);
+        b.Rounded(0.12f, 0.8f, 0.76f, 0.11f, 0.05f, color);
+    }
+
+    /// <summary>A ball of fire: a round core under flame tongues, with a dark heart.</summary>
+    private static void FireBall(Box b, Color color)
+    {
+        b.Triangle(0.22f, 0.58f, 0.78f, 0.58f, 0.56f, 0.02f, color);
+        b.Triangle(0.2f, 0.62f, 0.46f, 0.44f, 0.22f, 0.2f, color);
+        b.Triangle(0.54f, 0.44f, 0.82f, 0.62f, 0.84f, 0.24f, color);
+        b.Disc(0.5f, 0.64f, 0.31f, color);
+        b.Disc(0.5f, 0.7f, 0.14f, color * 0.35f);
+    }
+
+    /// <summary>An emitter firing a beam that ends in a flash.</summary>
+    private static void Laser(Box b, Color color)
+    {
+        b.Rounded(0.02f, 0.36f, 0.3f, 0.28f, 0.07f, color);
+        b.Bar(0.3f, 0.44f, 0.56f, 0.12f, color);
+        Sparkle(b, 0.86f, 0.5f, 0.16f, color);
+        b.Stroke(0.42f, 0.3f, 0.62f, 0.3f, 0.05f, color);
+        b.Stroke(0.42f, 0.7f, 0.62f, 0.7f, 0.05f, color);
+    }
+
+    /// <summary>A rocket flying right: nose, body, fins and a short flame.</summary>
+    private static void Missile(Box b, Color color)
+    {
+        b.Rounded(0.16f, 0.39f, 0.56f, 0.22f, 0.08f, color);
+        b.Triangle(0.7f, 0.39f, 0.96f, 0.5f, 0.7f, 0.61f, color);
+        b.Triangle(0.16f, 0.39f, 0.36f, 0.39f, 0.08f, 0.18f, color);
+        b.Triangle(0.16f, 0.61f, 0.36f, 0.61f, 0.08f, 0.82f, color);
+        b.Triangle(0.14f, 0.44f, 0.14f, 0.56f, 0f, 0.5f, color);
+        b.Disc(0.52f, 0.5f, 0.05f, color * 0.3f);
+    }
+
+    /// <summary>A gas bottle with a lightning bolt.</summary>
+    private static void Nitro(Box b, Color color)
+    {
+        var dark = color * 0.25f;
+        b.Rounded(0.36f, 0.04f, 0.28f, 0.1f, 0.03f, color);
+        b.Bar(0.42f, 0.12f, 0.16f, 0.16f, color);
+        b.Rounded(0.28f, 0.26f, 0.44f, 0.7f, 0.14f, color);
+        b.Triangle(0.56f, 0.34f, 0.38f, 0.64f, 0.52f, 0.62f, dark);
+        b.Triangle(0.48f, 0.56f, 0.62f, 0.58f, 0.44f, 0.88f, dark);
+    }
+
+    /// <summary>A tall pedal with grip ribs.</summary>
+    private static void Gas(Box b, Color color)
+    {
+        b.Rounded(0.28f, 0.04f, 0.44f, 0.9f, 0.12f, color);
+        for (var i = 0; i < 5; i++)
+        {
+            b.Rounded(0.36f, 0.16f + (i * 0.14f), 0.28f, 0.06f, 0.03f, color * 0.3f);
+        }
+    }
+
+    /// <summary>A wide pedal with grip ribs.</summary>
+    private static void Brake(Box b, Color color)
+    {
+        b.Rounded(0.1f, 0.26f, 0.8f, 0.5f, 0.12f, color);
+        for (var i = 0; i < 3; i++)
+        {
+            b.Rounded(0.2f, 0.36f + (i * 0.12f), 0.6f, 0.06f, 0.03f, color * 0.3f);
+        }
+    }
+
+    /// <summary>A U-turn arrow: over the top and back down on the left.</summary>
+    private static void Reverse(Box b, Color color)
+    {
+        b.Arc(0.5f, 0.5f, 0.2f, 0.34f, 180f, 360f, color);
+        b.Bar(0.66f, 0.49f, 0.14f, 0.34f, color);
+        b.Triangle(0.06f, 0.46f, 0.48f, 0.46f, 0.27f, 0.78f, color);
+    }
+
+    /// <summary>A steering wheel: rim, hub and three spokes.</summary>
+    private static void SteeringWheel(Box b, Color color)
+    {
+        b.Arc(0.5f, 0.5f, 0.36f, 0.49f, 0f, 360f, color);
+        b.Stroke(0.5f, 0.52f, 0.12f, 0.46f, 0.11f, color);
+        b.Stroke(0.5f, 0.52f, 0.88f, 0.46f, 0.11f, color);
+        b.Stroke(0.5f, 0.52f, 0.5f, 0.88f, 0.11f, color);
+        b.Disc(0.5f, 0.52f, 0.13f, color);
+    }
+
+    /// <summary>An arrow up (<paramref name="direction"/> -1) or down (1), mirrored about the centre.</summary>
+    private static void ArrowVertical(Box b, Color color, float direction)
+    {
+        float Y(float y) => direction < 0f ? y : 1f - y;
+        b.Triangle(0.14f, Y(0.54f), 0.5f, Y(0.1f), 0.86f, Y(0.54f), color);
+        b.Bar(0.4f, Math.Min(Y(0.44f), Y(0.88f)), 0.2f, 0.44f, color);
+    }
+
+    /// <summary>A gun sight: a ring, four ticks and a centre dot.</summary>
+    private static void Crosshair(Box b, Color color)
+    {
+        b.Arc(0.5f, 0.5f, 0.27f, 0.36f, 0f, 360f, color);
+        b.Bar(0.455f, 0.02f, 0.09f, 0.28f, color);
+        b.Bar(0.455f, 0.7f, 0.09f, 0.28f, color);
+        b.Bar(0.02f, 0.455f, 0.28f, 0.09f, color);
+        b.Bar(0.7f, 0.455f, 0.28f, 0.09f, color);
+        b.Disc(0.5f, 0.5f, 0.07f, color);
     }
 
     private static Vector2 Polar(float cx, float cy, float radius, float degrees)

@@ -4,6 +4,7 @@ using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Scenes.Gameplay.Effects;
 using Steelshift.Game.Scenes.Gameplay.Forms;
 using Steelshift.Game.Scenes.Gameplay.Hud;
+using Steelshift.Game.Scenes.Gameplay.Hud.Controls;
 using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
 using Steelshift.Game.Scenes.Gameplay.Traffic;
 using Steelshift.Platform.Core;
@@ -36,6 +37,7 @@ public static class GamePlayScene
         var traffic = CityTraffic.Build(root, Streets, camera);
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, camera, traffic.Network!);
+        GameControls.Build(scene);
         MapMarkers.Build(city.SceneObject);
         GameplayPanels.Build(scene);
 
