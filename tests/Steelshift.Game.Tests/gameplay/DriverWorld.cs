@@ -1,6 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
+using Steelshift.Game.Scenes.Animation;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Animation;
@@ -235,9 +236,9 @@ internal sealed class DriverWorld : IDisposable
         d.vfxKillCar = MakeMany(root, "vfxKillCar", 3);
         d.vfxKillTank = MakeMany(root, "vfxKillTank", 3);
         d.victoryPrefab = Make(root, "victoryPrefab", shown: false);
-        d.victoryPrefab.AddComponent<Animator>();
+        d.victoryPrefab.AddComponent<Animator>().Controller = FigureAnimations.VictoryController();
         d.defeatPrefab = Make(root, "defeatPrefab", shown: false);
-        d.defeatPrefab.AddComponent<Animator>();
+        d.defeatPrefab.AddComponent<Animator>().Controller = FigureAnimations.DefeatController();
         d.spawnPoints = Array.ConvertAll(SpawnPositions, p =>
         {
             var point = Make(root, "spawn");
@@ -248,7 +249,7 @@ internal sealed class DriverWorld : IDisposable
         d.Dino = Make(root, "Dino", shown: false);
         d.Dino.Transform.EulerAngles = new Vector3(0, 170, 0);
         d.Robot = Make(root, "Robot", shown: false);
-        d.Robot.AddComponent<Animator>();
+        d.Robot.AddComponent<Animator>().Controller = RobotAnimations.Controller();
         d.Robot.Transform.EulerAngles = new Vector3(0, 30, 0);
         d.carCanvas = Make(root, "carCanvas", shown: false);
         d.robotCanvas = Make(root, "robotCanvas", shown: false);
