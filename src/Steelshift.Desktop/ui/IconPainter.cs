@@ -52,6 +52,10 @@ internal static class IconPainter
             case UiIcon.Heart: Heart(box, color); break;
             case UiIcon.Question: Question(box, color); break;
             case UiIcon.Grid: Grid(box, color); break;
+            case UiIcon.Shield: Shield(box, color); break;
+            case UiIcon.Burst: Burst(box, color); break;
+            case UiIcon.Ring: box.Arc(0.5f, 0.5f, 0.4f, 0.5f, 0f, 360f, color); break;
+            case UiIcon.Skull: Skull(box, color); break;
         }
     }
 
@@ -215,6 +219,44 @@ internal static class IconPainter
         b.Stroke(hook.X, hook.Y, 0.5f, 0.56f, Thickness, color);
         b.Stroke(0.5f, 0.56f, 0.5f, 0.64f, Thickness, color);
         b.Disc(0.5f, 0.84f, 0.09f, color);
+    }
+
+    private static void Shield(Box b, Color color)
+    {
+        b.Rounded(0.14f, 0.06f, 0.72f, 0.46f, 0.1f, color);
+        b.Triangle(0.14f, 0.4f, 0.86f, 0.4f, 0.5f, 0.96f, color);
+        var mark = color * 0.3f;
+        b.Bar(0.44f, 0.2f, 0.12f, 0.5f, mark);
+        b.Bar(0.3f, 0.34f, 0.4f, 0.12f, mark);
+    }
+
+    /// <summary>A twelve-pointed starburst, the splash of a hit.</summary>
+    private static void Burst(Box b, Color color)
+    {
+        const int Points = 12;
+        for (var i = 0; i < Points; i++)
+        {
+            var angle = i * (360f / Points);
+            var tip = Polar(0.5f, 0.5f, i % 2 == 0 ? 0.5f : 0.36f, angle);
+            var left = Polar(0.5f, 0.5f, 0.2f, angle - (180f / Points));
+            var right = Polar(0.5f, 0.5f, 0.2f, angle + (180f / Points));
+            b.Triangle(tip.X, tip.Y, left.X, left.Y, right.X, right.Y, color);
+        }
+
+        b.Disc(0.5f, 0.5f, 0.22f, color);
+    }
+
+    private static void Skull(Box b, Color color)
+    {
+        b.Disc(0.5f, 0.42f, 0.36f, color);
+        b.Rounded(0.28f, 0.56f, 0.44f, 0.34f, 0.08f, color);
+        var hole = color * 0.25f;
+        b.Disc(0.36f, 0.44f, 0.1f, hole);
+        b.Disc(0.64f, 0.44f, 0.1f, hole);
+        b.Triangle(0.5f, 0.56f, 0.45f, 0.66f, 0.55f, 0.66f, hole);
+        b.Bar(0.39f, 0.76f, 0.05f, 0.14f, hole);
+        b.Bar(0.475f, 0.76f, 0.05f, 0.14f, hole);
+        b.Bar(0.56f, 0.76f, 0.05f, 0.14f, hole);
     }
 
     private static Vector2 Polar(float cx, float cy, float radius, float degrees)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
+using Steelshift.Game.Scenes.Gameplay.Effects;
 using Steelshift.Game.Scenes.Gameplay.Hud;
+using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
 using Steelshift.Game.Scenes.Gameplay.Traffic;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -33,6 +35,13 @@ public static class GamePlayScene
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, camera, traffic.Network!);
         MapMarkers.Build(city.SceneObject);
+        GameplayPanels.Build(scene);
+
+        // Until the player arrives: the skin 0 transformation effects in the free camera's lane, to show by script.
+        var effects = root.CreateChild("TransformEffects");
+        var lane = camera.Position with { Y = Streets.Origin.Y, Z = camera.Position.Z + 16f };
+        effects.Transform.Position = lane;
+        TransformEffects.Build(effects, 0);
     }
 
     /// <summary>The free camera, which the traffic and the minimap follow until the player arrives.</summary>

@@ -20,4 +20,16 @@ public static class SoundNames
     public const string DragonRoar = "dragon_roar";
     public const string RobotStep = "robot_step";
     public const string Music = "music";
+
+    /// <summary>The 1.5-second change of form that plays with the transformation effect.</summary>
+    public const string Transformation = "transformation";
+
+    /// <summary>The robot form appearing: servos and a power-up chime.</summary>
+    public const string RobotForm = "robot_form";
+
+    /// <summary>The car form appearing: the engine starting and revving.</summary>
+    public const string CarForm = "car_form";
+
+    /// <summary>The dragon form appearing: wing beats and a roar.</summary>
+    public const string DragonForm = "dragon_form";
 }

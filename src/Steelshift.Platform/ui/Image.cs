@@ -64,4 +64,8 @@ public enum UiIcon
     Heart,
     Question,
     Grid,
+    Shield,
+    Burst,
+    Ring,
+    Skull,
 }

@@ -20,7 +20,8 @@ public class SoundBankTests
         string[] wanted =
         [
             "click", "coin", "diamond", "explosion", "laser", "transform", "engine", "brake", "minigun", "nitro",
-            "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "music",
+            "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "music", "transformation", "robot_form",
+            "car_form", "dragon_form",
         ];
         Assert.Equal(wanted.Order(), SoundBank.Names.Order());
     }
@@ -67,6 +68,8 @@ public class SoundBankTests
     [InlineData("click")]
     [InlineData("explosion")]
     [InlineData("dragon_roar")]
+    [InlineData("transformation")]
+    [InlineData("car_form")]
     public void A_clip_that_plays_once_fades_in_and_out_so_it_never_clicks(string name)
     {
         var s = Shared.Value.Get(name)!.Samples;

@@ -29,6 +29,10 @@ internal static class SoundCatalogue
         new(SoundNames.Missile, 1.3f, Once, 0.85f, CombatSounds.Missile),
         new(SoundNames.DragonRoar, 1.8f, Once, 0.9f, CreatureSounds.DragonRoar),
         new(SoundNames.RobotStep, 0.4f, Once, 0.85f, VehicleSounds.RobotStep),
+        new(SoundNames.Transformation, 1.5f, Once, 0.9f, FormSounds.Transformation),
+        new(SoundNames.RobotForm, 1f, Once, 0.8f, FormSounds.RobotForm),
+        new(SoundNames.CarForm, 1.5f, Once, 0.85f, FormSounds.CarForm),
+        new(SoundNames.DragonForm, 2f, Once, 0.9f, FormSounds.DragonForm),
         new(SoundNames.Music, MenuMusic.Seconds, 0.005f, 0.6f, MenuMusic.Render),
     ];
 }
