@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Scenes.Gameplay.Effects;
+using Steelshift.Game.Scenes.Gameplay.Forms;
 using Steelshift.Game.Scenes.Gameplay.Hud;
 using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
 using Steelshift.Game.Scenes.Gameplay.Traffic;
@@ -30,7 +31,8 @@ public static class GamePlayScene
         root.AddComponent<MenuOnEscape>();
         CityLighting.Apply(root);
         var city = CityBuilder.Build(root, Streets, CitySeed);
-        var camera = BuildCamera(root);
+        BuildCamera(root);
+        var camera = BuildPlayer(root, city.Layout.Anchors.RobotSpawns[0]);
         var traffic = CityTraffic.Build(root, Streets, camera);
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, camera, traffic.Network!);
@@ -42,6 +44,18 @@ public static class GamePlayScene
         var lane = camera.Position with { Y = Streets.Origin.Y, Z = camera.Position.Z + 16f };
         effects.Transform.Position = lane;
         TransformEffects.Build(effects, 0);
+    }
+
+    /// <summary>The robot at the first spawn point with its third-person camera; the traffic and the minimap follow it.</summary>
+    private static Transform BuildPlayer(SceneObject root, Anchor spawn)
+    {
+        GameLayers.Define();
+        var robot = RobotForm.Build(root, 0);
+        robot.Robot.Transform.SetPositionAndRotation(spawn.Position, Rotations.FromEuler(0f, spawn.Yaw, 0f));
+        var dragon = DragonForm.Build(root, 0);
+        dragon.Controller.CameraTransform = robot.TpsCamera.Transform;
+        root.AddComponent<DragonFormTrial>().Setup(robot, dragon);
+        return robot.Robot.Transform;
     }
 
     /// <summary>The free camera, which the traffic and the minimap follow until the player arrives.</summary>
@@ -57,6 +71,9 @@ public static class GamePlayScene
         var fly = o.AddComponent<FreeCamera>();
         fly.pitch = 4f;
         fly.yaw = 0f;
+
+        // Not shown while the robot tries out the streets on this branch.
+        camera.Enabled = false;
         return o.Transform;
     }
 }

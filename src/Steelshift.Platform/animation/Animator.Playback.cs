@@ -57,8 +57,12 @@ public sealed partial class Animator
     /// <summary>Fires the first transition whose conditions hold: from any state first, then from the current state.</summary>
     private void FireTransition(LayerPlayback l)
     {
-        foreach (var t in l.Layer.AnyStateTransitions)
+        // Index loops: the read-only lists would box an enumerator each frame.
+        var anyState = l.Layer.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var t = anyState[i];
+
             // Never into the state the layer is in or already blending into, or it would restart it every frame.
             if (t.To != l.Current && t.To != l.Next && Holds(t, l))
             {
@@ -77,8 +81,10 @@ public sealed partial class Animator
             return; // a blend runs to its end before the target's own transitions are looked at
         }
 
-        foreach (var t in l.Current.Transitions)
+        var transitions = l.Current.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (Holds(t, l))
             {
                 Fire(t, l);
@@ -94,8 +100,10 @@ public sealed partial class Animator
             return false;
         }
 
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             if (!parameterIndex.TryGetValue(c.Parameter, out var i) || !Holds(c.Mode, values[i], c.Threshold))
             {
                 return false;
@@ -118,9 +126,10 @@ public sealed partial class Animator
 
     private void Fire(AnimatorTransition t, LayerPlayback l)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var k = 0; k < conditions.Count; k++)
         {
-            var i = parameterIndex[c.Parameter];
+            var i = parameterIndex[conditions[k].Parameter];
             if (types[i] == AnimatorParameterType.Trigger)
             {
                 values[i] = 0f;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Input;
+using Steelshift.Platform.Physics;
 
 namespace Steelshift.Platform.Characters;
 
@@ -7,14 +10,33 @@ namespace Steelshift.Platform.Characters;
 /// orbits with "Mouse X" and "Mouse Y", and pulls in so walls never come between it and the character. Locked, it
 /// swings back behind the character's heading on its own.
 /// </summary>
+/// <remarks>
+/// It moves in the late frame, after the character. The character's body moves in physics steps of 50 per second while
+/// frames come 60 per second, so the camera follows the body's position carried on by its velocity for the time since
+/// the last step: it glides instead of standing still in the frames without a step.
+/// </remarks>
 public sealed class ThirdPersonCamera : Component
 {
+    /// <summary>Radius, in metres, of the camera's own room: it stays this far off the walls it pulls in for.</summary>
+    private const float Room = 0.25f;
+
+    private readonly List<RaycastHit> hits = [];
+    private Transform? followed;
+    private RigidBody? followedBody;
+    private double lastStepTime;
+    private float yaw;
+    private float pitch;
+    private float goalYaw;
+    private float goalPitch;
+    private float distance;
+    private bool placed;
+
     public Transform? Target { get; set; }
 
-    /// <summary>When set, the camera turns back behind the target's heading by itself.</summary>
+    /// <summary>When set, the camera turns back behind the target's heading by itself and the look axes do not orbit it.</summary>
     public bool LockCamera { get; set; }
 
-    /// <summary>How quickly the camera's turn follows its goal; higher is quicker.</summary>
+    /// <summary>How quickly the camera's turn follows its goal; higher is quicker (20 snappy, 2 lazy).</summary>
     public float SmoothCameraRotation { get; set; } = 12f;
 
     /// <summary>Metres behind the target.</summary>
@@ -22,4 +44,143 @@ public sealed class ThirdPersonCamera : Component
 
     /// <summary>Metres above the target's position that the camera looks at.</summary>
     public float Height { get; set; } = 1.6f;
+
+    /// <summary>Layers of the walls the camera pulls in for; every layer but "Ignore Raycast" unless set.</summary>
+    public int CullingLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;
+
+    /// <summary>Degrees the camera orbits per unit of "Mouse X" and "Mouse Y".</summary>
+    public float LookSensitivity { get; set; } = 1.5f;
+
+    /// <summary>Degrees the camera looks down from level when it starts, and the pitch a lock settles back to.</summary>
+    public float DefaultPitch { get; set; } = 12f;
+
+    /// <summary>Lowest (looking up) and highest (looking down) pitch the player can orbit to.</summary>
+    public float MinPitch { get; set; } = -30f;
+
+    public float MaxPitch { get; set; } = 70f;
+
+    /// <summary>Metres per second at which the camera eases back out after a wall let it go.</summary>
+    public float ReturnSpeed { get; set; } = 4f;
+
+    /// <summary>Degrees of yaw and pitch the camera looks from now.</summary>
+    public Vector2 Angles => new(pitch, yaw);
+
+    /// <summary>How far the camera stands from the point it looks at now (less than <see cref="Distance"/> before a wall).</summary>
+    public float CurrentDistance => distance;
+
+    /// <summary>Puts the camera behind the target at once, without easing (after the target was moved far).</summary>
+    public void SnapBehind()
+    {
+        placed = false;
+        if (Target is not null)
+        {
+            Follow(0f);
+        }
+    }
+
+    protected override void OnEnabled() => placed = false;
+
+    protected override void OnPhysicsStep() => lastStepTime = Time.TimeAsDouble;
+
+    protected override void OnLateFrame()
+    {
+        if (Target is not null)
+        {
+            Follow(Time.DeltaTime);
+        }
+    }
+
+    private void Follow(float dt)
+    {
+        var target = Target!;
+        if (!placed)
+        {
+            yaw = goalYaw = target.EulerAngles.Y;
+            pitch = goalPitch = DefaultPitch;
+            distance = Distance;
+        }
+
+        Orbit(target);
+        var share = placed ? 1f - MathF.Exp(-SmoothCameraRotation * dt) : 1f;
+        yaw += VectorMath.DeltaAngle(yaw, goalYaw) * share;
+        pitch += (goalPitch - pitch) * share;
+
+        var rotation = Rotations.FromEuler(pitch, yaw, 0f);
+        var focus = Focus(target) + (Vector3.UnitY * Height);
+        var back = -Rotations.Forward(rotation);
+        var free = FreeDistance(target, focus, back);
+        distance = free < distance || !placed ? free : Math.Min(free, distance + (ReturnSpeed * dt));
+        Transform.SetPositionAndRotation(focus + (back * distance), rotation);
+        placed = true;
+    }
+
+    /// <summary>Moves the goal angles: the look axes orbit a free camera; a locked one swings behind the heading.</summary>
+    private void Orbit(Transform target)
+    {
+        if (LockCamera)
+        {
+            goalYaw = target.EulerAngles.Y;
+            return;
+        }
+
+        if (Time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        var input = Engine.Input;
+        goalYaw = VectorMath.Repeat(goalYaw + (input.GetAxis(NamedAxes.MouseX) * LookSensitivity), 360f);
+        goalPitch = Math.Clamp(goalPitch - (input.GetAxis(NamedAxes.MouseY) * LookSensitivity), MinPitch, MaxPitch);
+    }
+
+    /// <summary>The target's position, carried on by its body's velocity since the last physics step.</summary>
+    private Vector3 Focus(Transform target)
+    {
+        if (followed != target)
+        {
+            followed = target;
+            followedBody = target.SceneObject.GetComponent<RigidBody>();
+        }
+
+        var position = target.Position;
+        if (followedBody is { IsActiveAndEnabled: true, IsKinematic: false } rb)
+        {
+            var lead = (float)Math.Clamp(Time.TimeAsDouble - lastStepTime, 0.0, Time.FixedDeltaTime);
+            position += rb.Velocity * lead;
+        }
+
+        return position;
+    }
+
+    /// <summary>How far back from <paramref name="focus"/> the camera can stand before a wall: five rays stand in for its round room.</summary>
+    private float FreeDistance(Transform target, Vector3 focus, Vector3 back)
+    {
+        var rotation = Transform.Rotation;
+        var right = Rotations.Right(rotation) * Room;
+        var up = Rotations.Up(rotation) * Room;
+        var free = Distance;
+        for (var i = 0; i < 5; i++)
+        {
+            var offset = i switch
+            {
+                1 => right,
+                2 => -right,
+                3 => up,
+                4 => -up,
+                _ => Vector3.Zero,
+            };
+            var count = PhysicsWorld.Of(Engine).RaycastAll(focus + offset, back, Distance + Room, hits, CullingLayers);
+            for (var h = 0; h < count; h++)
+            {
+                var o = hits[h].SceneObject;
+                if (o is not null && o != target.SceneObject && !o.IsDescendantOf(target.SceneObject))
+                {
+                    free = Math.Min(free, hits[h].Distance - Room);
+                    break;
+                }
+            }
+        }
+
+        return Math.Max(free, 0.3f);
+    }
 }
