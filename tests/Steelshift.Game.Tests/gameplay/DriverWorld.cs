@@ -1,7 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
-using Steelshift.Game.Scenes.Animation;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Animation;
@@ -236,9 +235,9 @@ internal sealed class DriverWorld : IDisposable
         d.vfxKillCar = MakeMany(root, "vfxKillCar", 3);
         d.vfxKillTank = MakeMany(root, "vfxKillTank", 3);
         d.victoryPrefab = Make(root, "victoryPrefab", shown: false);
-        d.victoryPrefab.AddComponent<Animator>().Controller = FigureAnimations.VictoryController();
+        d.victoryPrefab.AddComponent<Animator>();
         d.defeatPrefab = Make(root, "defeatPrefab", shown: false);
-        d.defeatPrefab.AddComponent<Animator>().Controller = FigureAnimations.DefeatController();
+        d.defeatPrefab.AddComponent<Animator>();
         d.spawnPoints = Array.ConvertAll(SpawnPositions, p =>
         {
             var point = Make(root, "spawn");
@@ -249,7 +248,10 @@ internal sealed class DriverWorld : IDisposable
         d.Dino = Make(root, "Dino", shown: false);
         d.Dino.Transform.EulerAngles = new Vector3(0, 170, 0);
         d.Robot = Make(root, "Robot", shown: false);
-        d.Robot.AddComponent<Animator>().Controller = RobotAnimations.Controller();
+        // The robot's controller carries the power moves' triggers and no transition that would take them.
+        d.Robot.AddComponent<Animator>().Controller = new AnimatorController()
+            .AddParameter("SuperPower", AnimatorParameterType.Trigger)
+            .AddParameter("SuperPower2", AnimatorParameterType.Trigger);
         d.Robot.Transform.EulerAngles = new Vector3(0, 30, 0);
         d.carCanvas = Make(root, "carCanvas", shown: false);
         d.robotCanvas = Make(root, "robotCanvas", shown: false);
