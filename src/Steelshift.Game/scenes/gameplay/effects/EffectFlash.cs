@@ -27,7 +27,7 @@ internal static class EffectFlash
         core.Transform.LocalPosition = middle;
         var light = core.AddComponent<Light>();
         light.Color = glow;
-        light.Intensity = 3f;
+        light.Intensity = 1.6f;
         light.Range = size * 5f;
 
         Sphere(core, "Flash", WhiteHot);
