@@ -57,6 +57,8 @@ public static class GamePlayScene
         var dragon = DragonForm.Build(root, 0);
         dragon.Controller.CameraTransform = robot.TpsCamera.Transform;
         root.AddComponent<DragonFormTrial>().Setup(robot, dragon);
+        var lane = new Vector3(Streets.RoadX(Streets.BlocksX / 2) + Streets.LaneOffset(0), Streets.Origin.Y, Streets.RoadZ(0) + 10f);
+        root.AddComponent<CarFormTrial>().Setup(robot, CarForms.Build(root, 0), lane);
         return robot.Robot.Transform;
     }
 

@@ -50,15 +50,15 @@ public sealed class CarCamera : Component
     public Func<bool>? BirdsEyeWhenEnabled { get; set; }
 
     /// <summary>Metres behind the target in the third-person view.</summary>
-    public float Distance { get; set; } = 6.5f;
+    public float Distance { get; set; } = 7f;
 
     /// <summary>Metres above the target in the third-person view.</summary>
-    public float Height { get; set; } = 2.4f;
+    public float Height { get; set; } = 2.7f;
 
     /// <summary>Metres ahead of the target and above the road that the third-person view looks at.</summary>
-    public float LookAhead { get; set; } = 5f;
+    public float LookAhead { get; set; } = 3f;
 
-    public float LookHeight { get; set; } = 1.1f;
+    public float LookHeight { get; set; } = 0.8f;
 
     /// <summary>How quickly the heading follows the target's, per second: lower lags more into turns.</summary>
     public float FollowSharpness { get; set; } = 4f;
