@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 
@@ -8,8 +9,16 @@ namespace Steelshift.Platform.Vehicles;
 /// a top speed, reverse and handbrake; it spins and steers its wheels and leans its body. It reads the keyboard, the
 /// on-screen pedals and the steering wheel while <see cref="CanControl"/>.
 /// </summary>
-public sealed class CarController : Component
+/// <remarks>
+/// Each wheel is a spring on a ray cast down from its mount: the spring and its damper hold the car up where the ray
+/// meets the road, and the tyre there pushes against sliding sideways and passes on the engine and the brakes, never
+/// more than its grip allows for the load on it. The body's centre is the car's root, at road level under the car, so
+/// it sits low and does not roll over in turns.
+/// </remarks>
+public sealed partial class CarController : Component
 {
+    private const float Gravity = 9.81f;
+
     private RigidBody? body;
 
     public List<CarWheel> Wheels { get; } = [];
@@ -57,11 +66,89 @@ public sealed class CarController : Component
     /// <summary>This frame's gas in [0, 1].</summary>
     public float GasInput { get; private set; }
 
-    /// <summary>This frame's brake in [0, 1].</summary>
+    /// <summary>This frame's brake in [0, 1] (the brake key or pedal, or the reverse pedal).</summary>
     public float BrakeInput { get; private set; }
 
     /// <summary>This frame's steering in [-1, 1], right positive.</summary>
     public float SteerInput { get; private set; }
 
     public bool IsReversing { get; private set; }
+
+    /// <summary>True while the handbrake is pulled (Space or its button).</summary>
+    public bool HandbrakeInput { get; private set; }
+
+    /// <summary>Layers the wheels stand on; every layer a ray sees but the car's own when not set.</summary>
+    public int? GroundLayers { get; set; }
+
+    /// <summary>How far a wheel can rise above its resting place before the body meets the road, metres.</summary>
+    public float SuspensionTravel { get; set; } = 0.2f;
+
+    /// <summary>How quickly the car bobs on its springs, per second: higher is stiffer.</summary>
+    public float SpringFrequency { get; set; } = 1.7f;
+
+    /// <summary>Share of the critical damping of the springs: 1 settles without a bounce.</summary>
+    public float DampingRatio { get; set; } = 0.55f;
+
+    /// <summary>Tyre friction: the most a tyre pushes, as a share of the load on it.</summary>
+    public float Grip { get; set; } = 1.25f;
+
+    /// <summary>Share of the rear tyres' sideways grip left while the handbrake is pulled.</summary>
+    public float HandbrakeGrip { get; set; } = 0.3f;
+
+    /// <summary>Push down by the air, newtons per (metre per second) squared: keeps a fast car on the road.</summary>
+    public float Downforce { get; set; } = 2.5f;
+
+    /// <summary>Drag of the air, newtons per (metre per second) squared.</summary>
+    public float AirDrag { get; set; } = 0.35f;
+
+    /// <summary>Share of the spring stiffness that ties the two wheels of an axle together against roll.</summary>
+    public float AntiRoll { get; set; } = 0.6f;
+
+    /// <summary>
+    /// Tracks instead of steered wheels: steering turns the hull about its middle (on the spot when stopped) at up to
+    /// <see cref="SkidTurnRate"/>, and the wheels never steer.
+    /// </summary>
+    public bool SkidSteer { get; set; }
+
+    /// <summary>Degrees per second a skid-steered hull turns at a full steer, halved at top speed.</summary>
+    public float SkidTurnRate { get; set; } = 55f;
+
+    /// <summary>The most the <see cref="Chassis"/> rolls in a turn or pitches under braking, degrees.</summary>
+    public float MaxLean { get; set; } = 4f;
+
+    /// <summary>Speed along the car's heading, metres per second (negative backwards), as of the last physics step.</summary>
+    public float ForwardSpeed { get; private set; }
+
+    /// <summary>How many wheels touched the road in the last physics step.</summary>
+    public int GroundedWheels { get; private set; }
+
+    protected override void OnPhysicsStep()
+    {
+        var rb = Rigid;
+        if (rb is null || rb.IsKinematic || Wheels.Count == 0)
+        {
+            return;
+        }
+
+        var dt = Time.FixedDeltaTime;
+        ReadInputs(dt);
+        var rotation = rb.Rotation;
+        var forward = Rotations.Forward(rotation);
+        var velocity = rb.Velocity;
+        ForwardSpeed = Vector3.Dot(velocity, forward);
+        if (rb.IsSleeping && GasInput == 0f && BrakeInput == 0f && SteerInput == 0f)
+        {
+            return;
+        }
+
+        DecidePedals();
+        Steer(dt);
+        Drive(rb, rotation, dt);
+        Lean(rb, rotation, dt);
+    }
+
+    protected override void OnFrame() => PlaceWheels(Time.DeltaTime);
+
+    /// <summary>The layers a wheel's ray sees.</summary>
+    private int GroundMask => GroundLayers ?? (Physics.Physics.DefaultRaycastLayers & ~(1 << SceneObject.Layer));
 }

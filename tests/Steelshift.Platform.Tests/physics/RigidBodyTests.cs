@@ -124,4 +124,38 @@ public class RigidBodyTests
         rb.AddForce(new Vector3(float.NaN, 0, 0), ForceMode.Impulse);
         Assert.True(float.IsFinite(rb.Velocity.X), "a non-finite force is ignored");
     }
+
+    [Theory]
+    [InlineData(ForceMode.Force)]
+    [InlineData(ForceMode.Acceleration)]
+    [InlineData(ForceMode.Impulse)]
+    [InlineData(ForceMode.VelocityChange)]
+    public void A_push_at_a_point_moves_and_turns_the_body_as_a_push_and_its_lever_arm_would(ForceMode mode)
+    {
+        using var s = new PhysicsScene();
+        var pushed = s.Box("pushed", new Vector3(-5f, 0f, 0f), body: Body.Floating).GetComponent<RigidBody>()!;
+        var twin = s.Box("twin", new Vector3(5f, 0f, 0f), body: Body.Floating).GetComponent<RigidBody>()!;
+        foreach (var rb in new[] { pushed, twin })
+        {
+            rb.Mass = 2f;
+            rb.AngularDrag = 0f;
+        }
+
+        s.Steps(1);
+        var force = new Vector3(0f, 0f, 3f);
+        var arm = new Vector3(0.5f, 0f, 0f);
+        pushed.AddForceAtPosition(force, pushed.Position + arm, mode);
+        var scale = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? pushed.Mass : 1f;
+        var twinMode = mode switch { ForceMode.Acceleration => ForceMode.Force, ForceMode.VelocityChange => ForceMode.Impulse, _ => mode };
+        twin.AddForce(force * scale, twinMode);
+        twin.AddTorque(Vector3.Cross(arm, force * scale), twinMode);
+        s.Steps(1);
+
+        Assert.True(Vector3.Distance(pushed.Velocity, twin.Velocity) < 1e-4f, $"{mode}: {pushed.Velocity} against {twin.Velocity}");
+        Assert.True(Vector3.Distance(pushed.AngularVelocity, twin.AngularVelocity) < 1e-4f, $"{mode}: {pushed.AngularVelocity} against {twin.AngularVelocity}");
+        Assert.True(pushed.AngularVelocity.Y < -0.01f, $"{mode}: a push forward at the right side turns the body left, spin {pushed.AngularVelocity}");
+        var tip = pushed.Position + new Vector3(0f, 0f, 0.5f);
+        var expected = pushed.Velocity + Vector3.Cross(pushed.AngularVelocity, tip - pushed.Position);
+        Assert.True(Vector3.Distance(pushed.GetPointVelocity(tip), expected) < 1e-5f, "the point velocity adds the turn's share");
+    }
 }

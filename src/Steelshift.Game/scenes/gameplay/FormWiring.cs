@@ -85,13 +85,28 @@ public static class FormWiring
         var nitro = button.SceneObject.AddComponent<NitroCustom>();
         nitro.gas = controls.Car.CarGas.Button.SceneObject;
         nitro.vexCamera = cars.CarCam;
-        nitro.nitrousParticles = cars.NitroFlames;
+        nitro.nitrousParticles = NitroFlames(cars);
         button.onPress.AddListener(nitro.onButtonDown);
         button.onRelease.AddListener(nitro.onButtonUp);
         foreach (var flame in cars.Exhausts)
         {
             flame.AlsoBurnsWhen = static () => NitroCustom.isNitro;
         }
+    }
+
+    /// <summary>A nitro flame at the exhaust of every car the car's controls drive (not the tank, which has no nitro).</summary>
+    private static SceneObject[] NitroFlames(CarFormParts cars)
+    {
+        var flames = new List<SceneObject>();
+        for (var i = 0; i < cars.Car.Length; i++)
+        {
+            if (i != TankSkin)
+            {
+                flames.Add(CarFlame.Nitro(cars.Car[i].Find("Model")!));
+            }
+        }
+
+        return [.. flames];
     }
 
     /// <summary>The squeal sits on the chosen car's brake sound object; its controls' brake and reverse buttons play it.</summary>

@@ -186,6 +186,31 @@ public sealed class RigidBody : Component
         WakeUp();
     }
 
+    /// <summary>
+    /// Pushes the body at a world point: the push through the centre plus the turn its lever arm gives (a wheel's
+    /// spring and grip act where the tyre meets the road). The modes read the vector as <see cref="AddForce"/> does.
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        if (isKinematic || !Finite(force, nameof(AddForceAtPosition)) || !Finite(position, nameof(AddForceAtPosition)))
+        {
+            return;
+        }
+
+        // The mass-free modes are the same pushes scaled by the mass, so the lever arm turns the body alike.
+        var (push, turnMode) = mode switch
+        {
+            ForceMode.Acceleration => (force * mass, ForceMode.Force),
+            ForceMode.VelocityChange => (force * mass, ForceMode.Impulse),
+            _ => (force, mode),
+        };
+        AddForce(push, turnMode);
+        AddTorque(Vector3.Cross(position - Position, push), turnMode);
+    }
+
+    /// <summary>The world velocity of the body's material at a world point: its velocity plus what its turning adds there.</summary>
+    public Vector3 GetPointVelocity(Vector3 position) => Velocity + Vector3.Cross(AngularVelocity, position - Position);
+
     /// <summary><see cref="AddTorque"/> about an axis given in the object's own frame.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Transform.TransformDirection(torque), mode);
 
