@@ -32,6 +32,7 @@ public static class GamePlayScene
         var root = scene.CreateObject("GamePlay");
         CityLighting.Apply(root);
         var city = CityBuilder.Build(root, Streets, CitySeed);
+        TyreSigns.Build(city.SceneObject, city.Layout);
         var forms = PlayerForms.Build(root, skin);
         BuildSpectatorCamera(root);
 
