@@ -16,8 +16,9 @@ namespace Steelshift.Benchmarks;
 
 /// <summary>
 /// One headless frame of the whole gameplay scene in steady state: the 8 × 8 city under physics with its default
-/// traffic (40 cars, 40 pedestrians, kinematic bodies), the minimap and the free camera, either standing where the
-/// scene puts it or circling the city so agents keep being taken back and put out again. Beside it, one step of the
+/// traffic (40 cars, 40 pedestrians, kinematic bodies), the minimap, the HUD and the player: the robot standing at its
+/// spawn, the spectator camera circling the city so agents keep being taken back and put out again, or the car
+/// driving in circles. Beside it, one step of the
 /// bare physics library holding the same bodies: the scene's static colliders as they are, and a kinematic mover of
 /// the same shape for every traffic body, driven to and fro; and our physics world's own step of the scene. The frame
 /// must allocate nothing; one operation is one frame (five frames in six run a physics step of 0.02 s) or one step.
@@ -40,7 +41,26 @@ public class GameplayFrameBenchmarks
     [GlobalSetup(Target = nameof(FrameTouring))]
     public void SetupTouring() => Setup(touring: true);
 
-    /// <summary>A frame with the free camera standing where the scene puts it.</summary>
+    [GlobalSetup(Target = nameof(FrameDriving))]
+    public void SetupDriving()
+    {
+        Setup(touring: false);
+        var engine = runner!.Engine;
+        var input = engine.Input;
+        input.SetKey(Platform.Input.Key.T, true);
+        runner.Step();
+        input.SetKey(Platform.Input.Key.T, false);
+
+        // Gas and right held: the car drives in circles on the plaza and the streets round it.
+        engine.InputPhase += () =>
+        {
+            input.SetKey(Platform.Input.Key.W, true);
+            input.SetKey(Platform.Input.Key.D, true);
+        };
+        runner.Step(600);
+    }
+
+    /// <summary>A frame with the robot standing at its spawn point.</summary>
     [Benchmark]
     public void FrameStanding() => runner!.Step();
 
@@ -58,6 +78,10 @@ public class GameplayFrameBenchmarks
     /// <summary>A frame with the free camera circling the city, so agents keep being taken back and put out again.</summary>
     [Benchmark]
     public void FrameTouring() => runner!.Step();
+
+    /// <summary>A frame in the car form, gas and steering held: the car kit's suspension, the camera and the engine sound.</summary>
+    [Benchmark]
+    public void FrameDriving() => runner!.Step();
 
     /// <summary>Our physics world's step alone on the scene's bodies, the traffic standing: the frame's physics without the rest.</summary>
     [Benchmark]
@@ -92,9 +116,12 @@ public class GameplayFrameBenchmarks
         engine.Screen.Resize(1280, 720);
         GameScenes.Register(engine.Scenes);
         runner.Load(GameScenes.GamePlay);
-        var camera = engine.FindObjectOfType<FreeCamera>()!;
+        var camera = engine.FindObjectOfType<FreeCamera>(includeInactive: true)!;
         if (touring)
         {
+            // The spectator camera takes the player's place for the traffic and flies round the city.
+            camera.SceneObject.SetActive(true);
+            TrafficManager.Instance!.Player = camera.Transform;
             engine.InputPhase += () => Circle(camera);
         }
 
