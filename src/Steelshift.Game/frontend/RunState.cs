@@ -1,4 +1,7 @@
+using Steelshift.Game.Combat.Vehicles;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Shop;
+using Steelshift.Platform.Vehicles;
 
 namespace Steelshift.Game.Frontend;
 
@@ -17,5 +20,8 @@ public static class RunState
         MainMenuManager.instance = null;
         PlayerSelection.selectedPlayerIndex = 0;
         RewardManager.instance = null;
+        MainManager._Instance = null;
+        NitroCustom.isNitro = false;
+        CarControllerSettings.Shared.MobileController = MobileControllerMode.TouchScreen;
     }
 }

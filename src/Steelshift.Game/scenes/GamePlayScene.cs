@@ -1,12 +1,11 @@
 using System.Numerics;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
-using Steelshift.Game.Scenes.Gameplay.Effects;
-using Steelshift.Game.Scenes.Gameplay.Forms;
 using Steelshift.Game.Scenes.Gameplay.Hud;
 using Steelshift.Game.Scenes.Gameplay.Hud.Controls;
 using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
 using Steelshift.Game.Scenes.Gameplay.Traffic;
+using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 using Steelshift.Platform.Traffic;
@@ -14,9 +13,9 @@ using Steelshift.Platform.Traffic;
 namespace Steelshift.Game.Scenes;
 
 /// <summary>
-/// Builds the gameplay scene: the 8 × 8 city from its fixed seed under physics, daylight, traffic and people round
-/// the free camera that starts at street level looking down the middle road, and the minimap; Escape goes back to
-/// the menu. The player arrives later.
+/// Builds the gameplay scene: the 8 × 8 city from its fixed seed under physics, daylight, traffic and people; the
+/// player's three forms in the chosen skin with their cameras, controls and transformation effects; the HUD, the
+/// minimap and the panels; and the driver, <see cref="Steelshift.Game.Gameplay.MainManager"/>, that places the robot and runs the level.
 /// </summary>
 public static class GamePlayScene
 {
@@ -28,42 +27,33 @@ public static class GamePlayScene
 
     public static void Build(Scene scene)
     {
+        GameLayers.Define();
+        var skin = PlayerSelection.selectedPlayerIndex;
         var root = scene.CreateObject("GamePlay");
-        root.AddComponent<MenuOnEscape>();
         CityLighting.Apply(root);
         var city = CityBuilder.Build(root, Streets, CitySeed);
-        BuildCamera(root);
-        var camera = BuildPlayer(root, city.Layout.Anchors.RobotSpawns[0]);
-        var traffic = CityTraffic.Build(root, Streets, camera);
+        TyreSigns.Build(city.SceneObject, city.Layout);
+        var forms = PlayerForms.Build(root, skin);
+        BuildSpectatorCamera(root);
+
+        var player = forms.Robot.Robot.Transform;
+        var traffic = CityTraffic.Build(root, Streets, player);
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
-        MinimapHud.Build(scene, camera, traffic.Network!);
-        GameControls.Build(scene);
+        MinimapHud.Build(scene, player, traffic.Network!);
         MapMarkers.Build(city.SceneObject);
-        GameplayPanels.Build(scene);
 
-        // Until the player arrives: the skin 0 transformation effects in the free camera's lane, to show by script.
-        var effects = root.CreateChild("TransformEffects");
-        var lane = camera.Position with { Y = Streets.Origin.Y, Z = camera.Position.Z + 16f };
-        effects.Transform.Position = lane;
-        TransformEffects.Build(effects, 0);
+        var panels = GameplayPanels.Build(scene);
+        var controls = GameControls.Build(scene);
+        var driver = GameplayDriver.Build(root, city, forms, panels, controls, traffic.SceneObject.GetComponent<TrafficSpawner>()!);
+        FormWiring.Wire(forms, controls, panels, skin);
+        ControlBindings.Bind(driver, forms, controls, panels);
     }
 
-    /// <summary>The robot at the first spawn point with its third-person camera; the traffic and the minimap follow it.</summary>
-    private static Transform BuildPlayer(SceneObject root, Anchor spawn)
-    {
-        GameLayers.Define();
-        var robot = RobotForm.Build(root, 0);
-        robot.Robot.Transform.SetPositionAndRotation(spawn.Position, Rotations.FromEuler(0f, spawn.Yaw, 0f));
-        var dragon = DragonForm.Build(root, 0);
-        dragon.Controller.CameraTransform = robot.TpsCamera.Transform;
-        root.AddComponent<DragonFormTrial>().Setup(robot, dragon);
-        var lane = new Vector3(Streets.RoadX(Streets.BlocksX / 2) + Streets.LaneOffset(0), Streets.Origin.Y, Streets.RoadZ(0) + 10f);
-        root.AddComponent<CarFormTrial>().Setup(robot, CarForms.Build(root, 0), lane);
-        return robot.Robot.Transform;
-    }
-
-    /// <summary>The free camera, which the traffic and the minimap follow until the player arrives.</summary>
-    private static Transform BuildCamera(SceneObject root)
+    /// <summary>
+    /// A free-flying camera over everything else, hidden: scripts and screenshots show it to look round the city
+    /// (W/A/S/D or the arrows, a right-button drag to look, E/Space up, Q/C down, Shift faster).
+    /// </summary>
+    private static void BuildSpectatorCamera(SceneObject root)
     {
         var o = root.CreateChild("FreeCamera");
         var road = Streets.BlocksX / 2;
@@ -72,12 +62,10 @@ public static class GamePlayScene
         camera.FieldOfView = 62f;
         camera.NearClipPlane = 0.4f;
         camera.FarClipPlane = 900f;
+        camera.Depth = 20f;
         var fly = o.AddComponent<FreeCamera>();
         fly.pitch = 4f;
         fly.yaw = 0f;
-
-        // Not shown while the robot tries out the streets on this branch.
-        camera.Enabled = false;
-        return o.Transform;
+        o.SetActive(false);
     }
 }

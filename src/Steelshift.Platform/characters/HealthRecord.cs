@@ -2,34 +2,43 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.Characters;
 
-/// <summary>The damage rule every health record of the kit follows, so the controller and the stand-alone record agree.</summary>
-internal static class HealthRecord
+/// <summary>
+/// The health every record of the kit keeps, with its one damage rule, so the controller and the stand-alone record
+/// agree: damage is ignored once dead and for an amount that is not a finite number of 0 or more (logged); it
+/// notifies the damage, then, the first time the health reaches 0 or less, the death. Setting the health directly
+/// never notifies (a refill, or a copy from another form's record).
+/// </summary>
+internal sealed class HealthRecord(Component owner)
 {
-    /// <summary>
-    /// Lowers <paramref name="health"/> by <paramref name="amount"/> unless the record is dead already or the amount is
-    /// not a finite, non-negative number (logged and ignored). Returns what to raise: the damage, and the death the first
-    /// time the health reaches 0 or less.
-    /// </summary>
-    public static (bool Damaged, bool Died) Apply(ref float health, ref bool isDead, float amount, Component owner)
+    public float Current { get; set; } = 100f;
+
+    public float Max { get; set; } = 100f;
+
+    public bool IsDead { get; private set; }
+
+    public event Action<float>? DamageReceived;
+
+    public event Action? Died;
+
+    public void TakeDamage(float amount)
     {
-        if (isDead)
+        if (IsDead)
         {
-            return (false, false);
+            return;
         }
 
         if (!float.IsFinite(amount) || amount < 0f)
         {
             owner.Engine.Log.Warning($"damage of {amount} on {owner.SceneObject.Path} ignored: it must be a finite amount of 0 or more");
-            return (false, false);
+            return;
         }
 
-        health -= amount;
-        if (health > 0f)
+        Current -= amount;
+        IsDead = Current <= 0f;
+        DamageReceived?.Invoke(amount);
+        if (IsDead)
         {
-            return (true, false);
+            Died?.Invoke();
         }
-
-        isDead = true;
-        return (true, true);
     }
 }

@@ -19,8 +19,9 @@ namespace Steelshift.Platform.Characters;
 /// </remarks>
 public sealed partial class ThirdPersonController : Component, ICharacterHealth
 {
-    private float currentHealth = 100f;
-    private bool isDead;
+    private readonly HealthRecord health;
+
+    public ThirdPersonController() => health = new HealthRecord(this);
     private RigidBody? body;
     private Collider? shape;
     private Vector2 moveInput;
@@ -65,34 +66,34 @@ public sealed partial class ThirdPersonController : Component, ICharacterHealth
     /// <summary>Setting it never notifies (a refill, or a copy from another form's record).</summary>
     public float CurrentHealth
     {
-        get => currentHealth;
-        set => currentHealth = value;
+        get => health.Current;
+        set => health.Current = value;
     }
 
-    public float MaxHealth { get; set; } = 100f;
+    public float MaxHealth
+    {
+        get => health.Max;
+        set => health.Max = value;
+    }
 
-    public bool IsDead => isDead;
+    public bool IsDead => health.IsDead;
 
     /// <summary>Raised after damage lowered the health, with the amount.</summary>
-    public event Action<float>? DamageReceived;
+    public event Action<float>? DamageReceived
+    {
+        add => health.DamageReceived += value;
+        remove => health.DamageReceived -= value;
+    }
 
-    /// <summary>Raised once when the health reaches 0.</summary>
-    public event Action? Died;
+    /// <summary>Raised once, after the damage notification, when the health reaches 0 or less.</summary>
+    public event Action? Died
+    {
+        add => health.Died += value;
+        remove => health.Died -= value;
+    }
 
     /// <summary>Ignored once dead, and for an amount that is negative or not a number.</summary>
-    public void TakeDamage(float amount)
-    {
-        var (damaged, died) = HealthRecord.Apply(ref currentHealth, ref isDead, amount, this);
-        if (damaged)
-        {
-            DamageReceived?.Invoke(amount);
-        }
-
-        if (died)
-        {
-            Died?.Invoke();
-        }
-    }
+    public void TakeDamage(float amount) => health.TakeDamage(amount);
 
     /// <summary>Jumps when on the ground (bound to a button and to Space).</summary>
     public void Jump()

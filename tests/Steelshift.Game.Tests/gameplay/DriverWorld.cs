@@ -248,7 +248,10 @@ internal sealed class DriverWorld : IDisposable
         d.Dino = Make(root, "Dino", shown: false);
         d.Dino.Transform.EulerAngles = new Vector3(0, 170, 0);
         d.Robot = Make(root, "Robot", shown: false);
-        d.Robot.AddComponent<Animator>();
+        // The robot's controller carries the power moves' triggers and no transition that would take them.
+        d.Robot.AddComponent<Animator>().Controller = new AnimatorController()
+            .AddParameter("SuperPower", AnimatorParameterType.Trigger)
+            .AddParameter("SuperPower2", AnimatorParameterType.Trigger);
         d.Robot.Transform.EulerAngles = new Vector3(0, 30, 0);
         d.carCanvas = Make(root, "carCanvas", shown: false);
         d.robotCanvas = Make(root, "robotCanvas", shown: false);

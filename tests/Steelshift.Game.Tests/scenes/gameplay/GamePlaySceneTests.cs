@@ -45,16 +45,6 @@ public class GamePlaySceneTests
         Assert.Equal(0, engine.Log.ErrorCount);
     }
 
-    [Fact]
-    public void Escape_loads_the_menu()
-    {
-        using var runner = StartGamePlay();
-        var input = runner.Engine.Input;
-        runner.Engine.InputPhase += () => input.SetKey(Key.Escape, true);
-        runner.Step(2);
-        Assert.Equal(GameScenes.MainMenu, runner.Scene.Name);
-    }
-
     [Theory]
     [InlineData(NamedAxes.Vertical, 1f, null, 0f, 0f, 1f)]
     [InlineData(NamedAxes.Vertical, -1f, null, 0f, 0f, -1f)]

@@ -34,7 +34,9 @@ public class CitySoakTests(ITestOutputHelper output)
         var buildings = layout.Buildings.Count;
         var footprints = new FootprintIndex(layout.Obstacles);
         var route = Tour(layout.Grid);
-        var fly = engine.FindObjectOfType<FreeCamera>()!;
+        var fly = engine.FindObjectOfType<FreeCamera>(includeInactive: true)!;
+        fly.SceneObject.SetActive(true);
+        TrafficManager.Instance!.Player = fly.Transform;
         var height = fly.Transform.Position.Y;
         fly.Transform.Position = route.Start with { Y = height };
         fly.yaw = route.StartYaw;
