@@ -15,7 +15,7 @@ public sealed partial class CarController
     private const float RollingResistance = 0.015f;
 
     /// <summary>What the engine holds back with while the gas is off, as a share of the load: a released car rolls out.</summary>
-    private const float EngineBraking = 0.1f;
+    private const float EngineBraking = 0.2f;
 
     private float steerAngle;
 
