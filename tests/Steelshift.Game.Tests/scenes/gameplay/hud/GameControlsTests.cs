@@ -187,21 +187,26 @@ public sealed class GameControlsTests
         var wheel = car.CarWheel.SceneObject;
         var centre = UiLayout.RectOf(wheel)!.Value.Center;
         var input = w.Runner.Engine.Input;
+        var at = centre + new Vector2(0f, -60f);
+        var down = true;
+        w.Runner.Engine.InputPhase += () =>
+        {
+            input.SetPointerPosition(at);
+            input.SetPointerButton(PointerButton.Left, down);
+        };
 
-        input.SetPointerPosition(centre + new Vector2(0f, -60f));
-        UiSystem.Of(w.Runner.Engine).Press(wheel.GetComponent<Button>()!);
         w.Runner.Step();
-        input.SetPointerPosition(centre + new Vector2(60f, 0f));
+        at = centre + new Vector2(60f, 0f);
         w.Runner.Step();
         Assert.Equal(90f / 120f, car.CarWheel.Value, 3);
 
-        input.SetPointerPosition(centre + new Vector2(0f, 60f));
+        at = centre + new Vector2(0f, 60f);
         w.Runner.Step();
-        input.SetPointerPosition(centre + new Vector2(-60f, 0f));
+        at = centre + new Vector2(-60f, 0f);
         w.Runner.Step();
         Assert.Equal(1f, car.CarWheel.Value);
 
-        UiSystem.Of(w.Runner.Engine).Release(wheel.GetComponent<Button>()!);
+        down = false;
         w.Runner.StepSeconds(1.0);
         Assert.Equal(0f, car.CarWheel.Value);
     }

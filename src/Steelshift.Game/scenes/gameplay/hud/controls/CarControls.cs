@@ -59,19 +59,19 @@ internal static class CarControls
     private static (SteeringWheelControl Wheel, SceneObject Object) Wheel(SceneObject parent)
     {
         const float Size = 340f;
-        var button = ControlWidgets.Round(parent, "Wheel", UiIcon.SteeringWheel, "A/D", BottomLeft, new Vector2(270f, -250f), Size, Palette.Text);
-        var o = button.SceneObject;
+        var o = ControlWidgets.RoundFace(parent, "Wheel", UiIcon.SteeringWheel, "A/D", BottomLeft, new Vector2(270f, -250f), Size, Palette.Text);
         o.Find("Icon")!.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Size, Size);
         var wheel = o.AddComponent<SteeringWheelControl>();
+        wheel.TargetGraphic = o.GetComponent<Image>();
+        wheel.NormalTint = wheel.PressedTint = Color.White;
+        wheel.MaxAngle = 120f;
         var grip = ControlWidgets.Centred(o, "Grip", Centre, Vector2.Zero, new Vector2(44f, 44f));
         var dot = grip.SceneObject.AddComponent<Image>();
         dot.Color = Palette.Action;
         dot.CornerRadius = 22f;
         dot.RaycastTarget = false;
-        var drag = o.AddComponent<SteeringWheelDrag>();
-        drag.Wheel = wheel;
-        drag.Grip = grip;
-        drag.GripRadius = Size * 0.42f;
+        wheel.Marker = grip;
+        wheel.MarkerRadius = Size * 0.42f;
         return (wheel, o);
     }
 }

@@ -110,7 +110,24 @@ internal static class ControlWidgets
         return rt;
     }
 
+    /// <summary>A round face with an icon and a key cap, like <see cref="Round"/>, for a control of another kind than a button (the caller adds it).</summary>
+    public static SceneObject RoundFace(SceneObject parent, string name, UiIcon icon, string keyCap, Vector2 anchor, Vector2 centre,
+        float diameter, Color accent) =>
+        Plate(parent, name, icon, keyCap, anchor, centre, new Vector2(diameter, diameter), diameter * 0.5f, accent, string.Empty).SceneObject;
+
     private static Button Control(SceneObject parent, string name, UiIcon icon, string keyCap, Vector2 anchor, Vector2 centre,
+        Vector2 size, float radius, Color accent, string caption)
+    {
+        var face = Plate(parent, name, icon, keyCap, anchor, centre, size, radius, accent, caption);
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.NormalTint = button.PressedTint = Color.White;
+        button.HoverTint = new Color(1.15f, 1.15f, 1.15f);
+        return button;
+    }
+
+    /// <summary>The face of a control: the plate, its icon and caption, the key cap, and the pressed look and feel of whatever control it gets.</summary>
+    private static Image Plate(SceneObject parent, string name, UiIcon icon, string keyCap, Vector2 anchor, Vector2 centre,
         Vector2 size, float radius, Color accent, string caption)
     {
         var o = Centred(parent, name, anchor, centre, size).SceneObject;
@@ -120,10 +137,6 @@ internal static class ControlWidgets
         face.OutlineWidth = 5f;
         face.OutlineColor = accent;
         face.ShadowOffset = new Vector2(0f, 8f);
-        var button = o.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.NormalTint = button.PressedTint = Color.White;
-        button.HoverTint = new Color(1.15f, 1.15f, 1.15f);
         var small = MathF.Min(size.X, size.Y);
         var iconCentre = caption.Length > 0 ? new Vector2(0f, -small * 0.08f) : Vector2.Zero;
         var glyph = UiKit.Icon(o, "Icon", icon, Centre, iconCentre, small * (caption.Length > 0 ? 0.62f : 0.74f), accent);
@@ -142,7 +155,7 @@ internal static class ControlWidgets
         highlight.IconColor = accent;
         highlight.PressedIconColor = IconDark;
         o.AddComponent<ButtonFeel>();
-        return button;
+        return face;
     }
 }
 
