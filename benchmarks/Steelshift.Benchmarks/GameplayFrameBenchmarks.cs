@@ -42,23 +42,18 @@ public class GameplayFrameBenchmarks
     public void SetupTouring() => Setup(touring: true);
 
     [GlobalSetup(Target = nameof(FrameDriving))]
-    public void SetupDriving()
-    {
-        Setup(touring: false);
-        var engine = runner!.Engine;
-        var input = engine.Input;
-        input.SetKey(Platform.Input.Key.T, true);
-        runner.Step();
-        input.SetKey(Platform.Input.Key.T, false);
+    public void SetupDriving() => SetupPlayer(Platform.Input.Key.T, Platform.Input.Key.W, Platform.Input.Key.D);
 
-        // Gas and right held: the car drives in circles on the plaza and the streets round it.
-        engine.InputPhase += () =>
-        {
-            input.SetKey(Platform.Input.Key.W, true);
-            input.SetKey(Platform.Input.Key.D, true);
-        };
-        runner.Step(600);
-    }
+    [GlobalSetup(Target = nameof(FrameWalking))]
+    public void SetupWalking() => SetupPlayer(Platform.Input.Key.None, Platform.Input.Key.W, Platform.Input.Key.D);
+
+    /// <summary>A frame in the car form, gas and steering held: the car kit's suspension, the camera and the engine sound.</summary>
+    [Benchmark]
+    public void FrameDriving() => runner!.Step();
+
+    /// <summary>A frame of the robot walking in circles: the character kit, its camera and animator, and the camera lock.</summary>
+    [Benchmark]
+    public void FrameWalking() => runner!.Step();
 
     /// <summary>A frame with the robot standing at its spawn point.</summary>
     [Benchmark]
@@ -78,10 +73,6 @@ public class GameplayFrameBenchmarks
     /// <summary>A frame with the free camera circling the city, so agents keep being taken back and put out again.</summary>
     [Benchmark]
     public void FrameTouring() => runner!.Step();
-
-    /// <summary>A frame in the car form, gas and steering held: the car kit's suspension, the camera and the engine sound.</summary>
-    [Benchmark]
-    public void FrameDriving() => runner!.Step();
 
     /// <summary>Our physics world's step alone on the scene's bodies, the traffic standing: the frame's physics without the rest.</summary>
     [Benchmark]
@@ -107,6 +98,24 @@ public class GameplayFrameBenchmarks
     {
         runner?.Dispose();
         bare?.Dispose();
+    }
+
+    /// <summary>The scene after the objective window, <paramref name="change"/> tapped (a change of form, or none), then <paramref name="held"/> held for 10 s and on.</summary>
+    private void SetupPlayer(Platform.Input.Key change, params Platform.Input.Key[] held)
+    {
+        Setup(touring: false);
+        var engine = runner!.Engine;
+        var input = engine.Input;
+        var frames = 0;
+        engine.InputPhase += () =>
+        {
+            input.SetKey(change, frames++ == 0);
+            foreach (var key in held)
+            {
+                input.SetKey(key, frames > 150);
+            }
+        };
+        runner.Step(750);
     }
 
     private void Setup(bool touring)
