@@ -1,13 +1,14 @@
 using System.Numerics;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
+using Steelshift.Platform.Traffic;
 
 namespace Steelshift.Game.Scenes.Gameplay;
 
 /// <summary>
 /// A camera that flies freely: "Vertical" and "Horizontal" move it along its view, "Mouse X" and "Mouse Y" turn it
 /// (a right-button drag feeds them), E or Space rise, Q or C sink, and Shift goes faster. It runs on real time, so it
-/// still flies while the game is frozen.
+/// still flies while the game is frozen. While it is shown the traffic lives round it, as it does round the player.
 /// </summary>
 public sealed class FreeCamera : Component
 {
@@ -25,6 +26,14 @@ public sealed class FreeCamera : Component
 
     /// <summary>Degrees looking down (negative up), kept within ±89.</summary>
     public float pitch;
+
+    protected override void OnEnabled()
+    {
+        if (TrafficManager.Instance is { } traffic)
+        {
+            traffic.Player = Transform;
+        }
+    }
 
     protected override void OnFrame()
     {
