@@ -46,7 +46,7 @@ public sealed partial class MainManager
         SelectedCar.Transform.Position = robot.Position + new Vector3(0f, CarRise, 0f);
         var effect = robotToCar[Sel];
         effect.Transform.SetPositionAndRotation(robot.Position, robot.Rotation);
-        effect.SetActive(true);
+        PlayEffect(effect);
         Robot.SetActive(false);
         Dino.SetActive(false);
     }
@@ -91,7 +91,7 @@ public sealed partial class MainManager
             Robot.Transform.Position = car.Transform.Position;
             var effect = carToRobot[Sel];
             effect.Transform.SetPositionAndRotation(Robot.Transform.Position, car.Transform.Rotation);
-            effect.SetActive(true);
+            PlayEffect(effect);
         }
         else if (currentState == playerstate.dino)
         {
@@ -100,7 +100,7 @@ public sealed partial class MainManager
             Engine.Log.Info("Dragon to robot clicked");
             Robot.Transform.Position = Dino.Transform.Position;
             dinoToRobot.Transform.Position = Robot.Transform.Position;
-            dinoToRobot.SetActive(true);
+            PlayEffect(dinoToRobot);
         }
 
         currentState = playerstate.robot;
@@ -141,7 +141,7 @@ public sealed partial class MainManager
         robotToDino.Transform.Rotate(Vector3.UnitY, Robot.Transform.EulerAngles.Y);
         Robot.SetActive(false);
         SelectedCar.SetActive(false);
-        robotToDino.SetActive(true);
+        PlayEffect(robotToDino);
     }
 
     /// <summary>End of the robot→dragon effect: the dragon 4 above, facing where the robot faced, with its camera, controls and sound.</summary>
@@ -249,6 +249,27 @@ public sealed partial class MainManager
 
     /// <summary>An upright turn to the transform's heading, as the robot stands.</summary>
     private static Quaternion Heading(Transform t) => Platform.Core.Rotations.FromEuler(new Vector3(0f, t.EulerAngles.Y, 0f));
+
+    /// <summary>
+    /// Shows a transformation effect from its start. A change started while another effect still plays cuts that
+    /// one off, so its end event never shows a second form beside the new one (keys pressed in quick succession).
+    /// </summary>
+    private void PlayEffect(SceneObject effect)
+    {
+        HideAll(robotToCar);
+        HideAll(carToRobot);
+        robotToDino.SetActive(false);
+        dinoToRobot.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    private static void HideAll(SceneObject[] effects)
+    {
+        foreach (var effect in effects)
+        {
+            effect.SetActive(false);
+        }
+    }
 
     private void PlayFormClip(Platform.Audio.AudioClip clip)
     {

@@ -11,6 +11,22 @@ public class MainManagerFormsTests
     private const float Tolerance = 1e-3f;
 
     [Theory]
+    [InlineData(Key.T, "carToRobot0", "Robot", "tpsCamera")]
+    [InlineData(Key.Y, "robotToDino", "Dino", "dinoCamera")]
+    public void A_second_change_during_an_effect_cuts_the_first_off_so_only_the_last_form_comes_out(
+        Key second, string effect, string form, string camera)
+    {
+        using var world = new DriverWorld().Start();
+        world.Press(Key.T);
+        world.Press(second);
+        Assert.Equal([effect], EffectsAndFormsShown(world).Where(n => n != "fadePanel"));
+
+        world.FinishEffect();
+        Assert.Equal([form, "fadePanel"], EffectsAndFormsShown(world));
+        Assert.Equal([camera], world.CamerasShown);
+    }
+
+    [Theory]
     [InlineData(0, "carCamera", "carCanvas")]
     [InlineData(1, "tankCamera", "tankControls")]
     [InlineData(2, "carCamera", "carCanvas")]
