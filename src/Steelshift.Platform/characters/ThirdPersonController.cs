@@ -17,11 +17,8 @@ namespace Steelshift.Platform.Characters;
 /// dive. The body's rotation should be frozen about X and Z; the controller turns it about Y itself. Input is read
 /// only while <see cref="ReadsInput"/> is set and the game's time runs.
 /// </remarks>
-public sealed partial class ThirdPersonController : Component, ICharacterHealth
+public sealed partial class ThirdPersonController : CharacterHealth
 {
-    private readonly HealthRecord health;
-
-    public ThirdPersonController() => health = new HealthRecord(this);
     private RigidBody? body;
     private Collider? shape;
     private Vector2 moveInput;
@@ -63,37 +60,6 @@ public sealed partial class ThirdPersonController : Component, ICharacterHealth
     /// <summary>Flying fast without climbing: sinking slowly and banking into turns.</summary>
     public bool IsGliding { get; private set; }
 
-    /// <summary>Setting it never notifies (a refill, or a copy from another form's record).</summary>
-    public float CurrentHealth
-    {
-        get => health.Current;
-        set => health.Current = value;
-    }
-
-    public float MaxHealth
-    {
-        get => health.Max;
-        set => health.Max = value;
-    }
-
-    public bool IsDead => health.IsDead;
-
-    /// <summary>Raised after damage lowered the health, with the amount.</summary>
-    public event Action<float>? DamageReceived
-    {
-        add => health.DamageReceived += value;
-        remove => health.DamageReceived -= value;
-    }
-
-    /// <summary>Raised once, after the damage notification, when the health reaches 0 or less.</summary>
-    public event Action? Died
-    {
-        add => health.Died += value;
-        remove => health.Died -= value;
-    }
-
-    /// <summary>Ignored once dead, and for an amount that is negative or not a number.</summary>
-    public void TakeDamage(float amount) => health.TakeDamage(amount);
 
     /// <summary>Jumps when on the ground (bound to a button and to Space).</summary>
     public void Jump()
