@@ -52,6 +52,9 @@ public sealed class SteeringWheelControl : Selectable
         }
     }
 
+    /// <summary>Puts the marker where the turn is, so it shows on the rim from the first frame.</summary>
+    protected override void OnEnabled() => TurnTo(Angle);
+
     protected override void OnDisabled() => TurnTo(0f);
 
     private void TurnTo(float angle)
