@@ -41,6 +41,7 @@ public static class GamePlayScene
         SignalLamps.Build(city.SceneObject, city.Layout.Signals, traffic);
         MinimapHud.Build(scene, player, traffic.Network!);
         MapMarkers.Build(city.SceneObject);
+        MissionBeacons.Build(city.SceneObject);
 
         var panels = GameplayPanels.Build(scene);
         var controls = GameControls.Build(scene);
