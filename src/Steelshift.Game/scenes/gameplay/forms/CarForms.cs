@@ -58,15 +58,8 @@ public static class CarForms
 
     private static SceneObject BuildCar(SceneObject parent, int skin)
     {
-        var engine = parent.Engine;
-        var car = parent.CreateChild("Car" + skin);
-        car.Tag = "Player";
-        var model = engine.Instantiate(VehicleModels.Template(skin), car);
-        model.Name = "Model";
         var tank = skin == TankSkin;
-
-        var body = car.AddComponent<RigidBody>();
-        body.Mass = tank ? TankMass : CarMass;
+        var (car, model, body) = FormBodies.Root(parent, "Car" + skin, VehicleModels.Template(skin), tank ? TankMass : CarMass);
         body.AngularDrag = 0.5f;
         CarHull.Add(car, model, tank);
 

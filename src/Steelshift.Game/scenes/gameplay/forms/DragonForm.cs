@@ -20,16 +20,10 @@ public static class DragonForm
     {
         ArgumentNullException.ThrowIfNull(parent);
         using var build = parent.Engine.BeginBuild();
-        var engine = parent.Engine;
-        var dino = parent.CreateChild("Dino");
-        dino.Tag = "Player";
-        var model = engine.Instantiate(DragonModel.Template(skin), dino);
-        model.Name = "Model";
+        var (dino, model, body) = FormBodies.Root(parent, "Dino", DragonModel.Template(skin), Mass);
         FormBodies.OnPlayerLayer(dino);
 
         var size = model.GetComponent<ModelInfo>()!.bounds;
-        var body = dino.AddComponent<RigidBody>();
-        body.Mass = Mass;
         body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
 
         // The body without the wings: the wings would catch every lamp post in flight.

@@ -23,16 +23,10 @@ public static class RobotForm
     {
         ArgumentNullException.ThrowIfNull(parent);
         using var build = parent.Engine.BeginBuild();
-        var engine = parent.Engine;
-        var robot = parent.CreateChild("Robot");
-        robot.Tag = "Player";
-        var model = engine.Instantiate(RobotModel.Template(skin), robot);
-        model.Name = "Model";
+        var (robot, model, body) = FormBodies.Root(parent, "Robot", RobotModel.Template(skin), Mass);
         FormBodies.OnPlayerLayer(robot);
 
         var size = model.GetComponent<ModelInfo>()!.bounds;
-        var body = robot.AddComponent<RigidBody>();
-        body.Mass = Mass;
         body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         var capsule = robot.AddComponent<CapsuleCollider>();
         capsule.Radius = MathF.Min(0.45f, MathF.Max(size.Extents.X, size.Extents.Z) * 0.7f);
