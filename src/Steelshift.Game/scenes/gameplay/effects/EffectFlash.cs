@@ -33,7 +33,7 @@ internal static class EffectFlash
         Sphere(core, "Flash", WhiteHot);
         Sphere(core, "Halo", new Material("EffectHalo") { Color = glow, EmissionColor = glow, Blend = BlendMode.Additive });
         Swell(clip, Core + "/Flash", size, [(0f, 0f), (0.3f, 0f), (0.52f, 0.6f), (0.68f, 0.4f), (0.95f, 0f)]);
-        Swell(clip, Core + "/Halo", size, [(0f, 0f), (0.2f, 0f), (0.5f, 0.9f), (0.75f, 1.1f), (1.05f, 0f)]);
+        Swell(clip, Core + "/Halo", size, [(0f, 0f), (0.2f, 0f), (0.5f, 0.55f), (0.75f, 0.65f), (1.05f, 0f)]);
         clip.AddRotation(Core + "/Halo", 0f, Vector3.Zero);
         clip.AddRotation(Core + "/Halo", 0.6f, new Vector3(40f, 170f, 0f));
         clip.AddRotation(Core + "/Halo", 1.2f, new Vector3(80f, 340f, 0f));
