@@ -7,7 +7,11 @@ public sealed partial class ThirdPersonController
 {
     /// <summary>The parameters the controller writes, by bit in <see cref="written"/>.</summary>
     private static readonly string[] ParameterNames =
-        ["InputMagnitude", "InputVertical", "InputHorizontal", "IsGrounded", "IsFlying", "VerticalVelocity", "Jump"];
+    [
+        CharacterParameters.InputMagnitude, CharacterParameters.InputVertical, CharacterParameters.InputHorizontal,
+        CharacterParameters.IsGrounded, CharacterParameters.IsFlying, CharacterParameters.VerticalVelocity,
+        CharacterParameters.Jump,
+    ];
 
     private Animator? animator;
     private AnimatorController? measuredController;

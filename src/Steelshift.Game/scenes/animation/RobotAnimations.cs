@@ -1,5 +1,6 @@
 using Steelshift.Platform.Animation;
-using static Steelshift.Game.Scenes.Animation.CharacterParameters;
+using Steelshift.Platform.Characters;
+using static Steelshift.Platform.Characters.CharacterParameters;
 
 namespace Steelshift.Game.Scenes.Animation;
 

@@ -1,9 +1,9 @@
 using Steelshift.Platform.Animation;
 
-namespace Steelshift.Game.Scenes.Animation;
+namespace Steelshift.Platform.Characters;
 
 /// <summary>
-/// The animator parameters the character kit feeds when an animator has them: "InputMagnitude" (0 still, 0.5 walking,
+/// The animator parameters a <see cref="ThirdPersonController"/> writes into its animator when the controller has them: "InputMagnitude" (0 still, 0.5 walking,
 /// 1 running, 1.5 sprinting), "InputVertical", "InputHorizontal", "IsGrounded", "IsFlying", "VerticalVelocity" and the
 /// trigger "Jump".
 /// </summary>
