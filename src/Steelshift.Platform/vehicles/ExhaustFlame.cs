@@ -8,7 +8,8 @@ namespace Steelshift.Platform.Vehicles;
 public sealed class ExhaustFlame : Component
 {
     private Vector3 flameScale;
-    private uint flickerState = 0x9E3779B9u;
+    /// <summary>The flame's own generator, so the cosmetic flicker leaves the game's seeded one alone.</summary>
+    private readonly GameRandom flicker = new(0x5EED);
     private SceneObject? scaled;
 
     public CarController? Car { get; set; }
@@ -48,8 +49,8 @@ public sealed class ExhaustFlame : Component
 
         if (IsBurning)
         {
-            var flicker = new Vector3(0.85f + (0.3f * Flicker()), 0.85f + (0.3f * Flicker()), 0.7f + (0.6f * Flicker()));
-            Flame.Transform.LocalScale = flameScale * flicker;
+            var size = new Vector3(0.85f + (0.3f * flicker.Value), 0.85f + (0.3f * flicker.Value), 0.7f + (0.6f * flicker.Value));
+            Flame.Transform.LocalScale = flameScale * size;
         }
     }
 
@@ -57,14 +58,5 @@ public sealed class ExhaustFlame : Component
     {
         IsBurning = false;
         Flame?.SetActive(false);
-    }
-
-    /// <summary>A flicker in [0, 1] from the flame's own little generator, so the game's seeded one is left alone.</summary>
-    private float Flicker()
-    {
-        flickerState ^= flickerState << 13;
-        flickerState ^= flickerState >> 17;
-        flickerState ^= flickerState << 5;
-        return (flickerState >> 8) / 16777215f;
     }
 }
