@@ -47,6 +47,22 @@ public sealed class KeyboardFeedTests : IDisposable
     }
 
     [Fact]
+    public void A_held_key_released_and_pressed_again_between_two_frames_reads_up_then_pressed()
+    {
+        keyboard.Press(Key.Space);
+        engine.RunFrame(SlowFrame);
+        keyboard.Release(Key.Space);
+        keyboard.Press(Key.Space);
+        engine.RunFrame(SlowFrame);
+        Assert.True(engine.Input.GetKeyUp(Key.Space));
+        engine.RunFrame(SlowFrame);
+        Assert.True(engine.Input.GetKeyDown(Key.Space), "the second press was lost");
+        engine.RunFrame(SlowFrame);
+        Assert.True(engine.Input.GetKey(Key.Space));
+        Assert.False(engine.Input.GetKeyDown(Key.Space));
+    }
+
+    [Fact]
     public void The_window_key_is_reported_to_the_window_and_never_reaches_the_game()
     {
         keyboard.Tap(Key.F3);
