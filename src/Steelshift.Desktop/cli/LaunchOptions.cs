@@ -24,7 +24,10 @@ public sealed record LaunchOptions
     /// <summary>Frames to run before quitting; null for no limit.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Real seconds of the run before quitting; null for no limit.</summary>
+    /// <summary>
+    /// Seconds of the run before quitting, on the engine's unscaled clock: real time in the window, frames times the
+    /// frame time when that is fixed; null for no limit.
+    /// </summary>
     public double? Seconds { get; init; }
 
     /// <summary>The script to run, or "-" for standard input.</summary>
