@@ -40,13 +40,18 @@ public static class GameHost
         catch (UsageException e)
         {
             error.WriteLine($"steelshift: {e.Message}");
-            error.WriteLine(LaunchOptions.Usage);
+            if (e.Suggestions is { } suggestions)
+            {
+                error.WriteLine(suggestions);
+            }
+
+            LaunchOptions.WriteHelp(error);
             return UsageError;
         }
 
         if (options.ShowHelp)
         {
-            output.WriteLine(LaunchOptions.Usage);
+            LaunchOptions.WriteHelp(output);
             return 0;
         }
 

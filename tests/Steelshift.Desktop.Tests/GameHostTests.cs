@@ -46,7 +46,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "usage: Steelshift", "--help")]
+    [InlineData(0, "  Steelshift [options]", "--help")]
     [InlineData(0, "Steelshift 0.1.0", "--version")]
     public void Help_and_version_print_and_exit(int expected, string printed, string arg)
     {
@@ -59,7 +59,7 @@ public sealed class GameHostTests : IDisposable
     {
         Assert.Equal(2, Run("--frames", "-1"));
         Assert.StartsWith("steelshift: --frames takes a whole number", error.ToString(), StringComparison.Ordinal);
-        Assert.Contains("usage: Steelshift", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("  Steelshift [options]", error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

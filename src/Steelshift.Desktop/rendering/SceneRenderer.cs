@@ -62,10 +62,17 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draw calls issued since the last <see cref="Render"/> began: each mesh drawn alone, each instanced batch, the
+    /// sky and each render texture shown. Shadows, lines, particles and the UI go through raylib's batch, not counted.
+    /// </summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Draws the world as the engine has it now. Does nothing before <see cref="Load"/>.</summary>
     public void Render(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        DrawCalls = 0;
         if (!loaded || !single!.IsValid || !instanced!.IsValid)
         {
             return;
@@ -111,6 +118,7 @@ public sealed class SceneRenderer : IDisposable
         // Render textures come out upside down: a negative source height flips them back.
         var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
         DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, tint.ToRaylib());
+        DrawCalls++;
         return true;
     }
 
@@ -135,6 +143,7 @@ public sealed class SceneRenderer : IDisposable
         if (view.ClearMode == CameraClear.Sky && sky!.IsValid && meshes.TryGet(Platform.Rendering.Mesh.Primitive(PrimitiveShape.Sphere), out var sphere))
         {
             sky.Draw(view, settings, sphere);
+            DrawCalls++;
         }
 
         // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
@@ -187,6 +196,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 single!.SetSurface(batch.Material, instances[i].Color);
                 DrawMesh(gpu, single.Material, instances[i].World.ToRaylib());
+                DrawCalls++;
             }
 
             return;
@@ -212,6 +222,7 @@ public sealed class SceneRenderer : IDisposable
 
         instanced!.SetSurface(batch.Material, GameColor.White);
         DrawMeshInstanced(gpu, instanced.Material, instanceBuffer, instances.Length);
+        DrawCalls++;
     }
 
     /// <summary>Sets the view's own matrices (BeginMode3D would impose raylib's near and far planes).</summary>

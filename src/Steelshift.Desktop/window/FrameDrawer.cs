@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 
 namespace Steelshift.Desktop.Window;
 
-/// <summary>Draws one frame of the engine: the 3D scene, then the UI, then the console on top.</summary>
+/// <summary>Draws one frame of the engine: the 3D scene, then the UI, then the console, then the frame-time overlay on top.</summary>
 internal sealed class FrameDrawer : IDisposable
 {
     private readonly Engine engine;
@@ -15,12 +15,14 @@ internal sealed class FrameDrawer : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly ConsoleOverlay? console;
+    private readonly FrameStatsOverlay stats;
 
     /// <summary>Loads what drawing needs; the window must be open.</summary>
-    public FrameDrawer(Engine engine, ConsoleOverlay? console)
+    public FrameDrawer(Engine engine, ConsoleOverlay? console, FrameStatsOverlay stats)
     {
         this.engine = engine;
         this.console = console;
+        this.stats = stats;
         font = GameFont.Load(engine.Log);
         scene = new SceneRenderer(engine.Log);
         scene.Load();
@@ -33,6 +35,7 @@ internal sealed class FrameDrawer : IDisposable
         scene.Render(engine);
         ui.Draw(engine);
         console?.Draw(font);
+        stats.Draw(font, scene.DrawCalls);
     }
 
     public void Dispose()

@@ -1,14 +1,19 @@
 using Steelshift.Platform.Input;
 using static Raylib_cs.Raylib;
-using RlKey = Raylib_cs.KeyboardKey;
 using RlPad = Raylib_cs.GamepadButton;
 
 namespace Steelshift.Desktop.Window;
 
 /// <summary>Copies the window's keyboard, mouse, wheel and first gamepad into the engine's input state each frame.</summary>
-internal static class RaylibInput
+internal sealed class RaylibInput
 {
-    private static readonly RlKey[] KeyMap = BuildKeyMap();
+    private readonly KeyboardFeed keyboard = new(new RaylibKeyboard(), FrameStatsKey);
+
+    /// <summary>The window's key for the frame-time overlay; the game never sees it.</summary>
+    public const Key FrameStatsKey = Key.F3;
+
+    /// <summary>Whether <see cref="FrameStatsKey"/> went down since the last frame.</summary>
+    public bool FrameStatsKeyPressed => keyboard.WindowKeyPressed;
 
     private static readonly (GamepadButton Ours, RlPad Theirs)[] PadMap =
     [
@@ -24,20 +29,16 @@ internal static class RaylibInput
     /// <summary>Sticks closer to centre than this read as centred, since worn sticks rarely rest at zero.</summary>
     private const float StickDeadZone = 0.15f;
 
-    /// <summary>Reads the devices; with <paramref name="keyboard"/> false (the console has it) every key reads up.</summary>
-    public static void Poll(InputState input, bool keyboard)
+    /// <summary>Reads the devices; with <paramref name="toGame"/> false (the console has the keyboard) every key reads up.</summary>
+    public void Poll(InputState input, bool toGame)
     {
-        for (var k = 1; k < KeyMap.Length; k++)
-        {
-            input.SetKey((Key)k, keyboard && IsKeyDown(KeyMap[k]));
-        }
-
+        keyboard.Poll(input, toGame);
         input.SetPointerPosition(GetMousePosition());
         input.SetPointerButton(PointerButton.Left, IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         input.SetPointerButton(PointerButton.Right, IsMouseButtonDown(Raylib_cs.MouseButton.Right));
         input.SetPointerButton(PointerButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
         input.AddWheel(GetMouseWheelMove());
-        for (var c = keyboard ? GetCharPressed() : 0; c != 0; c = GetCharPressed())
+        for (var c = toGame ? GetCharPressed() : 0; c != 0; c = GetCharPressed())
         {
             input.AddTypedCharacter(c);
         }
@@ -59,24 +60,5 @@ internal static class RaylibInput
         {
             input.SetGamepadButton(ours, IsGamepadButtonDown(0, theirs));
         }
-    }
-
-    private static RlKey[] BuildKeyMap()
-    {
-        var map = new RlKey[Enum.GetValues<Key>().Length];
-        foreach (var key in Enum.GetValues<Key>())
-        {
-            map[(int)key] = key switch
-            {
-                Key.None => RlKey.Null,
-                >= Key.A and <= Key.Z => RlKey.A + (key - Key.A),
-                >= Key.D0 and <= Key.D9 => RlKey.Zero + (key - Key.D0),
-                >= Key.F1 and <= Key.F12 => RlKey.F1 + (key - Key.F1),
-                Key.Backquote => RlKey.Grave,
-                _ => Enum.Parse<RlKey>(key.ToString()),
-            };
-        }
-
-        return map;
     }
 }

@@ -10,7 +10,8 @@ namespace Steelshift.Desktop.Window;
 
 /// <summary>
 /// Runs the game in a native window: one loop of input, the engine's frame, and drawing. Closing the window quits;
-/// Esc belongs to the game (back and pause), so the window's own exit key is switched off. F11 switches full screen.
+/// Esc belongs to the game (back and pause), so the window's own exit key is switched off. F11 switches full screen;
+/// F3 shows or hides the frame-time overlay, and never reaches the game.
 /// </summary>
 internal sealed class WindowHost : IScreenshotTaker
 {
@@ -22,6 +23,8 @@ internal sealed class WindowHost : IScreenshotTaker
     private readonly Engine engine;
     private readonly LaunchOptions options;
     private readonly TextWriter error;
+    private readonly RaylibInput? devices;
+    private readonly FrameStatsOverlay stats = new();
     private string? pendingScreenshot;
 
     /// <summary>
@@ -35,7 +38,8 @@ internal sealed class WindowHost : IScreenshotTaker
         this.error = error;
         if (options.Script is null)
         {
-            engine.InputPhase += () => RaylibInput.Poll(engine.Input, keyboard: Overlay is not { Open: true });
+            var input = devices = new RaylibInput();
+            engine.InputPhase += () => input.Poll(engine.Input, toGame: Overlay is not { Open: true });
         }
     }
 
@@ -74,7 +78,7 @@ internal sealed class WindowHost : IScreenshotTaker
                 SetTargetFPS(fps);
             }
 
-            var scene = new FrameDrawer(engine, Overlay);
+            var scene = new FrameDrawer(engine, Overlay, stats);
             try
             {
                 while (!WindowShouldClose() && loop.Running)
@@ -83,6 +87,11 @@ internal sealed class WindowHost : IScreenshotTaker
                     engine.Input.Axes.ScreenHeight = engine.Screen.Height;
                     Overlay?.Update();
                     loop.Step();
+                    if (devices is { FrameStatsKeyPressed: true })
+                    {
+                        stats.Toggle();
+                    }
+
                     if (engine.Input.GetKeyDown(Key.F11))
                     {
                         ToggleBorderlessWindowed();

@@ -52,4 +52,52 @@ public class LaunchOptionsTests
         var e = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args));
         Assert.Equal(message, e.Message);
     }
+
+    [Fact]
+    public void A_response_file_holds_more_options()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllLines(file, ["--headless", "--frames 7", "--data-dir \"a b\""]);
+            Assert.Equal(new LaunchOptions { Headless = true, Frames = 7, DataDir = "a b", Seed = 3 }, LaunchOptions.Parse(["@" + file, "--seed", "3"]));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [InlineData("--fram", "--frames")]
+    [InlineData("--screenshotat", "--screenshot-at")]
+    [InlineData("--hedless", "--headless")]
+    public void A_mistyped_option_is_refused_with_the_options_it_is_close_to(string typed, string meant)
+    {
+        var e = Assert.Throws<UsageException>(() => LaunchOptions.Parse([typed, "3"]));
+        Assert.Equal($"unknown option {typed}", e.Message);
+        Assert.Contains(meant, e.Suggestions, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--help", true, false)]
+    [InlineData("-h", true, false)]
+    [InlineData("--version", false, true)]
+    public void Help_and_version_are_asked_for(string arg, bool help, bool version)
+    {
+        var o = LaunchOptions.Parse([arg]);
+        Assert.Equal((help, version), (o.ShowHelp, o.ShowVersion));
+    }
+
+    [Fact]
+    public void The_help_lists_every_option_under_the_games_name()
+    {
+        var help = new StringWriter();
+        LaunchOptions.WriteHelp(help);
+        Assert.Contains("  Steelshift [options]", help.ToString(), StringComparison.Ordinal);
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--script", "--screenshot-at", "--data-dir", "--seed", "--scene", "--frame-time", "--max-fps", "--width", "--height", "--ads", "--version" })
+        {
+            Assert.Contains(option + " ", help.ToString(), StringComparison.Ordinal);
+        }
+    }
 }

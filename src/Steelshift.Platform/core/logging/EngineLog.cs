@@ -31,7 +31,9 @@ public sealed class EngineLog : IDisposable
     }
 
     /// <summary>A log that writes to standard error.</summary>
+#pragma warning disable RS0030 // The log of an engine no host gave one to has nowhere else to echo to.
     public EngineLog() : this(Console.Error)
+#pragma warning restore RS0030
     {
     }
 
@@ -60,7 +62,9 @@ public sealed class EngineLog : IDisposable
             {
                 file?.Dispose();
                 file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+#pragma warning disable RS0030 // The file's header tells a reader which run it was by the moment it opened; no game logic reads it.
                 file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"--- log opened {DateTimeOffset.UtcNow:yyyy-MM-dd HH:mm:ss}Z ---"));
+#pragma warning restore RS0030
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -5,7 +5,7 @@ namespace Steelshift.Platform.Core;
 
 /// <summary>
 /// The game's one seedable random generator: xoshiro128** seeded through SplitMix64. It is implemented here rather than
-/// taken from <see cref="Random"/> so that a seed replays the same integers and <see cref="Value"/>s on every .NET
+/// taken from <c>System.Random</c> so that a seed replays the same integers and <see cref="Value"/>s on every .NET
 /// version and machine (the vector and rotation draws add the platform's sine and cosine on top).
 /// </summary>
 /// <remarks>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Steelshift.Platform.Core;
 
@@ -23,6 +24,7 @@ public sealed class FixedFrameClock(double frameSeconds) : IFrameClock
 }
 
 /// <summary>The real clock of a windowed run.</summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The one place real time enters the engine.")]
 public sealed class RealFrameClock : IFrameClock
 {
     private readonly Stopwatch watch = new();
