@@ -108,6 +108,16 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void A_script_run_whose_log_holds_errors_exits_1()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "events.jsonl")); // the analytics file cannot be written
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader("frames 2\necho end"), output, error, _ => null);
+        Assert.True(code == 1, output.ToString() + error);
+        Assert.Contains("end", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("analytics: events cannot be written", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_run_writes_the_default_settings_and_hands_the_services_to_the_script()
     {
         const string script = "frames 1\nads available\nads close\nevents clear\ndump events\nexpect log \"ads mode never\"\n";

@@ -66,10 +66,16 @@ internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock 
     }
 
     /// <summary>
-    /// The exit code: the script's when there is one (at least 1 when the run ended before the script did, as when
-    /// the window is closed), else 1 when errors were logged.
+    /// The exit code: 2 after a script error; else 1 when an expectation failed, errors were logged, or the run ended
+    /// before its script did (as when the window is closed); else 0.
     /// </summary>
-    public int ExitCode => scripted
-        ? console.Finished ? console.ExitCode : Math.Max(1, console.ExitCode)
-        : engine.Log.ErrorCount == 0 ? 0 : 1;
+    public int ExitCode
+    {
+        get
+        {
+            var code = scripted ? console.ExitCode : 0;
+            var cutShort = scripted && !console.Finished;
+            return code == 0 && (cutShort || engine.Log.ErrorCount > 0) ? 1 : code;
+        }
+    }
 }

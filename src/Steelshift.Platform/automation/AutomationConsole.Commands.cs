@@ -4,6 +4,12 @@ namespace Steelshift.Platform.Automation;
 
 public sealed partial class AutomationConsole
 {
+    /// <summary>The longest wait, key press or axis hold a command may ask for, in seconds: a day.</summary>
+    public const double MaxSeconds = 86_400;
+
+    /// <summary>The most frames one <c>frames</c> command may ask for: a day at 60 frames a second.</summary>
+    public const int MaxFrames = 5_184_000;
+
     /// <summary>Every command: its words, its usage line, how many arguments it takes, and what runs it.</summary>
     private static readonly Command[] Commands =
     [
@@ -64,8 +70,8 @@ public sealed partial class AutomationConsole
         {
             var family = Commands.Where(c => c.Name.StartsWith(first + " ", StringComparison.Ordinal)).Select(static c => c.Usage).ToList();
             throw new ScriptException(family.Count > 0
-                ? $"unknown command '{first}{(words.Count > 1 ? " " + words[1].Text : "")}': {first} takes {string.Join(" | ", family)}"
-                : $"unknown command '{first}': the commands are {CommandList}");
+                ? $"unknown command '{first}{(words.Count > 1 ? " " + ScriptText.Quote(words[1].Text) : "")}': {first} takes {string.Join(" | ", family)}"
+                : $"unknown command '{ScriptText.Quote(first)}': the commands are {CommandList}");
         }
 
         command = found;
@@ -91,9 +97,24 @@ public sealed partial class AutomationConsole
             ? value
             : throw Usage($"{what} '{word.Text}' is not a whole number of 0 or more");
 
+    /// <summary>A number of frames to run: at most <see cref="MaxFrames"/>, a day of frames at 60 a second.</summary>
+    private int Frames(ScriptWord word)
+    {
+        var frames = long.TryParse(word.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= 0
+            ? value
+            : throw Usage($"N '{word.Text}' is not a whole number of 0 or more");
+        return frames <= MaxFrames ? (int)frames : throw Usage($"N must be at most {MaxFrames} (a day at 60 frames a second), not {word.Text}");
+    }
+
+    /// <summary>A duration: more than 0 (or 0 when allowed) and at most <see cref="MaxSeconds"/>, a day.</summary>
     private double Seconds(ScriptWord word, bool allowZero)
     {
         var seconds = Number(word, "SECONDS");
+        if (seconds > MaxSeconds)
+        {
+            throw Usage($"SECONDS must be at most {MaxSeconds} (a day), not {word.Text}");
+        }
+
         return seconds > 0 || (allowZero && seconds == 0) ? seconds : throw Usage($"SECONDS must be {(allowZero ? "0 or more" : "more than 0")}, not {word.Text}");
     }
 

@@ -18,7 +18,7 @@ public sealed partial class AutomationConsole
         engine.Scenes.LoadNow(name);
     }
 
-    private void RunFrames(List<ScriptWord> a) => resumeFrame = engine.Time.FrameCount + WholeNumber(a[0], "N");
+    private void RunFrames(List<ScriptWord> a) => resumeFrame = engine.Time.FrameCount + Frames(a[0]);
 
     private void WaitSeconds(List<ScriptWord> a) => resumeTime = engine.Time.RealTime + Seconds(a[0], allowZero: true);
 

@@ -79,8 +79,17 @@ public sealed partial class AutomationConsole
             throw new ScriptException($"{target.Text} cannot be written: it is {slot.ReadOnlyReason}");
         }
 
-        slot.Write(ValueParser.Parse(a[1].Text, slot.ValueType, $"{target.Text} ({TypeNames.Of(slot.ValueType)})"));
+        var value = ValueParser.Parse(a[1].Text, slot.ValueType, $"{target.Text} ({TypeNames.Of(slot.ValueType)})");
+        slot.Write(value);
+        if (IsScalar(slot.ValueType) && Resolve(a[0]).Value is var now && !Equals(now, value))
+        {
+            // A setter that keeps its old value (a time scale out of range, say) refused the write: say so.
+            throw new ScriptException($"{target.Text} refused {a[1].Text}: it is {ValueText.Format(now)}");
+        }
     }
+
+    /// <summary>Numbers, flags, words and enums: values a setter keeps exactly as given unless it refuses them.</summary>
+    private static bool IsScalar(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal);
 
     private void Print(List<ScriptWord> a)
     {

@@ -81,7 +81,7 @@ public sealed partial class AutomationConsole : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(output);
         this.engine = engine;
-        this.output = output;
+        this.output = new EscapingWriter(output);
         this.hooks = hooks ?? new AutomationHooks();
         targets = new TargetResolver(engine);
         engine.InputPhase += ApplyInput;
@@ -202,6 +202,11 @@ public sealed partial class AutomationConsole : IDisposable
         command = null;
         try
         {
+            if (next.Text.Length > ScriptText.MaxLineLength)
+            {
+                throw new ScriptException($"the line is {next.Text.Length} characters long; a line may hold at most {ScriptText.MaxLineLength}");
+            }
+
             var words = ScriptTokenizer.Split(next.Text);
             if (words.Count > 0)
             {
@@ -215,7 +220,7 @@ public sealed partial class AutomationConsole : IDisposable
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A fault of the game's own code under a command: the log keeps the whole trace.
-            engine.Log.Error($"{next.Where}: {next.Text.Trim()} failed: {e}");
+            engine.Log.Error($"{next.Where}: {ScriptText.Quote(next.Text.Trim())} failed: {e}");
             Error($"{command?.Name ?? "the line"} failed: {e.GetType().Name}: {e.Message}");
         }
     }

@@ -82,6 +82,13 @@ public sealed partial class ParticleSystem
     private void AdvanceEmission(float dt)
     {
         var remaining = dt;
+        if (Loop && remaining > duration)
+        {
+            // A step longer than a cycle (a stall under a high time scale) keeps only its last whole cycle: what the
+            // skipped cycles emitted would be capped by the particle limit anyway, and the loop stays short.
+            remaining = duration + (remaining % duration);
+        }
+
         while (remaining > 0f)
         {
             if (time >= duration)

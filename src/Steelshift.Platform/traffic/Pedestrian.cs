@@ -16,6 +16,9 @@ namespace Steelshift.Platform.Traffic;
 /// </remarks>
 public sealed class Pedestrian : Component
 {
+    /// <summary>The most sidewalk links a walker passes in one frame, however long the frame.</summary>
+    private const int MaxLinksPerFrame = 8;
+
     private RoadNetwork? network;
     private TrafficManager? registeredWith;
     private int from;
@@ -122,7 +125,7 @@ public sealed class Pedestrian : Component
 
         var speed = IsRunning ? RunSpeed : WalkSpeed;
         along += speed * dt;
-        while (true)
+        for (var links = 0; ; links++)
         {
             if (IsCrossingRoad && !onRoad && along > KerbDistance && !TryStepOn())
             {
@@ -132,6 +135,12 @@ public sealed class Pedestrian : Component
 
             if (along < LinkLength)
             {
+                break;
+            }
+
+            if (links == MaxLinksPerFrame)
+            {
+                along = LinkLength; // a huge step (a stall under a high time scale) stops at the link's end
                 break;
             }
 

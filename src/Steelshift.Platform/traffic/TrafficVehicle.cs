@@ -18,6 +18,9 @@ namespace Steelshift.Platform.Traffic;
 /// </remarks>
 public sealed class TrafficVehicle : Component
 {
+    /// <summary>The most lanes and turns a car passes in one frame, however long the frame.</summary>
+    private const int MaxPathsPerFrame = 8;
+
     private readonly List<Transform> wheels = [];
     private RoadNetwork? network;
     private TrafficManager? registeredWith;
@@ -333,8 +336,14 @@ public sealed class TrafficVehicle : Component
     private void Advance(float step)
     {
         along += step;
-        while (along > CurrentPath.Length)
+        for (var hops = 0; along > CurrentPath.Length; hops++)
         {
+            if (hops == MaxPathsPerFrame)
+            {
+                along = CurrentPath.Length; // a huge step (a stall under a high time scale) stops at the path's end
+                break;
+            }
+
             along -= CurrentPath.Length;
             if (turn >= 0)
             {

@@ -101,6 +101,8 @@ public class ConsoleMemberTests
     [InlineData("set Rig.armed yes", "Rig.armed (Boolean): 'yes' is not true or false")]
     [InlineData("set Rig.buttons[0] 1", "Rig.buttons[0] (Button): a Button cannot be written as text")]
     [InlineData("set /Rig 1", "set writes a field, a property or a list item, but /Rig is the object /Rig (with Rig)")]
+    [InlineData("set Rig.Time.TimeScale 1e10", "Rig.Time.TimeScale refused 1e10: it is 1")]
+    [InlineData("set Rig.Time.TimeScale -1", "Rig.Time.TimeScale refused -1: it is 1")]
     public void Set_refuses_what_cannot_be_written(string line, string message)
     {
         using var w = new ScriptWorld();

@@ -19,6 +19,11 @@ public class ConsoleRunTests
     [InlineData("toggle /Menu/Panel/Music maybe", "toggle: 'maybe' is not on or off: usage: toggle TARGET on|off")]
     [InlineData("load Nowhere", "no scene named 'Nowhere': the scenes are Menu, Other")]
     [InlineData("echo \"open", "a double quote is not closed")]
+    [InlineData("frames 99999999999", "frames: N must be at most 5184000 (a day at 60 frames a second), not 99999999999: usage: frames N")]
+    [InlineData("key T 1e308", "key: SECONDS must be at most 86400 (a day), not 1e308: usage: key KEY [SECONDS]")]
+    [InlineData("axis Vertical 1 86401", "axis: SECONDS must be at most 86400 (a day), not 86401: usage: axis NAME VALUE [SECONDS]")]
+    [InlineData("wait 1e9", "wait: SECONDS must be at most 86400 (a day), not 1e9: usage: wait SECONDS")]
+    [InlineData("jump\u001b[31m", "unknown command 'jump\\u001B[31m': the commands are " + Commands)]
     public void A_script_error_names_the_line_stops_the_run_and_exits_2(string bad, string message)
     {
         using var w = new ScriptWorld();
@@ -26,6 +31,25 @@ public class ConsoleRunTests
         Assert.Equal($"before\nerror: test.txt:3: {message}\n", output);
         Assert.True(w.Console.Finished);
         Assert.Equal(2, w.Console.ExitCode);
+    }
+
+    [Fact]
+    public void An_over_long_line_is_refused_and_a_long_word_is_quoted_cut()
+    {
+        using var w = new ScriptWorld();
+        var output = w.Run("echo " + new string('x', 10_000));
+        Assert.Equal("error: test.txt:1: the line is 10005 characters long; a line may hold at most 8192\n", output);
+
+        using var v = new ScriptWorld();
+        output = v.Run(new string('y', 500));
+        Assert.StartsWith($"error: test.txt:1: unknown command '{new string('y', 120)}… (500 characters)': the commands are", output);
+    }
+
+    [Fact]
+    public void Control_characters_from_a_script_reach_the_output_escaped()
+    {
+        using var w = new ScriptWorld();
+        Assert.Equal("a\\u0007b\\tc\n", w.Run("echo \"a\u0007b\tc\""));
     }
 
     [Fact]

@@ -11,7 +11,8 @@ namespace Steelshift.Platform.Core;
 /// (a debugger, a window drag) does not teleport the simulation; real time is never capped.</item>
 /// <item>Inside a physics step <see cref="DeltaTime"/> is <see cref="FixedDeltaTime"/> and <see cref="Time"/> is the
 /// time of that step.</item>
-/// <item>The game uses the scales 1 (play), 0.00001 (paused) and 0 (result panels); any value of 0 or more is accepted.</item>
+/// <item>The game uses the scales 1 (play), 0.00001 (paused) and 0 (result panels); any value from 0 to
+/// <see cref="MaximumTimeScale"/> is accepted.</item>
 /// </list>
 /// Nothing here reads the wall clock: the host passes each frame's duration, so a headless run is deterministic.
 /// </remarks>
@@ -22,6 +23,9 @@ public sealed class GameTime
 
     /// <summary>The longest frame that game time follows, in seconds.</summary>
     public const double MaximumDeltaTime = 1.0 / 3.0;
+
+    /// <summary>The fastest game time may run: a frame then covers at most a few seconds of game time.</summary>
+    public const float MaximumTimeScale = 100f;
 
     private float timeScale = 1f;
     private double frameTime;
@@ -51,13 +55,13 @@ public sealed class GameTime
     /// <summary>True while the engine runs a physics step.</summary>
     public bool InPhysicsStep { get; internal set; }
 
-    /// <summary>How fast game time runs against real time. Negative and non-finite values are refused (kept at the old value).</summary>
+    /// <summary>How fast game time runs against real time. Values outside 0 to <see cref="MaximumTimeScale"/> are refused (kept at the old value).</summary>
     public float TimeScale
     {
         get => timeScale;
         set
         {
-            if (float.IsFinite(value) && value >= 0f)
+            if (value is >= 0f and <= MaximumTimeScale)
             {
                 timeScale = value;
             }
