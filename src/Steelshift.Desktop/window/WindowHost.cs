@@ -58,11 +58,40 @@ internal sealed class WindowHost : IScreenshotTaker
         pendingScreenshot = full;
     }
 
+    /// <summary>
+    /// Sizes the window as asked (the default clamped to the display) and shows it; false, with a message, when the
+    /// size asked for is larger than the display.
+    /// </summary>
+    private bool ShowAtSize()
+    {
+        var monitor = GetCurrentMonitor();
+        var (displayWidth, displayHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        var known = displayWidth > 0 && displayHeight > 0;
+        var width = options.Width ?? (known ? Math.Min(Screen.DefaultWidth, displayWidth) : Screen.DefaultWidth);
+        var height = options.Height ?? (known ? Math.Min(Screen.DefaultHeight, displayHeight) : Screen.DefaultHeight);
+        if (known && (width > displayWidth || height > displayHeight))
+        {
+            error.WriteLine($"steelshift: a window of {width}×{height} does not fit the display of {displayWidth}×{displayHeight}; give --width and --height of at most that");
+            return false;
+        }
+
+        SetWindowSize(width, height);
+        if (known)
+        {
+            SetWindowPosition((displayWidth - width) / 2, (displayHeight - height) / 2);
+        }
+
+        ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        return true;
+    }
+
     public int Run(RunLoop loop)
     {
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
-        InitWindow(options.Width ?? Screen.DefaultWidth, options.Height ?? Screen.DefaultHeight, Title);
+        // The window opens hidden at its smallest, so its size can be checked against the display before it shows:
+        // a window larger than the display takes the window system down with it.
+        SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint | Raylib_cs.ConfigFlags.HiddenWindow);
+        InitWindow(LaunchOptions.MinimumWidth, LaunchOptions.MinimumHeight, Title);
         if (!IsWindowReady())
         {
             error.WriteLine($"steelshift: {DisplayProbe.NoDisplayMessage}");
@@ -71,6 +100,11 @@ internal sealed class WindowHost : IScreenshotTaker
 
         try
         {
+            if (!ShowAtSize())
+            {
+                return GameHost.UsageError;
+            }
+
             SetExitKey(Raylib_cs.KeyboardKey.Null);
             SetWindowMinSize(LaunchOptions.MinimumWidth, LaunchOptions.MinimumHeight);
             if (options.MaxFps is { } fps)
