@@ -100,7 +100,7 @@ public sealed class Pedestrian : Component
         }
     }
 
-    protected override void OnEnabled() => Follow(TrafficManager.Instance);
+    protected override void OnEnabled() => Follow(TrafficManager.Of(Engine));
 
     protected override void OnDisabled()
     {
@@ -113,7 +113,7 @@ public sealed class Pedestrian : Component
 
     protected override void OnFrame()
     {
-        Follow(TrafficManager.Instance);
+        Follow(TrafficManager.Of(Engine));
         var dt = Time.DeltaTime;
         if (network is null || dt <= 0f)
         {
