@@ -41,7 +41,8 @@ fi
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
-python3 "$repo/tools/csharp_literals.py" "$repo/src" >"$work/unicodes.txt"
+# The literals are read by the same scanner as the font coverage test's, so the subset holds what the test asks for.
+dotnet run --project "$repo/tools/Steelshift.Literals" -- "$repo/src" >"$work/unicodes.txt"
 
 mkdir -p "$out_dir"
 pyftsubset "$collection" \

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Steelshift.Game;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Platform.Core;
@@ -24,7 +25,7 @@ public class CityBenchmarks
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
         var engine = runner.Engine;
         engine.Screen.Resize(1280, 720);
-        GameScenes.Register(engine.Scenes);
+        SteelshiftGame.Install(engine);
         engine.InputPhase += () =>
         {
             engine.Input.Axes.SetOnScreen(NamedAxes.Vertical, 0.3f);
@@ -58,7 +59,7 @@ public class CitySceneLoadBenchmarks
     public void Setup()
     {
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
-        GameScenes.Register(runner.Engine.Scenes);
+        SteelshiftGame.Install(runner.Engine);
     }
 
     [Benchmark]

@@ -4,6 +4,7 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Steelshift.Game;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Platform.Core;
@@ -123,14 +124,14 @@ public class GameplayFrameBenchmarks
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
         var engine = runner.Engine;
         engine.Screen.Resize(1280, 720);
-        GameScenes.Register(engine.Scenes);
+        SteelshiftGame.Install(engine);
         runner.Load(GameScenes.GamePlay);
         var camera = engine.FindObjectOfType<FreeCamera>(includeInactive: true)!;
         if (touring)
         {
             // The spectator camera takes the player's place for the traffic and flies round the city.
             camera.SceneObject.SetActive(true);
-            TrafficManager.Instance!.Player = camera.Transform;
+            TrafficManager.Of(engine)!.Player = camera.Transform;
             engine.InputPhase += () => Circle(camera);
         }
 
@@ -142,7 +143,7 @@ public class GameplayFrameBenchmarks
             BareLibraryStep();
         }
 
-        var traffic = TrafficManager.Instance!;
+        var traffic = TrafficManager.Of(engine)!;
         Console.WriteLine($"// {PhysicsWorld.Of(engine).BodyCount} physics bodies in the scene ({traffic.LiveVehicles} cars, {traffic.LivePedestrians} pedestrians); {bare!.RigidBodies.Count - 1} in the bare world besides its own null body");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Steelshift.Game;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -47,7 +48,7 @@ public class MenuFrameBenchmarks
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
         var engine = runner.Engine;
         engine.Screen.Resize(1280, 720);
-        GameScenes.Register(engine.Scenes);
+        SteelshiftGame.Install(engine);
         runner.Load(GameScenes.MainMenu);
         runner.Step(2);
         if (selection)

@@ -5,9 +5,8 @@ using Steelshift.Platform.Automation;
 using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
 using Steelshift.Desktop.Window;
-using Steelshift.Game.Frontend;
+using Steelshift.Game;
 using Steelshift.Game.Scenes;
-using Steelshift.Game.Scenes.Ads;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Storage;
 
@@ -104,8 +103,7 @@ public static class GameHost
         engine.Screen.Resize(options.Width ?? Screen.DefaultWidth, options.Height ?? Screen.DefaultHeight);
         using var sound = SoundSetup.Attach(engine, windowed);
         var services = ServiceSetup.Install(engine, folder, options.Ads);
-        RunState.Reset();
-        GameScenes.Register(engine.Scenes);
+        SteelshiftGame.Install(engine);
         var scene = options.Scene ?? GameScenes.MainMenu;
         if (!engine.Scenes.Exists(scene))
         {
@@ -119,7 +117,6 @@ public static class GameHost
         }
 
         engine.Scenes.LoadNow(scene);
-        AdOverlay.Install(engine);
         IFrameClock clock = options.FixedFrameTime ? new FixedFrameClock(options.FrameTime ?? LaunchOptions.DefaultFrameTime) : new RealFrameClock();
 
         // The window's devices join the input phase before the console does, so scripted keys land on top of them.

@@ -1,6 +1,5 @@
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
-using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Services;
 using Steelshift.Platform.Services.Ads;
@@ -12,9 +11,9 @@ using Steelshift.Platform.UI;
 namespace Steelshift.Game.Tests;
 
 /// <summary>
-/// The game's scenes on a headless engine with the game's own advertising and analytics services (in memory), the
-/// progress store in memory, the log kept for reading, and the menu's static state reset as at the start of the
-/// application. <see cref="Click(Button)"/> taps a button as a player would.
+/// The game installed on a headless engine as the host installs it, with the game's own advertising and analytics
+/// services (in memory), the progress store in memory and the log kept for reading. <see cref="Click(Button)"/> taps a
+/// button as a player would.
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
@@ -22,18 +21,13 @@ internal sealed class MenuWorld : IDisposable
 
     public MenuWorld(Action<IPreferenceStore>? prefs = null)
     {
-        MainMenuManager.instance = null;
-        MainMenuManager.modeIndex = 0;
-        MainMenuManager.LevelNum = 0;
-        RewardManager.instance = null;
-        PlayerSelection.selectedPlayerIndex = 0;
         Runner = new HeadlessRunner(new EngineOptions { Log = new EngineLog(log), ThrowOnError = true });
         Ads = new AdsService(Engine, new GameSettings());
         Analytics = AnalyticsService.InMemory(Engine.Log);
         var services = Services.Of(Engine);
         services.Ads = Ads;
         services.Analytics = Analytics;
-        GameScenes.Register(Engine.Scenes);
+        SteelshiftGame.Install(Engine);
         prefs?.Invoke(Engine.Preferences);
     }
 

@@ -95,10 +95,10 @@ public sealed partial class MainMenuManager
         onSelectMode(2);
     }
 
-    /// <summary>Takes <paramref name="price"/> from the balance under <paramref name="key"/> (read with 0), or shows the short-balance panel.</summary>
+    /// <summary>Takes <paramref name="price"/> from the balance under <paramref name="key"/> (read with <see cref="PrefKeys.BalanceDefault"/>), or shows the short-balance panel.</summary>
     private bool TrySpend(string key, int price)
     {
-        var balance = Prefs.GetInt(key, 0);
+        var balance = Prefs.GetInt(key, PrefKeys.BalanceDefault);
         if (balance < price)
         {
             insufficientCash.SetActive(true);

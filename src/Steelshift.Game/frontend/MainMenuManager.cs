@@ -111,10 +111,10 @@ public sealed partial class MainMenuManager : Component
         loadingBar.FillAmount = Math.Clamp(asyncLevelLoad.Progress, 0f, 1f);
     }
 
-    /// <summary>Sets the four coin labels to the coin balance, read with its label default of 500.</summary>
+    /// <summary>Sets the four coin labels to the coin balance, read with <see cref="PrefKeys.ShownCashDefault"/>.</summary>
     public void UpdateCash()
     {
-        var text = Numbers.Decimal(Prefs.GetInt(PrefKeys.CashEarned, 500));
+        var text = Numbers.Decimal(Prefs.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
         SetText(cashText, text);
         SetText(cashearnedLevelTxt, text);
         SetText(cashMainMenu, text);
@@ -124,7 +124,7 @@ public sealed partial class MainMenuManager : Component
     /// <summary>Sets the three diamond labels to the diamond balance.</summary>
     public void UpdateDiamonds()
     {
-        var text = Numbers.Decimal(Prefs.GetInt(PrefKeys.DiamondsEarned, 0));
+        var text = Numbers.Decimal(Prefs.GetInt(PrefKeys.DiamondsEarned, PrefKeys.BalanceDefault));
         SetText(diamondsText, text);
         SetText(diamondsMainMenu, text);
         SetText(diamondsMainPlayerSelection, text);

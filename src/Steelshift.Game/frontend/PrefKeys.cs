@@ -2,15 +2,24 @@ namespace Steelshift.Game.Frontend;
 
 /// <summary>
 /// The keys of the progress store. Every value is a signed 32-bit integer; flags count as set only when they
-/// read exactly 1. Readers pass their own defaults and read the store at the moment they need a value: the
+/// read exactly 1. Readers pass the defaults named here and read the store at the moment they need a value: the
 /// game keeps no copy, so every component sees the last write.
 /// </summary>
 public static class PrefKeys
 {
-    /// <summary>Coin balance. Labels read it with a default of 500, checks and payouts with 0.</summary>
+    /// <summary>Coin balance. Labels read it with <see cref="ShownCashDefault"/>, checks and payouts with <see cref="BalanceDefault"/>.</summary>
     public const string CashEarned = "CashEarned";
 
-    /// <summary>Diamond balance, default 0.</summary>
+    /// <summary>The coins the balance labels show while <see cref="CashEarned"/> is absent, as on a fresh installation.</summary>
+    public const int ShownCashDefault = 500;
+
+    /// <summary>What a balance reads while it is absent, wherever it is checked, paid into or shown other than above.</summary>
+    public const int BalanceDefault = 0;
+
+    /// <summary>What a flag reads while it is absent: not set.</summary>
+    public const int FlagDefault = 0;
+
+    /// <summary>Diamond balance, read with <see cref="BalanceDefault"/>.</summary>
     public const string DiamondsEarned = "DiamondsEarned";
 
     /// <summary>Index of the highest unlocked level, 0 to 80 (80 once the last level is completed).</summary>

@@ -1,7 +1,6 @@
 using Steelshift.Game.Combat.Vehicles;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Shop;
-using Steelshift.Platform.Vehicles;
 
 namespace Steelshift.Game.Frontend;
 
@@ -12,7 +11,7 @@ namespace Steelshift.Game.Frontend;
 /// </summary>
 public static class RunState
 {
-    /// <summary>Forgets the last run's choices and drivers; the host calls it before the first scene loads.</summary>
+    /// <summary>Forgets the last run's choices and drivers; <see cref="SteelshiftGame.Install"/> calls it before the first scene loads.</summary>
     public static void Reset()
     {
         MainMenuManager.modeIndex = 0;
@@ -22,6 +21,5 @@ public static class RunState
         RewardManager.instance = null;
         MainManager._Instance = null;
         NitroCustom.isNitro = false;
-        CarControllerSettings.Shared.MobileController = MobileControllerMode.TouchScreen;
     }
 }

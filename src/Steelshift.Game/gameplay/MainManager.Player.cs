@@ -25,7 +25,7 @@ public sealed partial class MainManager
     /// <summary>Hands the current form's object to the traffic as the player.</summary>
     public void UpdateAIPlayer()
     {
-        if (TrafficManager.Instance is { } traffic)
+        if (TrafficManager.Of(Engine) is { } traffic)
         {
             traffic.Player = CurrentFormObject.Transform;
         }

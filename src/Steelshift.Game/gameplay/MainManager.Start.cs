@@ -68,8 +68,8 @@ public sealed partial class MainManager
         }
 
         StartRoutine(DisbaleObjectiveWindow());
-        coinsText.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.CashEarned, 500));
-        diamondsText.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.DiamondsEarned, 0));
+        coinsText.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
+        diamondsText.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.DiamondsEarned, PrefKeys.BalanceDefault));
         var name = mode == LevelMode
             ? "关卡 " + Numbers.Decimal(MainMenuManager.LevelNum) + " 开始"
             : "模式 " + Numbers.Decimal(mode) + " 开始";

@@ -55,7 +55,7 @@ public sealed class PlayerSelection : Component
         UpdatePlayerStatus(playerIndex);
         if (playerCoins is not null)
         {
-            playerCoins.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.CashEarned, 500));
+            playerCoins.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class PlayerSelection : Component
     {
         var currency = playerIndex == DiamondSkin ? PrefKeys.DiamondsEarned : coinsPref;
         var price = playerPrice[playerIndex];
-        var balance = Engine.Preferences.GetInt(currency, 0);
+        var balance = Engine.Preferences.GetInt(currency, PrefKeys.BalanceDefault);
         var menu = LiveMenu;
         if (balance < price)
         {
@@ -146,7 +146,7 @@ public sealed class PlayerSelection : Component
         selectedBtn.SetActive(false);
         playerCars[index].SetActive(true);
 
-        if (Engine.Preferences.GetInt(pPref + Numbers.Decimal(playerIndex), 0) == 1)
+        if (Engine.Preferences.GetInt(pPref + Numbers.Decimal(playerIndex), PrefKeys.FlagDefault) == 1)
         {
             selectBtn.SetActive(true);
             buyButton.SetActive(false);

@@ -4,7 +4,7 @@ using Steelshift.Platform.UI;
 
 namespace Steelshift.Game.Shop;
 
-/// <summary>A coin bar that follows the coin balance every frame (read with 0, so a fresh installation shows 0).</summary>
+/// <summary>A coin bar that follows the coin balance every frame (read with <see cref="PrefKeys.BalanceDefault"/>, so a fresh installation shows 0).</summary>
 public sealed class topBAr : Component
 {
     public Label totalCash = null!;
@@ -14,7 +14,7 @@ public sealed class topBAr : Component
     protected override void OnFrame()
     {
         // Text only when the balance changed, so a steady frame makes no string.
-        var cash = Engine.Preferences.GetInt(PrefKeys.CashEarned, 0);
+        var cash = Engine.Preferences.GetInt(PrefKeys.CashEarned, PrefKeys.BalanceDefault);
         if (cash != shown || totalCash.Text.Length == 0)
         {
             shown = cash;

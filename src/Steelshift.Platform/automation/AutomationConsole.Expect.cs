@@ -113,7 +113,7 @@ public sealed partial class AutomationConsole
 
     private void ExpectCount(List<ScriptWord> a)
     {
-        var type = TypeIndex.FindComponent(a[0].Text);
+        var type = ScriptTypes.Of(engine).Index.FindComponent(a[0].Text);
         var wanted = WholeNumber(a[1], "N");
         var seen = engine.FindObjectsOfType(type).Count;
         Expect(seen == wanted, $"count of active {type.Name}", seen.ToString(CultureInfo.InvariantCulture), wanted.ToString(CultureInfo.InvariantCulture));

@@ -41,7 +41,15 @@ public sealed partial class Engine
         return GetSystem<T>() ?? AddSystem(create(this));
     }
 
-    private void RunSystems(int phase)
+    /// <summary>The points of the frame where the systems' hooks run (see <see cref="IEngineSystem"/>).</summary>
+    private enum SystemPhase
+    {
+        Input,
+        Frame,
+        LateFrame,
+    }
+
+    private void RunSystems(SystemPhase phase)
     {
         for (var i = 0; i < systems.Count; i++)
         {
@@ -49,13 +57,13 @@ public sealed partial class Engine
             {
                 switch (phase)
                 {
-                    case 0:
+                    case SystemPhase.Input:
                         systems[i].OnInput();
                         break;
-                    case 1:
+                    case SystemPhase.Frame:
                         systems[i].OnFrame();
                         break;
-                    default:
+                    case SystemPhase.LateFrame:
                         systems[i].OnLateFrame();
                         break;
                 }

@@ -87,15 +87,15 @@ public sealed partial class Engine : IDisposable
         Input.BeginFrame();
         InputPhase?.Invoke();
         Input.EndUpdate(Time.UnscaledDeltaTime);
-        RunSystems(0);
+        RunSystems(SystemPhase.Input);
         RunPhysics();
         Lifecycle.RunFirstFrames();
         Lifecycle.RunFrame();
-        RunSystems(1);
+        RunSystems(SystemPhase.Frame);
         Routines.Run();
         DelayedCalls.Run();
         Lifecycle.RunLateFrame();
-        RunSystems(2);
+        RunSystems(SystemPhase.LateFrame);
         EndOfFrame();
     }
 

@@ -103,7 +103,7 @@ public sealed class Pedestrian : Component
         }
     }
 
-    protected override void OnEnabled() => Follow(TrafficManager.Instance);
+    protected override void OnEnabled() => Follow(TrafficManager.Of(Engine));
 
     protected override void OnDisabled()
     {
@@ -116,7 +116,7 @@ public sealed class Pedestrian : Component
 
     protected override void OnFrame()
     {
-        Follow(TrafficManager.Instance);
+        Follow(TrafficManager.Of(Engine));
         var dt = Time.DeltaTime;
         if (network is null || dt <= 0f)
         {

@@ -13,7 +13,7 @@ namespace Steelshift.Platform.Traffic;
 /// <see cref="LiveVehicles"/> and <see cref="LivePedestrians"/> count the agents on the streets: the
 /// <see cref="TrafficSpawner"/> raises them when it puts one out and lowers them when it takes one back; a game
 /// component that destroys an agent lowers them itself (the despawner every traffic template carries).
-/// There is one manager at a time: <see cref="Instance"/>.
+/// An engine has one manager at a time: <see cref="Of"/>.
 /// </remarks>
 public sealed class TrafficManager : Component
 {
@@ -22,8 +22,12 @@ public sealed class TrafficManager : Component
     private readonly List<Renderer> renderers = [];
     private RoadNetwork? network;
 
-    /// <summary>The manager of the loaded scene, or null.</summary>
-    public static TrafficManager? Instance { get; private set; }
+    /// <summary>The manager of <paramref name="engine"/>'s loaded scene, or null when it has none.</summary>
+    public static TrafficManager? Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.GetSystem<CurrentManager>()?.Manager;
+    }
 
     /// <summary>The lanes and sidewalks; the scene sets it from its street plan.</summary>
     public RoadNetwork? Network
@@ -153,19 +157,26 @@ public sealed class TrafficManager : Component
 
     protected override void OnCreated()
     {
-        if (Instance is { IsDestroyed: false } other && other != this)
+        var current = Engine.System(static _ => new CurrentManager());
+        if (current.Manager is { IsDestroyed: false } other && other != this)
         {
             Engine.Log.Warning($"a second traffic manager ({Describe()}) replaces {other.Describe()}");
         }
 
-        Instance = this;
+        current.Manager = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        if (Engine.GetSystem<CurrentManager>() is { } current && current.Manager == this)
         {
-            Instance = null;
+            current.Manager = null;
         }
+    }
+
+    /// <summary>Where an engine keeps its manager, so that engines side by side never see each other's.</summary>
+    private sealed class CurrentManager : IEngineSystem
+    {
+        public TrafficManager? Manager;
     }
 }

@@ -67,7 +67,7 @@ public sealed class TrafficSpawner : Component
     /// <summary>Late in the frame, so agents hidden or destroyed during the frame are counted off in the same frame.</summary>
     protected override void OnLateFrame()
     {
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Engine);
         if (manager is not { Network: { } network, Player: { } player })
         {
             return;

@@ -171,7 +171,7 @@ public sealed class TrafficVehicle : Component
         CollectWheels(SceneObject);
     }
 
-    protected override void OnEnabled() => Follow(TrafficManager.Instance);
+    protected override void OnEnabled() => Follow(TrafficManager.Of(Engine));
 
     protected override void OnDisabled()
     {
@@ -183,7 +183,7 @@ public sealed class TrafficVehicle : Component
 
     protected override void OnFrame()
     {
-        Follow(TrafficManager.Instance);
+        Follow(TrafficManager.Of(Engine));
         var dt = Time.DeltaTime;
         if (network is null || dt <= 0f)
         {

@@ -20,6 +20,7 @@ public sealed partial class CarController : Component
     private const float Gravity = 9.81f;
 
     private RigidBody? body;
+    private CarControllerSettings? settings;
 
     public List<CarWheel> Wheels { get; } = [];
 
@@ -42,7 +43,12 @@ public sealed partial class CarController : Component
 
     public bool CanControl { get; set; } = true;
 
-    public CarControllerSettings Settings { get; set; } = CarControllerSettings.Shared;
+    /// <summary>The screen controls' settings; its engine's shared ones unless set.</summary>
+    public CarControllerSettings Settings
+    {
+        get => settings ??= CarControllerSettings.Of(Engine);
+        set => settings = value;
+    }
 
     public PedalControl? GasPedal { get; set; }
 

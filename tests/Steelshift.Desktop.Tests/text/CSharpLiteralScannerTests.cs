@@ -1,4 +1,5 @@
 using System.Text;
+using Steelshift.Literals;
 
 namespace Steelshift.Desktop.Tests.Text;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Steelshift.Desktop.Text;
+using Steelshift.Literals;
 
 namespace Steelshift.Desktop.Tests.Text;
 
@@ -16,20 +17,11 @@ public static class FontCoverage
     public static List<MissingCharacter> FindMissing(string folder, OpenTypeCharacterMap font)
     {
         var missing = new List<MissingCharacter>();
-        foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (var (file, c) in SourceLiterals.Scan(folder))
         {
-            var relative = Path.GetRelativePath(folder, file).Replace('\\', '/');
-            if (relative.Split('/').Any(part => part is "bin" or "obj"))
+            if (!font.Contains(c.Character.Value))
             {
-                continue;
-            }
-
-            foreach (var c in CSharpLiteralScanner.Scan(File.ReadAllText(file)))
-            {
-                if (!font.Contains(c.Character.Value))
-                {
-                    missing.Add(new MissingCharacter(relative, c.Line, c.Character));
-                }
+                missing.Add(new MissingCharacter(file, c.Line, c.Character));
             }
         }
 

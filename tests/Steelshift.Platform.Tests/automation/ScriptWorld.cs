@@ -14,7 +14,7 @@ namespace Steelshift.Platform.Tests.Automation;
 /// The scene "Menu": /Menu (canvas) with Panel holding Play and Locked (a non-interactable button), Title (a label),
 /// Volume (a slider from 0 to 10), Music (a toggle), Bar (an image a quarter filled), and Hidden (inactive) holding
 /// Secret (a button); /Rig (a <see cref="Rig"/>) with children A and B; and, with no canvas, /Loose (a button).
-/// A second scene, "Other", holds /Other.
+/// A second scene, "Other", holds /Other. Scripts may name the test's own classes (<see cref="Rig"/>, <see cref="RigSettings"/>).
 /// </remarks>
 public sealed class ScriptWorld : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class ScriptWorld : IDisposable
     {
         runner.Engine.Scenes.Register("Other", 1, s => s.CreateObject("Other"));
         runner.Load("Menu", Build);
+        ScriptTypes.Of(Engine).Add(typeof(ScriptWorld).Assembly);
         Console = new AutomationConsole(Engine, Output, hooks);
     }
 

@@ -65,6 +65,20 @@ public class TargetResolverTests
     }
 
     [Fact]
+    public void Scripts_name_the_engine_s_classes_and_those_of_an_assembly_only_once_it_is_added()
+    {
+        using var runner = new HeadlessRunner();
+        runner.Load("Rigged", s => s.CreateObject("Rig").AddComponent<Rig>());
+        var resolver = new TargetResolver(runner.Engine);
+        Assert.Equal("1280", ValueText.Format(resolver.Resolve("Screen.DefaultWidth").Value));
+        var e = Assert.Throws<ScriptException>(() => resolver.Resolve("Rig"));
+        Assert.Equal("target Rig: no component or class named 'Rig' in the game's assemblies", e.Message);
+
+        ScriptTypes.Of(runner.Engine).Add(typeof(Rig).Assembly);
+        Assert.Equal("Rig on /Rig", ValueText.Format(resolver.Resolve("Rig").Value));
+    }
+
+    [Fact]
     public void Paths_reach_kept_alive_objects_after_a_load()
     {
         using var w = new ScriptWorld();

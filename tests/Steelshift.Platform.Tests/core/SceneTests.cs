@@ -6,12 +6,13 @@ namespace Steelshift.Platform.Tests.Core;
 public class SceneTests
 {
     [Fact]
-    public void A_load_replaces_the_scene_at_the_end_of_the_frame_and_keeps_kept_alive_objects()
+    public void A_load_replaces_the_scene_at_the_end_of_the_frame_keeps_kept_alive_objects_and_then_announces_the_scene()
     {
         using var w = new ProbeWorld();
         var journal = w.Journal;
         w.Engine.Scenes.Register("Menu", 1, s => Probe(s.CreateObject("menu"), "menu", journal));
         w.Engine.Scenes.Register("Play", 2, s => Probe(s.CreateObject("play"), "play", journal));
+        w.Engine.Scenes.SceneLoaded += s => journal.Add($"loaded:{s.Name}");
         w.Engine.Scenes.LoadNow("Menu");
         var keeper = w.Add(w.Engine.CreateObject("keeper"), "keeper");
         w.Engine.KeepAlive(keeper.SceneObject);
@@ -25,7 +26,7 @@ public class SceneTests
 
         Assert.True(load.IsDone);
         Assert.Equal("Play", w.Engine.Scenes.ActiveScene.Name);
-        Assert.Equal("menu:Frame keeper:Frame menu:LateFrame keeper:LateFrame menu:Disabled menu:Destroyed play:Created play:Enabled", w.Take());
+        Assert.Equal("menu:Frame keeper:Frame menu:LateFrame keeper:LateFrame menu:Disabled menu:Destroyed play:Created play:Enabled loaded:Play", w.Take());
         Assert.False(keeper.IsDestroyed);
         Assert.Same(keeper.SceneObject, w.Engine.FindByPath("/keeper"));
         Assert.Null(w.Engine.FindByPath("/menu"));

@@ -10,11 +10,6 @@ public class AnalyticsServiceTests
 {
     private static readonly DateTimeOffset Noon = new(2025, 1, 31, 20, 34, 56, 789, TimeSpan.FromHours(8));
 
-    private sealed class StoppedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
-
     [Theory]
     [InlineData("关卡 1 开始", """{"time":"2025-01-31T12:34:56.789Z","status":1,"name":"关卡 1 开始"}""")]
     [InlineData("say \"hi\" \\ bye", """{"time":"2025-01-31T12:34:56.789Z","status":1,"name":"say \"hi\" \\ bye"}""")]
@@ -33,7 +28,7 @@ public class AnalyticsServiceTests
         using var folder = new TempFolder();
         var path = folder.PathOf("events.jsonl");
         var log = EngineLog.Silent();
-        var analytics = new AnalyticsService(log, path, new StoppedClock(Noon));
+        var analytics = new AnalyticsService(log, path, new FixedClock(Noon));
         analytics.Initialize();
 
         analytics.ProgressionEvent(ProgressionStatus.Start, "生存模式");

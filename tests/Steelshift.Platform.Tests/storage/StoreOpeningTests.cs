@@ -137,9 +137,4 @@ public class StoreOpeningTests
         File.WriteAllText(path, text);
         return path;
     }
-
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
 }

@@ -5,7 +5,6 @@ using Steelshift.Platform.Traffic;
 
 namespace Steelshift.Platform.Tests.Traffic;
 
-[Collection(TrafficCollection.Name)]
 public class CrossingTests
 {
     /// <summary>Northbound and eastbound cars, each on the inner lane towards crossing (1, 1), and the turn each takes.</summary>

@@ -5,9 +5,22 @@ using Steelshift.Platform.Traffic;
 
 namespace Steelshift.Platform.Tests.Traffic;
 
-[Collection(TrafficCollection.Name)]
 public class TrafficTests
 {
+    [Fact]
+    public void Each_engine_knows_only_its_own_manager_and_none_once_it_is_destroyed()
+    {
+        using var first = new TrafficWorld();
+        using var second = new TrafficWorld();
+        Assert.Same(first.Manager, TrafficManager.Of(first.Engine));
+        Assert.Same(second.Manager, TrafficManager.Of(second.Engine));
+
+        first.Engine.Destroy(first.Manager.SceneObject);
+        first.Runner.Step();
+        Assert.Null(TrafficManager.Of(first.Engine));
+        Assert.Same(second.Manager, TrafficManager.Of(second.Engine));
+    }
+
     [Fact]
     public void A_car_drives_up_to_a_stopped_car_and_keeps_its_gap_then_follows_when_it_goes()
     {

@@ -5,13 +5,6 @@ using Steelshift.Platform.Traffic;
 
 namespace Steelshift.Platform.Tests.Traffic;
 
-/// <summary>Tests that use the one traffic manager at a time run one after another.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class TrafficCollection
-{
-    public const string Name = "Traffic manager";
-}
-
 /// <summary>Counts an agent off the manager when it is destroyed, as the game's despawner does.</summary>
 public sealed class TestDespawner : Component
 {
@@ -19,7 +12,7 @@ public sealed class TestDespawner : Component
 
     protected override void OnDestroyed()
     {
-        if (TrafficManager.Instance is not { } manager)
+        if (TrafficManager.Of(Engine) is not { } manager)
         {
             return;
         }

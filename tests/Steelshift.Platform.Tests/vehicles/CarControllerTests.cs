@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Vehicles;
 
@@ -111,16 +112,37 @@ public class CarControllerTests
     public void The_screen_steers_with_the_wheel_in_wheel_mode_and_with_the_buttons_otherwise(MobileControllerMode mode, float steer)
     {
         using var s = new CarScene();
+        s.Controller.Settings = new CarControllerSettings { MobileController = mode };
+        PressLeftWithTheWheelHalfRight(s);
+        s.Run(0.5f);
+        Assert.Equal(steer, s.Controller.SteerInput, 3);
+    }
+
+    [Fact]
+    public void A_car_steers_by_its_own_engine_s_settings_and_never_by_another_engine_s()
+    {
+        using var s = new CarScene();
+        using var other = new HeadlessRunner();
+        CarControllerSettings.Of(other.Engine).MobileController = MobileControllerMode.SteeringWheel;
+        PressLeftWithTheWheelHalfRight(s);
+        s.Run(0.5f);
+        Assert.Equal(-1f, s.Controller.SteerInput, 3);
+
+        CarControllerSettings.Of(s.Engine).MobileController = MobileControllerMode.SteeringWheel;
+        s.Run(1f);
+        Assert.Equal(0.5f, s.Controller.SteerInput, 3);
+    }
+
+    /// <summary>Gives the car a left button held down and a steering wheel turned half right.</summary>
+    private static void PressLeftWithTheWheelHalfRight(CarScene s)
+    {
         var pedals = s.Engine.CreateObject("Pedals");
         var left = pedals.AddComponent<PedalControl>();
         var wheel = pedals.AddComponent<SteeringWheelControl>();
-        s.Controller.Settings = new CarControllerSettings { MobileController = mode };
         s.Controller.LeftButton = left;
         s.Controller.SteeringWheel = wheel;
         left.Pressing = true;
         wheel.Value = 0.5f;
-        s.Run(0.5f);
-        Assert.Equal(steer, s.Controller.SteerInput, 3);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class TrafficDespawner : Component
 
     protected override void OnFrame()
     {
-        if (TrafficManager.Instance?.Player is not { } player)
+        if (TrafficManager.Of(Engine)?.Player is not { } player)
         {
             return;
         }
@@ -39,7 +39,7 @@ public sealed class TrafficDespawner : Component
 
     protected override void OnDestroyed()
     {
-        if (TrafficManager.Instance is not { } manager)
+        if (TrafficManager.Of(Engine) is not { } manager)
         {
             return;
         }

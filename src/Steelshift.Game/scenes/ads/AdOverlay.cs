@@ -30,7 +30,7 @@ public sealed class AdOverlay : Component
     private AdOverlayKind showing;
     private int secondsShown = -1;
 
-    /// <summary>Builds the overlay on its own canvas and keeps it alive across scene loads. The host calls it once.</summary>
+    /// <summary>Builds the overlay on its own canvas and keeps it alive across scene loads; the game puts it up once, after its first scene.</summary>
     public static AdOverlay Install(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);

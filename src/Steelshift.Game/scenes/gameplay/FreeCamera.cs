@@ -29,7 +29,7 @@ public sealed class FreeCamera : Component
 
     protected override void OnEnabled()
     {
-        if (TrafficManager.Instance is { } traffic)
+        if (TrafficManager.Of(Engine) is { } traffic)
         {
             traffic.Player = Transform;
         }

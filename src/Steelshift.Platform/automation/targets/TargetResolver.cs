@@ -10,8 +10,9 @@ namespace Steelshift.Platform.Automation;
 /// <list type="bullet">
 /// <item><c>/Root/Child/Grandchild</c>: scene objects by name from a root; a number names a child by position when no
 /// child has that name.</item>
-/// <item><c>Type</c>: the first component of that type in the loaded scenes, inactive objects included; for a class
-/// that is not a component, the class itself (for <c>send</c> to its static operations).</item>
+/// <item><c>Type</c>: a public class of the assemblies in <see cref="ScriptTypes"/>, by its simple name: the first
+/// component of that type in the loaded scenes, inactive objects included; for a class that is not a component, the
+/// class itself (for <c>send</c> to its static operations).</item>
 /// <item><c>Type.member</c>: a static member of the type, or else a member of its first component; then any number of
 /// <c>.member</c> (public fields and properties), <c>[index]</c> (arrays and lists) and, after an object or a component,
 /// <c>/N</c> (the object's child N, from 0).</item>
@@ -98,7 +99,7 @@ internal sealed class TargetResolver(Engine engine)
     private Target ResolveSteps(string text)
     {
         var (typeName, steps) = TargetSteps.Parse(text);
-        var type = TypeIndex.Find(typeName);
+        var type = ScriptTypes.Of(engine).Index.Find(typeName);
         var current = Start(type, typeName, steps, out var next);
         for (var i = next; i < steps.Count; i++)
         {

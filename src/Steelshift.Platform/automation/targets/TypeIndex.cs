@@ -3,21 +3,18 @@ using System.Reflection;
 namespace Steelshift.Platform.Automation;
 
 /// <summary>
-/// The public classes of the game's assemblies (those named Steelshift.*), by simple name, for targets such as
-/// <c>MainMenuManager.modeIndex</c>. A name means a component type when one has it, else any public class (for its
-/// static members); two candidates of the same kind make the name ambiguous. The index is rebuilt when more
-/// assemblies have loaded.
+/// The public classes of some assemblies, by simple name, for targets such as <c>MainMenuManager.modeIndex</c>. A
+/// name means a component type when one has it, else any public class (for its static members); two candidates of
+/// the same kind make the name ambiguous.
 /// </summary>
-internal static class TypeIndex
+internal sealed class TypeIndex(IEnumerable<Assembly> assemblies)
 {
-    private static readonly object Gate = new();
-    private static Dictionary<string, List<Type>> byName = [];
-    private static int indexedAssemblies = -1;
+    private readonly Dictionary<string, List<Type>> byName = Build(assemblies);
 
     /// <summary>The type named <paramref name="name"/>; a script error when there is none or the name is ambiguous.</summary>
-    public static Type Find(string name)
+    public Type Find(string name)
     {
-        var candidates = Candidates(name);
+        var candidates = byName.TryGetValue(name, out var found) ? found : [];
         var components = candidates.FindAll(static t => typeof(Core.Component).IsAssignableFrom(t));
         var pick = components.Count > 0 ? components : candidates;
         return pick.Count switch
@@ -29,7 +26,7 @@ internal static class TypeIndex
     }
 
     /// <summary>The component type named <paramref name="name"/>; a script error for a class that is not a component.</summary>
-    public static Type FindComponent(string name)
+    public Type FindComponent(string name)
     {
         var type = Find(name);
         return typeof(Core.Component).IsAssignableFrom(type)
@@ -37,31 +34,11 @@ internal static class TypeIndex
             : throw new ScriptException($"{type.Name} is not a component type");
     }
 
-    private static List<Type> Candidates(string name)
-    {
-        lock (Gate)
-        {
-            var assemblies = AppDomain.CurrentDomain.GetAssemblies();
-            if (assemblies.Length != indexedAssemblies)
-            {
-                byName = Build(assemblies);
-                indexedAssemblies = assemblies.Length;
-            }
-
-            return byName.TryGetValue(name, out var found) ? [.. found] : [];
-        }
-    }
-
-    private static Dictionary<string, List<Type>> Build(Assembly[] assemblies)
+    private static Dictionary<string, List<Type>> Build(IEnumerable<Assembly> assemblies)
     {
         var index = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         foreach (var assembly in assemblies)
         {
-            if (assembly.IsDynamic || assembly.GetName().Name?.StartsWith("Steelshift.", StringComparison.Ordinal) != true)
-            {
-                continue;
-            }
-
             foreach (var type in Types(assembly))
             {
                 if (type is { IsClass: true, IsGenericTypeDefinition: false } && (type.IsPublic || type.IsNestedPublic))

@@ -34,6 +34,9 @@ public sealed class SceneManager
     /// <summary>Holds the objects kept alive across loads.</summary>
     public Scene KeepAliveScene { get; }
 
+    /// <summary>Raised after each load, once the new scene is built and its objects are created and enabled.</summary>
+    public event Action<Scene>? SceneLoaded;
+
     /// <summary>Real seconds a background load takes at the least, so its progress can be seen.</summary>
     public double BackgroundLoadSeconds { get; set; } = 0.5;
 
@@ -172,6 +175,7 @@ public sealed class SceneManager
         load.Progress = 1f;
         load.IsDone = true;
         engine.Log.Info($"scene {definition.Name} loaded");
+        SceneLoaded?.Invoke(scene);
     }
 
     private SceneDefinition? Find(string name) => byName.GetValueOrDefault(name);

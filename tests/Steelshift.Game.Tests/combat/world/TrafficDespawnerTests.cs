@@ -6,13 +6,6 @@ using Steelshift.Platform.Traffic;
 
 namespace Steelshift.Game.Tests.Combat.World;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class TrafficManagerCollection
-{
-    public const string Name = "Traffic manager";
-}
-
-[Collection(TrafficManagerCollection.Name)]
 public class TrafficDespawnerTests
 {
     [Fact]

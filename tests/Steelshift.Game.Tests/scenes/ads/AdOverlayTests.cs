@@ -19,12 +19,12 @@ public sealed class AdOverlayTests : IDisposable
     public AdOverlayTests()
     {
         runner.Engine.Screen.Resize(1920, 1080);
-        GameScenes.Register(runner.Engine.Scenes);
+        SteelshiftGame.Install(runner.Engine);
         runner.Load(GameScenes.MainMenu);
+        overlay = runner.Engine.FindObjectOfType<AdOverlay>()!;
         ads = new AdsService(runner.Engine, new GameSettings { Ads = AdsMode.Always });
         EngineServices.Of(runner.Engine).Ads = ads;
         ads.RewardedVideoCompleted += () => rewards.Add("completed");
-        overlay = AdOverlay.Install(runner.Engine);
         runner.Step();
     }
 

@@ -13,7 +13,7 @@ public class GamePlaySceneTests
     private static HeadlessRunner StartGamePlay()
     {
         var runner = new HeadlessRunner();
-        GameScenes.Register(runner.Engine.Scenes);
+        SteelshiftGame.Install(runner.Engine);
         runner.Load(GameScenes.GamePlay);
         runner.Step();
         return runner;

@@ -18,10 +18,9 @@ public sealed class GameplayWiringTests : IDisposable
 
     private static HeadlessRunner Start(int skin)
     {
-        RunState.Reset();
-        PlayerSelection.selectedPlayerIndex = skin;
         var runner = new HeadlessRunner();
-        GameScenes.Register(runner.Engine.Scenes);
+        SteelshiftGame.Install(runner.Engine);
+        PlayerSelection.selectedPlayerIndex = skin;
         runner.Load(GameScenes.GamePlay);
         runner.StepSeconds(5.2);
         return runner;

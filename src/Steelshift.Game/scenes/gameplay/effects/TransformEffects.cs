@@ -1,3 +1,4 @@
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Platform.Core;
 
@@ -15,10 +16,10 @@ namespace Steelshift.Game.Scenes.Gameplay.Effects;
 /// </remarks>
 public static class TransformEffects
 {
-    public const string RobotToCarEvent = "CompleteCarToRobot";
-    public const string CarToRobotEvent = "CompleteRobotToCar";
-    public const string RobotToDinoEvent = "CompleteRobotToBus";
-    public const string DinoToRobotEvent = "CompleteBusToRobot";
+    public const string RobotToCarEvent = nameof(TransformAnimationHandler.CompleteCarToRobot);
+    public const string CarToRobotEvent = nameof(TransformAnimationHandler.CompleteRobotToCar);
+    public const string RobotToDinoEvent = nameof(TransformAnimationHandler.CompleteRobotToBus);
+    public const string DinoToRobotEvent = nameof(TransformAnimationHandler.CompleteBusToRobot);
 
     public static TransformEffectParts Build(SceneObject parent, int skin)
     {

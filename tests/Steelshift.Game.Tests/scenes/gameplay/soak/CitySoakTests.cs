@@ -27,7 +27,7 @@ public class CitySoakTests(ITestOutputHelper output)
         var watch = System.Diagnostics.Stopwatch.StartNew();
         using var runner = new HeadlessRunner();
         var engine = runner.Engine;
-        GameScenes.Register(engine.Scenes);
+        SteelshiftGame.Install(engine);
         runner.Load(GameScenes.GamePlay);
 
         var layout = engine.FindObjectOfType<CityMap>()!.Layout;
@@ -36,7 +36,7 @@ public class CitySoakTests(ITestOutputHelper output)
         var route = Tour(layout.Grid);
         var fly = engine.FindObjectOfType<FreeCamera>(includeInactive: true)!;
         fly.SceneObject.SetActive(true);
-        TrafficManager.Instance!.Player = fly.Transform;
+        TrafficManager.Of(engine)!.Player = fly.Transform;
         var height = fly.Transform.Position.Y;
         fly.Transform.Position = route.Start with { Y = height };
         fly.yaw = route.StartYaw;
@@ -48,7 +48,7 @@ public class CitySoakTests(ITestOutputHelper output)
         };
 
         var census = new TrafficCensus();
-        var traffic = TrafficManager.Instance!;
+        var traffic = TrafficManager.Of(engine)!;
         var frames = 0;
         while (engine.Time.TimeAsDouble < SoakSeconds)
         {

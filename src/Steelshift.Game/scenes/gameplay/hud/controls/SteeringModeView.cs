@@ -10,7 +10,14 @@ namespace Steelshift.Game.Scenes.Gameplay.Hud.Controls;
 /// </summary>
 public sealed class SteeringModeView : Component
 {
-    public CarControllerSettings Settings { get; set; } = CarControllerSettings.Shared;
+    private CarControllerSettings? settings;
+
+    /// <summary>The settings followed; its engine's shared car settings unless set.</summary>
+    public CarControllerSettings Settings
+    {
+        get => settings ??= CarControllerSettings.Of(Engine);
+        set => settings = value;
+    }
 
     /// <summary>The group holding the left and right buttons.</summary>
     public SceneObject? TouchButtons { get; set; }

@@ -1,17 +1,17 @@
 using System.Text;
 
-namespace Steelshift.Desktop.Tests.Text;
+namespace Steelshift.Literals;
 
 /// <summary>One character of a string or char literal, with the line it sits on (1-based).</summary>
 public readonly record struct LiteralCharacter(int Line, Rune Character);
 
 /// <summary>
-/// Lists the characters held by C# string and char literals. Its rules match the font subset generator's scanner
-/// (tools/csharp_literals.py); change both together. Comments and preprocessor lines are skipped. Regular,
-/// verbatim (@"), raw (three or more quotes), interpolated ($, $@, @$, $$...) strings and char literals are read;
-/// escapes (\n, \x41, \u4E00, \U0001F600) are decoded and surrogate pairs joined. Text inside interpolation holes is
-/// code again; a hole's format clause ({x:0.0秒}) is literal text. Control characters and lone surrogates are left
-/// out: they are never drawn.
+/// Lists the characters held by C# string and char literals. The font coverage test and the font subset tool both read
+/// the literals with it, so the font holds exactly what the test asks for. Comments and preprocessor lines are
+/// skipped. Regular, verbatim (@"), raw (three or more quotes), interpolated ($, $@, @$, $$...) strings and char
+/// literals are read; escapes (\n, \x41, \u4E00, \U0001F600) are decoded and surrogate pairs joined. Text inside
+/// interpolation holes is code again; a hole's format clause ({x:0.0秒}) is literal text. Control characters and lone
+/// surrogates are left out: they are never drawn.
 /// </summary>
 public sealed class CSharpLiteralScanner
 {

@@ -1,0 +1,31 @@
+using Steelshift.Game.Frontend;
+using Steelshift.Game.Scenes;
+using Steelshift.Game.Scenes.Ads;
+using Steelshift.Platform.Automation;
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Game;
+
+/// <summary>Puts the game into an engine: the one entry point of the host, the tests and the benchmarks.</summary>
+public static class SteelshiftGame
+{
+    /// <summary>
+    /// Starts a run of the game in <paramref name="engine"/>, before its first scene loads: the run's process-wide
+    /// state back at its defaults, the game's scenes registered, the game's classes named to the automation console,
+    /// and the advertising overlay put up as soon as the first scene has loaded (over that scene, kept alive from then on).
+    /// </summary>
+    public static void Install(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        RunState.Reset();
+        GameScenes.Register(engine.Scenes);
+        ScriptTypes.Of(engine).Add(typeof(SteelshiftGame).Assembly);
+        engine.Scenes.SceneLoaded += InstallOverlay;
+
+        void InstallOverlay(Scene _)
+        {
+            engine.Scenes.SceneLoaded -= InstallOverlay;
+            AdOverlay.Install(engine);
+        }
+    }
+}
