@@ -182,11 +182,15 @@ public sealed class GameHostTests : IDisposable
         Assert.DoesNotContain("late", output.ToString(), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_script_file_that_cannot_be_read_is_a_usage_error()
+    [Theory]
+    [InlineData("missing.script", "Could not find")]
+    [InlineData("a folder", "it is a directory, not a file")]
+    public void A_script_file_that_cannot_be_read_is_a_usage_error(string name, string told)
     {
-        Assert.Equal(2, Run("--headless", "--data-dir", folder, "--script", Path.Combine(folder, "missing.script")));
+        Directory.CreateDirectory(Path.Combine(folder, "a folder"));
+        Assert.Equal(2, Run("--headless", "--data-dir", folder, "--script", Path.Combine(folder, name)));
         Assert.StartsWith("steelshift: cannot read the script ", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains(told, error.ToString(), StringComparison.Ordinal);
     }
 
     private int Run(params string[] args) => GameHost.Run(args, output, error, _ => null);
