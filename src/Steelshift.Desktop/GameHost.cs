@@ -101,6 +101,7 @@ public static class GameHost
         var services = ServiceSetup.Install(engine, folder, options.Ads);
         RunState.Reset();
         GameScenes.Register(engine.Scenes);
+        PrefKeys.Declare(engine.PreferenceTypes);
         var scene = options.Scene ?? GameScenes.MainMenu;
         if (!engine.Scenes.Exists(scene))
         {

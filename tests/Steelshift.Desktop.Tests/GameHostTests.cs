@@ -174,6 +174,14 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void The_game_declares_its_keys_so_a_script_cannot_store_text_in_a_balance()
+    {
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader("frames 1\npref set CashEarned abc\n"), output, error, _ => null);
+        Assert.Equal(2, code);
+        Assert.Contains("does not fit CashEarned, which holds an int", output.ToString() + error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_run_that_ends_before_its_script_fails()
     {
         var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-", "--frames", "3"], new StringReader("frames 10\necho late"), output, error, _ => null);
