@@ -198,7 +198,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             var (fresh, movedTo) = StoreSalvage.Rebuild(path, stored.Rows, clock.GetUtcNow());
-            log.Warning($"progress store {path} held {fault}; kept its other {stored.Rows.Count} values in a fresh store and moved the old file to {movedTo}{dropped}");
+            log.Warning($"progress store {path} held {fault}; kept its {stored.Rows.Count} sound values in a fresh store and moved the old file to {movedTo}{dropped}");
             return fresh;
         }
         catch (Exception e)
