@@ -150,7 +150,7 @@ internal sealed class PreferenceFile : IDisposable
     {
         using var command = connection.CreateCommand();
         // An over-long value is measured, never loaded.
-        command.CommandText = "SELECT key, octet_length(value) > $cap, CASE WHEN octet_length(value) > $cap THEN NULL ELSE value END FROM preferences";
+        command.CommandText = "SELECT key, coalesce(octet_length(value) > $cap, 0), CASE WHEN octet_length(value) > $cap THEN NULL ELSE value END FROM preferences";
         command.Parameters.AddWithValue("$cap", MaxValueBytes);
         using var reader = command.ExecuteReader();
         var stored = new StoredRows([], [], []);
@@ -164,12 +164,7 @@ internal sealed class PreferenceFile : IDisposable
             {
                 stored.Oversized.Add(key);
             }
-            else if (reader.GetValue(2) switch
-            {
-                long number when number is >= int.MinValue and <= int.MaxValue => PreferenceValue.FromInt((int)number),
-                string text => PreferenceValue.FromString(text),
-                _ => (PreferenceValue?)null,
-            } is { } value)
+            else if (AsValue(reader.GetValue(2)) is { } value)
             {
                 stored.Rows.Add(new(key, value));
             }
@@ -181,6 +176,14 @@ internal sealed class PreferenceFile : IDisposable
 
         return stored;
     }
+
+    /// <summary>An int32 or a string as the store holds it; null for anything else a damaged row may hold.</summary>
+    private static PreferenceValue? AsValue(object stored) => stored switch
+    {
+        long number when number is >= int.MinValue and <= int.MaxValue => PreferenceValue.FromInt((int)number),
+        string text => PreferenceValue.FromString(text),
+        _ => null,
+    };
 
     /// <summary>Writes every row in one transaction: a crash leaves all of them or none.</summary>
     public void WriteAll(IEnumerable<KeyValuePair<string, PreferenceValue>> rows)
