@@ -11,14 +11,15 @@ public static class SteelshiftGame
 {
     /// <summary>
     /// Starts a run of the game in <paramref name="engine"/>, before its first scene loads: the run's process-wide
-    /// state back at its defaults, the game's scenes registered, the game's classes named to the automation console,
-    /// and the advertising overlay put up as soon as the first scene has loaded (over that scene, kept alive from then on).
+    /// state back at its defaults, the game's scenes registered, its preference keys declared with their types, the
+    /// game's classes named to the automation console, and the advertising overlay put up as soon as the first scene has loaded (over that scene, kept alive from then on).
     /// </summary>
     public static void Install(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         RunState.Reset();
         GameScenes.Register(engine.Scenes);
+        PrefKeys.Declare(engine.PreferenceTypes);
         ScriptTypes.Of(engine).Add(typeof(SteelshiftGame).Assembly);
         engine.Scenes.SceneLoaded += InstallOverlay;
 

@@ -184,6 +184,14 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void The_game_declares_its_keys_so_a_script_cannot_store_text_in_a_balance()
+    {
+        var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-"], new StringReader("frames 1\npref set CashEarned abc\n"), output, error, _ => null);
+        Assert.Equal(2, code);
+        Assert.Contains("does not fit CashEarned, which holds an int", output.ToString() + error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_run_that_ends_before_its_script_fails()
     {
         var code = GameHost.Run(["--headless", "--data-dir", folder, "--script", "-", "--frames", "3"], new StringReader("frames 10\necho late"), output, error, _ => null);
@@ -192,11 +200,15 @@ public sealed class GameHostTests : IDisposable
         Assert.DoesNotContain("late", output.ToString(), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_script_file_that_cannot_be_read_is_a_usage_error()
+    [Theory]
+    [InlineData("missing.script", "Could not find")]
+    [InlineData("a folder", "it is a directory, not a file")]
+    public void A_script_file_that_cannot_be_read_is_a_usage_error(string name, string told)
     {
-        Assert.Equal(2, Run("--headless", "--data-dir", folder, "--script", Path.Combine(folder, "missing.script")));
+        Directory.CreateDirectory(Path.Combine(folder, "a folder"));
+        Assert.Equal(2, Run("--headless", "--data-dir", folder, "--script", Path.Combine(folder, name)));
         Assert.StartsWith("steelshift: cannot read the script ", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains(told, error.ToString(), StringComparison.Ordinal);
     }
 
     private int Run(params string[] args) => GameHost.Run(args, output, error, _ => null);

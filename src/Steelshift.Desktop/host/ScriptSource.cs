@@ -11,6 +11,12 @@ internal static class ScriptSource
     public static string[]? ReadFile(string path, out string? problem)
     {
         problem = null;
+        if (Directory.Exists(path))
+        {
+            problem = $"cannot read the script {path}: it is a directory, not a file";
+            return null;
+        }
+
         try
         {
             return File.ReadAllLines(path);

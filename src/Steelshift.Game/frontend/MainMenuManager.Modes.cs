@@ -98,15 +98,13 @@ public sealed partial class MainMenuManager
     /// <summary>Takes <paramref name="price"/> from the balance under <paramref name="key"/> (read with <see cref="PrefKeys.BalanceDefault"/>), or shows the short-balance panel.</summary>
     private bool TrySpend(string key, int price)
     {
-        var balance = Prefs.GetInt(key, PrefKeys.BalanceDefault);
-        if (balance < price)
+        if (Prefs.TrySpend(key, price))
         {
-            insufficientCash.SetActive(true);
-            return false;
+            return true;
         }
 
-        Prefs.SetInt(key, balance - price);
-        return true;
+        insufficientCash.SetActive(true);
+        return false;
     }
 
     private bool IsSet(string key) => Prefs.GetInt(key) == 1;

@@ -1,3 +1,5 @@
+using Steelshift.Platform.Storage;
+
 namespace Steelshift.Game.Frontend;
 
 /// <summary>
@@ -39,4 +41,19 @@ public static class PrefKeys
 
     /// <summary>The ownership key of skin <paramref name="index"/>: the prefix and the plain decimal index.</summary>
     public static string Player(int index) => PlayerPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Declares every key as an int, so the automation console refuses text or a number past the int range for one.</summary>
+    public static void Declare(PreferenceKeyTypes types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        foreach (var key in new[] { CashEarned, DiamondsEarned, LevelsCompleted, UnlockSurvivalMode, UnlockMissionMode, HighScore })
+        {
+            types.Declare(key, PreferenceKind.Int);
+        }
+
+        for (var skin = 0; skin < Scenes.Menu.MenuData.PlayerPrices.Length; skin++)
+        {
+            types.Declare(Player(skin), PreferenceKind.Int);
+        }
+    }
 }

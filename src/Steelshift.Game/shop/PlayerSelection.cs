@@ -93,9 +93,8 @@ public sealed class PlayerSelection : Component
     {
         var currency = playerIndex == DiamondSkin ? PrefKeys.DiamondsEarned : coinsPref;
         var price = playerPrice[playerIndex];
-        var balance = Engine.Preferences.GetInt(currency, PrefKeys.BalanceDefault);
         var menu = LiveMenu;
-        if (balance < price)
+        if (!Engine.Preferences.TrySpend(currency, price))
         {
             menu?.insufficientCashPanel();
             menu?.UpdateCash();
@@ -103,7 +102,6 @@ public sealed class PlayerSelection : Component
             return;
         }
 
-        Engine.Preferences.SetInt(currency, balance - price);
         Engine.Preferences.SetInt(pPref + Numbers.Decimal(playerIndex), 1);
         UpdatePlayerStatus(playerIndex);
         Services.Of(Engine).Analytics.ProgressionEvent(ProgressionStatus.Start, "解锁皮肤 " + Numbers.Decimal(playerIndex) + " 已购买");

@@ -69,7 +69,7 @@ public sealed class RewardManager : Component
     /// <summary>Pays the coins of a watched video.</summary>
     public void onSuccessRewardedVideoCoins()
     {
-        Add(PrefKeys.CashEarned, CoinsReward);
+        Engine.Preferences.Add(PrefKeys.CashEarned, CoinsReward);
         StartRoutine(SuccessCoinsPopup());
         LiveMenu?.UpdateCash();
         Ads.RewardedVideoCompleted -= onSuccessRewardedVideoCoins;
@@ -78,7 +78,7 @@ public sealed class RewardManager : Component
     /// <summary>Pays the diamonds of a watched video.</summary>
     public void onSuccessRewardedVideoDiamonds()
     {
-        Add(PrefKeys.DiamondsEarned, DiamondsReward);
+        Engine.Preferences.Add(PrefKeys.DiamondsEarned, DiamondsReward);
         StartRoutine(SuccessDiamondssPopup());
         LiveMenu?.UpdateDiamonds();
         Ads.RewardedVideoCompleted -= onSuccessRewardedVideoDiamonds;
@@ -127,8 +127,6 @@ public sealed class RewardManager : Component
         Ads.ShowRewardedVideo(Placement);
         Ads.RewardedVideoCompleted += grant;
     }
-
-    private void Add(string key, int amount) => Engine.Preferences.SetInt(key, Engine.Preferences.GetInt(key, PrefKeys.BalanceDefault) + amount);
 
     /// <summary>Shows a popup for two seconds of real time; overlapping showings hide it with the earliest.</summary>
     private static IEnumerator Flash(SceneObject popup)

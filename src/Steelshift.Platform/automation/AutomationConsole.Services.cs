@@ -6,19 +6,33 @@ namespace Steelshift.Platform.Automation;
 /// <summary>The progress store, the advertising and analytics services, and screenshots.</summary>
 public sealed partial class AutomationConsole
 {
-    /// <summary>A bare whole number is stored as an int; anything else, or any quoted word, as a string.</summary>
+    /// <summary>
+    /// A key the game declared takes only a value of its kind: an int key refuses text and numbers past the int range,
+    /// and a string key stores any word as text. For a key nobody declared, a bare whole number is stored as an int
+    /// (one past the int range is refused; quoted, it is text), and anything else, or any quoted word, as a string.
+    /// </summary>
     private void PrefSet(List<ScriptWord> a)
     {
         var (key, value) = (a[0].Text, a[1]);
-        if (AsInt(value) is { } number)
-        {
-            engine.Preferences.SetInt(key, number);
-        }
-        else
+        var kind = engine.PreferenceTypes.Of(key);
+        if (kind == PreferenceKind.String || (kind is null && (value.Quoted || !IsWholeNumber(value.Text))))
         {
             engine.Preferences.SetString(key, value.Text);
+            return;
         }
+
+        if (!int.TryParse(value.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            throw new ScriptException(kind is null
+                ? $"pref set {key}: {value.Text} is past the int range ({int.MinValue} to {int.MaxValue}); quote it to store it as text"
+                : $"pref set {key}: {ValueText.Quote(value.Text)} does not fit {key}, which holds an int ({int.MinValue} to {int.MaxValue})");
+        }
+
+        engine.Preferences.SetInt(key, number);
     }
+
+    private static bool IsWholeNumber(string text) =>
+        System.Numerics.BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
 
     private void PrefDelete(List<ScriptWord> a) => engine.Preferences.DeleteKey(a[0].Text);
 

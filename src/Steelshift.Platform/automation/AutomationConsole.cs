@@ -45,7 +45,8 @@ namespace Steelshift.Platform.Automation;
 /// <item><c>key KEY [SECONDS]</c>, <c>axis NAME VALUE [SECONDS]</c>: a frame's tap, or a hold.</item>
 /// <item><c>send TARGET OPERATION [ARG …]</c>, <c>set TARGET VALUE</c>, <c>print TARGET</c>.</item>
 /// <item><c>pref set|delete|get KEY [VALUE]</c>, <c>ads available|unavailable|finish|close</c>, <c>events clear</c>,
-/// <c>screenshot PATH</c>, <c>dump prefs|events|tree [TARGET]</c>.</item>
+/// <c>screenshot PATH</c>, <c>dump prefs|events|tree [TARGET]</c>. <c>pref set</c> refuses a value that does not fit
+/// the kind the game declared for the key (<see cref="Engine.PreferenceTypes"/>).</item>
 /// <item><c>expect active|visible|interactable TARGET true|false</c>, <c>expect text TARGET "TEXT"</c>,
 /// <c>expect value TARGET VALUE</c>, <c>expect pref KEY VALUE|absent</c>, <c>expect timescale VALUE</c>,
 /// <c>expect scene NAME</c>, <c>expect event "NAME" [COUNT]</c>, <c>expect log "TEXT"</c>,

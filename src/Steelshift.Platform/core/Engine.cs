@@ -59,6 +59,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>The progress store the game reads and writes by key; in memory unless the host opens a file.</summary>
     public IPreferenceStore Preferences { get; set; } = new InMemoryPreferenceStore();
 
+    /// <summary>The kinds of value the game declares for its preference keys; the automation console refuses a value that does not fit.</summary>
+    public PreferenceKeyTypes PreferenceTypes { get; } = new();
+
     /// <summary>Keyboard, pointer, wheel, gamepad and the named axes, as of this frame.</summary>
     public Input.InputState Input { get; }
 

@@ -15,6 +15,10 @@ namespace Steelshift.Platform.Storage;
 /// UTF-16 surrogate reads back as U+FFFD, in every store, so a key means the same thing before and
 /// after the game restarts. A null key or value throws <see cref="ArgumentNullException"/>; nothing
 /// else about a key throws.</para>
+/// <para>Every write says whether it was kept: true once it is committed to the store's storage, false when it
+/// could not be (the store has put the reason on its log, and the value is held in memory for this session only).
+/// A caller that only plays on ignores it; one that reports progress, such as the store's kill test, acknowledges
+/// a write only when it is true.</para>
 /// <para>Implementations are safe to use from several threads.</para>
 /// </remarks>
 public interface IPreferenceStore
@@ -25,8 +29,8 @@ public interface IPreferenceStore
     /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is absent or holds a string.</summary>
     int GetInt(string key, int defaultValue);
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing what the key held.</summary>
-    void SetInt(string key, int value);
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing what the key held; false when it was not committed.</summary>
+    bool SetInt(string key, int value);
 
     /// <summary>The string under <paramref name="key"/>, or "" when the key is absent or holds an int.</summary>
     string GetString(string key);
@@ -34,14 +38,14 @@ public interface IPreferenceStore
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is absent or holds an int.</summary>
     string GetString(string key, string defaultValue);
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing what the key held.</summary>
-    void SetString(string key, string value);
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing what the key held; false when it was not committed.</summary>
+    bool SetString(string key, string value);
 
     /// <summary>True when <paramref name="key"/> holds a value of either type.</summary>
     bool HasKey(string key);
 
-    /// <summary>Removes <paramref name="key"/> and its value; an absent key is left as it is.</summary>
-    void DeleteKey(string key);
+    /// <summary>Removes <paramref name="key"/> and its value (an absent key is left as it is); false when the removal was not committed.</summary>
+    bool DeleteKey(string key);
 
     /// <summary>Makes sure everything written so far is on disk. Writes are kept without it; this is a checkpoint, not a commit.</summary>
     void Save();

@@ -21,11 +21,26 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => TryGet(key, out _);
 
-    public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
+    /// <summary>Always true: memory is all this store keeps.</summary>
+    public bool SetInt(string key, int value)
+    {
+        Set(key, PreferenceValue.FromInt(value));
+        return true;
+    }
 
-    public void SetString(string key, string value) => Set(key, PreferenceValue.FromString(value));
+    /// <summary>Always true: memory is all this store keeps.</summary>
+    public bool SetString(string key, string value)
+    {
+        Set(key, PreferenceValue.FromString(value));
+        return true;
+    }
 
-    public void DeleteKey(string key) => Remove(key);
+    /// <summary>Always true: memory is all this store keeps.</summary>
+    public bool DeleteKey(string key)
+    {
+        Remove(key);
+        return true;
+    }
 
     /// <summary>Nothing to write: memory is all there is.</summary>
     public void Save()

@@ -26,17 +26,19 @@ internal static class PreferenceSchema
     ];
 
     /// <summary>
-    /// Checks what the open file holds: true when it is empty (a new file, or one of zero bytes) and needs
-    /// <see cref="Create"/>, false when it is a store of the current layout.
+    /// Checks what the open file holds: <see cref="StoreCheck.Empty"/> when it is empty (a new file, or one of zero
+    /// bytes) and needs <see cref="Create"/>; else a store of the current layout, with what is wrong with it that costs
+    /// only the rows or objects at fault (<see cref="StoreCheck.Fault"/>), so the rest can be kept.
     /// </summary>
     /// <exception cref="StoreRejectedException">The file is a database, but not a store this build can use.</exception>
     /// <exception cref="SqliteException">The file is not a database, or a damaged one.</exception>
-    public static bool Check(SqliteConnection connection)
+    public static StoreCheck Check(SqliteConnection connection)
     {
-        var integrity = connection.Scalar("PRAGMA quick_check");
-        if (!string.Equals(integrity as string, "ok", StringComparison.Ordinal))
+        var complaints = connection.Column("PRAGMA quick_check");
+        var badRows = complaints.Count(IsRowComplaint);
+        if (complaints is not ["ok"] && badRows < complaints.Count)
         {
-            throw new StoreRejectedException($"damaged: {integrity}");
+            throw new StoreRejectedException($"damaged: {complaints.First(line => !IsRowComplaint(line))}");
         }
 
         var applicationId = (long)connection.Scalar("PRAGMA application_id")!;
@@ -44,7 +46,7 @@ internal static class PreferenceSchema
         var objects = (long)connection.Scalar("SELECT count(*) FROM sqlite_schema")!;
         if (applicationId == 0 && version == 0 && objects == 0)
         {
-            return true;
+            return StoreCheck.Empty;
         }
 
         if (applicationId != ApplicationId)
@@ -57,12 +59,25 @@ internal static class PreferenceSchema
             throw new StoreRejectedException($"written by a newer Steelshift in format {version}, this build reads format {Version}", isNewerFormat: true);
         }
 
-        if (version < Version || objects != 1 || !HasPreferencesTable(connection))
+        if (version < Version || !HasPreferencesTable(connection))
         {
             throw new StoreRejectedException($"format {version} with an unknown layout");
         }
 
-        return false;
+        // Anything beside the one table is not ours, and a trigger or an index on it could refuse or change the game's writes.
+        var extras = connection.Column("SELECT type || ' ' || name FROM sqlite_schema WHERE name <> 'preferences' ORDER BY name");
+        var faults = new List<string>();
+        if (badRows > 0)
+        {
+            faults.Add("rows that break its rules");
+        }
+
+        if (extras.Count > 0)
+        {
+            faults.Add($"what the game does not make ({string.Join(", ", extras)})");
+        }
+
+        return new StoreCheck(false, faults.Count > 0 ? string.Join(" and ", faults) : null);
     }
 
     /// <summary>Lays out an empty file as a store, in one transaction so a crash leaves either nothing or a whole store.</summary>
@@ -88,4 +103,18 @@ internal static class PreferenceSchema
 
         return found.SequenceEqual(Columns);
     }
+
+    /// <summary>A complaint of quick_check about one row's value (a CHECK, NOT NULL or STRICT type), as opposed to damaged pages.</summary>
+    private static bool IsRowComplaint(string line) =>
+        line.StartsWith("CHECK constraint failed in ", StringComparison.Ordinal)
+        || line.StartsWith("NULL value in ", StringComparison.Ordinal)
+        || (line.StartsWith("non-", StringComparison.Ordinal) && line.Contains(" value in ", StringComparison.Ordinal));
+}
+
+/// <summary>What <see cref="PreferenceSchema.Check"/> found in a store file.</summary>
+/// <param name="IsEmpty">The file holds nothing yet and needs laying out.</param>
+/// <param name="Fault">What is wrong with a store whose other rows are sound; null when nothing is.</param>
+internal readonly record struct StoreCheck(bool IsEmpty, string? Fault)
+{
+    public static StoreCheck Empty => new(true, null);
 }

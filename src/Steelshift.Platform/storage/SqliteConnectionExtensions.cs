@@ -19,4 +19,19 @@ internal static class SqliteConnectionExtensions
         command.Transaction = transaction;
         command.ExecuteNonQuery();
     }
+
+    /// <summary>The first column of every row, as text.</summary>
+    public static List<string> Column(this SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read())
+        {
+            values.Add(Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture) ?? "");
+        }
+
+        return values;
+    }
 }

@@ -10,10 +10,15 @@ namespace Steelshift.Platform.Storage;
 /// </summary>
 /// <remarks>
 /// Nothing here stops the game. A file that is not a readable store is moved aside and the store starts
-/// from defaults; when no file can be used at all, progress is kept in memory for this run. A write that
+/// from defaults. A store with a few rows it cannot use (or tables, indexes or triggers it does not make)
+/// keeps its sound rows: they are copied into a fresh file and the old one is moved aside. A store that can
+/// be read but not written (a read-only file or folder) shows its progress, and changes are kept in memory
+/// for this run; when no file can be used at all, progress starts from defaults in memory. A write that
 /// fails later (disk full, the file held by another process) is logged once, kept in memory, and written
-/// with the next change or <see cref="Save"/> that succeeds. If the file disappears while the game runs,
-/// it is written again from memory.
+/// with the next change or <see cref="Save"/> that succeeds; the write itself returns false, since it is
+/// not committed. If the file disappears while the game runs, it is written again from memory. A string
+/// value over <see cref="PreferenceFile.MaxValueBytes"/> bytes of UTF-8 is refused when written and reads
+/// as the default when a file holds one.
 /// </remarks>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -25,17 +30,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private bool failing;
     private bool disposed;
 
-    private SqlitePreferenceStore(string path, EngineLog log, PreferenceFile? file)
+    private SqlitePreferenceStore(string path, EngineLog log, PreferenceFile? file, IEnumerable<KeyValuePair<string, PreferenceValue>> rows)
     {
         Path = path;
         this.log = log;
         this.file = file;
-        if (file is null)
-        {
-            return;
-        }
-
-        foreach (var (key, value) in file.ReadAll())
+        foreach (var (key, value) in rows)
         {
             cache.Set(key, value);
         }
@@ -44,7 +44,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>The store file.</summary>
     public string Path { get; }
 
-    /// <summary>False when the store keeps progress in memory only for this run, because no file could be used.</summary>
+    /// <summary>False when the store keeps changes in memory only for this run, because no file could be written.</summary>
     public bool IsPersistent
     {
         get
@@ -78,9 +78,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return InMemoryOnly(path, log, $"progress store path \"{path}\" is not usable ({e.Message}); progress will not be saved this run");
         }
 
+        if (Directory.Exists(fullPath))
+        {
+            return InMemoryOnly(fullPath, log, $"progress store {fullPath} is a directory, not a file; progress will not be saved this run");
+        }
+
+        PreferenceFile file;
+        StoredRows stored;
         try
         {
-            return Load(fullPath, log, PreferenceFile.Open(fullPath));
+            StoreSalvage.FinishInterrupted(fullPath);
+            file = PreferenceFile.Open(fullPath);
+            stored = ReadAll(file);
         }
         catch (StoreRejectedException e) when (e.IsNewerFormat)
         {
@@ -90,10 +99,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             return ReplaceUnreadable(fullPath, log, clock, e.Message);
         }
+        catch (Exception e) when (File.Exists(fullPath))
+        {
+            return ReadOnly(fullPath, log, e.Message);
+        }
         catch (Exception e)
         {
             return InMemoryOnly(fullPath, log, $"progress store {fullPath} cannot be opened ({e.Message}); progress will not be saved this run");
         }
+
+        if (file.IsReadOnly)
+        {
+            file.Dispose();
+            return ReadOnly(fullPath, log, "the file is read-only");
+        }
+
+        if (file.Fault is not null || stored.Unusable.Count > 0)
+        {
+            return new SqlitePreferenceStore(fullPath, log, Salvage(fullPath, log, clock, file, stored), stored.Rows);
+        }
+
+        WarnOversized(fullPath, log, stored);
+        return new SqlitePreferenceStore(fullPath, log, file, stored.Rows);
     }
 
     public int GetInt(string key) => cache.GetInt(key);
@@ -108,11 +135,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot() => cache.Snapshot();
 
-    public void SetInt(string key, int value) => Write(key, PreferenceValue.FromInt(value));
+    public bool SetInt(string key, int value) => Write(key, PreferenceValue.FromInt(value));
 
-    public void SetString(string key, string value) => Write(key, PreferenceValue.FromString(value));
+    public bool SetString(string key, string value) => Write(key, PreferenceValue.FromString(value));
 
-    public void DeleteKey(string key) => Write(key, null);
+    public bool DeleteKey(string key) => Write(key, null);
 
     /// <summary>Writes anything a failed write left behind, then folds the WAL into the main file.</summary>
     public void Save()
@@ -145,17 +172,78 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private static SqlitePreferenceStore Load(string path, EngineLog log, PreferenceFile file)
+    private static StoredRows ReadAll(PreferenceFile file)
     {
         try
         {
-            return new SqlitePreferenceStore(path, log, file);
+            return file.ReadAll();
         }
         catch
         {
             file.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Keeps the sound rows of a store with a fault in a fresh file. When that cannot be done the old file stays in use as
+    /// it is, or, when even that fails, the rows are kept in memory for this run (null).
+    /// </summary>
+    private static PreferenceFile? Salvage(string path, EngineLog log, TimeProvider clock, PreferenceFile damaged, StoredRows stored)
+    {
+        var dropped = stored.Unusable.Count > 0 ? $"; the rows dropped: {string.Join(", ", stored.Unusable.Select(Quoted))}" : "";
+        var fault = damaged.Fault ?? "rows that break its rules";
+        damaged.Dispose();
+        WarnOversized(path, log, stored);
+        try
+        {
+            var (fresh, movedTo) = StoreSalvage.Rebuild(path, stored.Rows, clock.GetUtcNow());
+            log.Warning($"progress store {path} held {fault}; kept its {stored.Rows.Count} sound values in a fresh store and moved the old file to {movedTo}{dropped}");
+            return fresh;
+        }
+        catch (Exception e)
+        {
+            try
+            {
+                StoreSalvage.FinishInterrupted(path);
+                var asItIs = PreferenceFile.Open(path);
+                log.Error($"progress store {path} holds {fault}, and a fresh store cannot be made ({e.Message}); the file is used as it is{dropped}");
+                return asItIs;
+            }
+            catch (Exception reopening)
+            {
+                log.Error($"progress store {path} holds {fault}, and neither a fresh store can be made ({e.Message}) nor the file reopened ({reopening.Message}); progress will not be saved this run{dropped}");
+                return null;
+            }
+        }
+    }
+
+    private static void WarnOversized(string path, EngineLog log, StoredRows stored)
+    {
+        if (stored.Oversized.Count > 0)
+        {
+            log.Warning($"progress store {path}: the values of {string.Join(", ", stored.Oversized.Select(Quoted))} are over {PreferenceFile.MaxValueBytes} bytes, so they read as the default");
+        }
+    }
+
+    private static string Quoted(string key) => $"\"{key}\"";
+
+    /// <summary>A store that can be read but not written: its progress shows, and changes stay in memory for this run.</summary>
+    private static SqlitePreferenceStore ReadOnly(string path, EngineLog log, string reason)
+    {
+        StoredRows stored;
+        try
+        {
+            stored = PreferenceFile.ReadOnlyRows(path);
+        }
+        catch (Exception e)
+        {
+            return InMemoryOnly(path, log, $"progress store {path} cannot be opened ({reason}), nor read ({e.Message}); progress will not be saved this run");
+        }
+
+        log.Warning($"progress store {path} can be read but not written ({reason}); the saved progress shows, but changes will not be kept after this run");
+        WarnOversized(path, log, stored);
+        return new SqlitePreferenceStore(path, log, null, stored.Rows);
     }
 
     private static SqlitePreferenceStore ReplaceUnreadable(string path, EngineLog log, TimeProvider clock, string reason)
@@ -177,7 +265,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
         try
         {
-            var store = Load(path, log, PreferenceFile.Open(path));
+            var store = new SqlitePreferenceStore(path, log, PreferenceFile.Open(path), []);
             log.Warning($"progress store {path} was unreadable ({reason}); moved it to {movedTo} and started from defaults");
             return store;
         }
@@ -190,7 +278,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private static SqlitePreferenceStore InMemoryOnly(string path, EngineLog log, string line)
     {
         log.Error(line);
-        return new SqlitePreferenceStore(path, log, null);
+        return new SqlitePreferenceStore(path, log, null, []);
     }
 
     /// <summary>True when the file holds something other than a usable store, as opposed to not being reachable at all.</summary>
@@ -198,15 +286,27 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         e is StoreRejectedException
         || e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT };
 
-    private void Write(string key, PreferenceValue? value)
+    /// <summary>Changes the cache and commits every unsaved key; true when all of them are committed.</summary>
+    private bool Write(string key, PreferenceValue? value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            if (value?.StringValue is { } text && System.Text.Encoding.UTF8.GetByteCount(text) is var bytes and > PreferenceFile.MaxValueBytes)
+            {
+                log.Error($"progress: the value for \"{key}\" is {bytes} bytes, over the store's limit of {PreferenceFile.MaxValueBytes}; it is not stored");
+                return false;
+            }
+
             var storedKey = UnicodeText.WellFormed(key);
             var changed = value is { } stored ? cache.Set(storedKey, stored) : cache.Remove(storedKey);
-            if (changed && file is not null)
+            if (file is null)
+            {
+                return false;
+            }
+
+            if (changed)
             {
                 unsaved.Add(storedKey);
             }
@@ -215,6 +315,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 Sync(checkpoint: false);
             }
+
+            return unsaved.Count == 0;
         }
     }
 

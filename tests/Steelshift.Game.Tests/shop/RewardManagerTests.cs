@@ -47,6 +47,17 @@ public class RewardManagerTests
         Assert.Equal(("500", "50"), (w.Menu.cashMainMenu!.Text, w.Menu.diamondsMainMenu!.Text));
     }
 
+    [Fact]
+    public void A_video_at_a_full_balance_keeps_it_full_instead_of_wrapping_to_a_debt()
+    {
+        using var w = new MenuWorld(prefs => prefs.SetInt(PrefKeys.CashEarned, int.MaxValue)).LoadMenu();
+        w.Ads.Mode = AdsMode.Always;
+        w.Click(Coins);
+        w.FinishVideo();
+        Assert.Equal(int.MaxValue, w.Prefs.GetInt(PrefKeys.CashEarned));
+        Assert.Equal("2147483647", w.Menu.cashMainMenu!.Text);
+    }
+
     [Theory]
     [InlineData(Coins, 1f)]
     [InlineData(Diamonds, 0f)]

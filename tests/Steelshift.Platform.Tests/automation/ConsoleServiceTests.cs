@@ -1,3 +1,5 @@
+using Steelshift.Platform.Storage;
+
 namespace Steelshift.Platform.Tests.Automation;
 
 public class ConsoleServiceTests
@@ -40,6 +42,44 @@ public class ConsoleServiceTests
             output);
         Assert.Equal("7", w.Engine.Preferences.GetString("Code"));
         Assert.False(w.Engine.Preferences.HasKey("Coins"));
+    }
+
+    [Theory]
+    [InlineData("pref set Coins 99999999999", "pref set Coins: \"99999999999\" does not fit Coins, which holds an int (-2147483648 to 2147483647)")]
+    [InlineData("pref set Coins abc", "pref set Coins: \"abc\" does not fit Coins, which holds an int (-2147483648 to 2147483647)")]
+    [InlineData("pref set Coins \"\"", "pref set Coins: \"\" does not fit Coins, which holds an int (-2147483648 to 2147483647)")]
+    [InlineData("pref set Other 2147483648", "pref set Other: 2147483648 is past the int range (-2147483648 to 2147483647); quote it to store it as text")]
+    public void A_value_that_does_not_fit_its_key_is_refused_and_nothing_is_stored(string line, string message)
+    {
+        using var w = new ScriptWorld();
+        w.Engine.PreferenceTypes.Declare("Coins", PreferenceKind.Int);
+        w.Engine.Preferences.SetInt("Coins", 500);
+        w.Engine.Preferences.SetInt("Other", 1);
+
+        Assert.Equal($"error: test.txt:1: {message}\n", w.Run(line));
+        Assert.Equal(500, w.Engine.Preferences.GetInt("Coins"));
+        Assert.Equal(1, w.Engine.Preferences.GetInt("Other"));
+    }
+
+    [Fact]
+    public void A_declared_key_takes_a_value_of_its_kind_quoted_or_not()
+    {
+        using var w = new ScriptWorld();
+        w.Engine.PreferenceTypes.Declare("Coins", PreferenceKind.Int);
+        w.Engine.PreferenceTypes.Declare("Pilot", PreferenceKind.String);
+
+        var output = w.Run("""
+            pref set Coins -2147483648
+            expect pref Coins -2147483648
+            pref set Coins "7"
+            expect pref Coins 7
+            pref set Pilot 42
+            expect pref Pilot "42"
+            pref set Other "99999999999"
+            expect pref Other "99999999999"
+            """);
+
+        Assert.DoesNotContain("FAIL", output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -50,6 +50,24 @@ public class SettingsFileTests
         Assert.Equal(content, File.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_file_past_the_size_cap_is_not_read(int pastTheCap, bool used)
+    {
+        using var folder = new TempFolder();
+        var path = folder.PathOf("settings.json");
+        const string Json = "{\"ads\": \"never\"}";
+        File.WriteAllText(path, Json + new string(' ', SettingsFile.MaxBytes - Json.Length + pastTheCap));
+        var log = EngineLog.Silent();
+
+        var settings = SettingsFile.Load(path, log);
+
+        Assert.Equal(used ? AdsMode.Never : AdsMode.Normal, settings.Ads);
+        Assert.Equal(!used, log.Contains("over the limit of 1048576"));
+        Assert.Equal(SettingsFile.MaxBytes + pastTheCap, new FileInfo(path).Length);
+    }
+
     [Fact]
     public void Missing_keys_take_their_defaults_and_unknown_keys_are_ignored()
     {

@@ -138,8 +138,8 @@ public class SqlitePreferenceStoreTests
             {
                 // Another process holds the write lock past the store's busy timeout.
                 RawSqlite.Scalar(other, "BEGIN IMMEDIATE");
-                store.SetInt("coins", 10);
-                store.SetString("pilot", "Ace");
+                Assert.False(store.SetInt("coins", 10));
+                Assert.False(store.SetString("pilot", "Ace"));
 
                 Assert.Equal(10, store.GetInt("coins"));
                 Assert.Equal("Ace", store.GetString("pilot"));
@@ -149,7 +149,7 @@ public class SqlitePreferenceStoreTests
                 RawSqlite.Scalar(other, "ROLLBACK");
             }
 
-            store.SetInt("lives", 3);
+            Assert.True(store.SetInt("lives", 3));
             Assert.True(log.Contains("saved to " + path + " again"));
         }
 

@@ -84,11 +84,16 @@ public class StoreOpeningTests
         Assert.Equal(5, reopened.GetInt("coins"));
     }
 
-    public static TheoryData<string> Unusable => ["a folder at the path", "a file where the folder should be", "a missing folder"];
+    public static TheoryData<string, string> Unusable => new()
+    {
+        { "a folder at the path", "is a directory, not a file" },
+        { "a file where the folder should be", "cannot be opened" },
+        { "a missing folder", "cannot be opened" },
+    };
 
     [Theory]
     [MemberData(nameof(Unusable))]
-    public void APathThatCannotHoldAStoreKeepsProgressInMemory(string situation)
+    public void APathThatCannotHoldAStoreKeepsProgressInMemory(string situation, string told)
     {
         using var folder = new TempFolder();
         var path = situation switch
@@ -111,8 +116,48 @@ public class StoreOpeningTests
         var line = Assert.Single(log.Lines());
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(path, line.Text, StringComparison.Ordinal);
+        Assert.Contains(told, line.Text, StringComparison.Ordinal);
         Assert.Contains("progress will not be saved", line.Text, StringComparison.Ordinal);
         Assert.Equal(before, Directory.GetFileSystemEntries(folder.Root));
+    }
+
+    [Theory]
+    [InlineData("the folder")]
+    [InlineData("the file")]
+    public void AStoreThatCannotBeWrittenShowsItsProgressAndSaysOnceThatChangesAreNotKept(string readOnly)
+    {
+        using var folder = new TempFolder();
+        var path = folder.PathOf("progress.db");
+        using (var store = SqlitePreferenceStore.Open(path, EngineLog.Silent()))
+        {
+            store.SetInt("CashEarned", 7000);
+            store.SetInt("Player1", 1);
+        }
+
+        var log = EngineLog.Silent();
+        using (var locked = ReadOnlyLock.TryLock(readOnly == "the folder" ? folder.Root : path))
+        {
+            if (locked is null)
+            {
+                // Neither permissions nor the immutable flag can make it read-only here.
+                return;
+            }
+
+            using var store = SqlitePreferenceStore.Open(path, log);
+            Assert.Equal(7000, store.GetInt("CashEarned", 500));
+            Assert.Equal(1, store.GetInt("Player1"));
+            Assert.False(store.IsPersistent);
+            Assert.False(store.SetInt("CashEarned", 7100));
+            Assert.False(store.DeleteKey("Player1"));
+            store.Save();
+            Assert.Equal(7100, store.GetInt("CashEarned"));
+        }
+
+        var line = Assert.Single(log.Lines());
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("changes will not be kept", line.Text, StringComparison.Ordinal);
+        using var reopened = SqlitePreferenceStore.Open(path, EngineLog.Silent());
+        Assert.Equal(7000, reopened.GetInt("CashEarned"));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ namespace Steelshift.Platform.Services.Settings;
 /// Missing keys take their defaults and unknown keys are ignored. A file that cannot be used (not JSON, a value of the
 /// wrong type, an address that is not a web address, an unknown advertising mode) is reported on the log, naming the
 /// file and the problem; the defaults are used and the file is left as it is, so the player's edits are not lost.
+/// So is a file over <see cref="MaxBytes"/>, which is not read at all.
 /// </remarks>
 public static class SettingsFile
 {
@@ -22,6 +23,9 @@ public static class SettingsFile
     public const string SiblingGame1Key = "siblingGame1";
     public const string SiblingGame2Key = "siblingGame2";
     public const string AdsKey = "ads";
+
+    /// <summary>The largest settings file read: a hundred times what the settings need, far short of one that stalls the start.</summary>
+    public const int MaxBytes = 1024 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -49,6 +53,12 @@ public static class SettingsFile
                 Write(path, defaults);
                 log.Info($"settings: wrote the defaults to {name}");
                 return defaults;
+            }
+
+            if (new FileInfo(path).Length is var length and > MaxBytes)
+            {
+                log.Warning($"settings: {name} is not used: it is {length} bytes, over the limit of {MaxBytes}; the defaults are used and the file is left as it is");
+                return new GameSettings();
             }
 
             text = File.ReadAllText(path, Encoding.UTF8);
