@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Steelshift.Game.Content;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Platform.Core;
@@ -24,6 +25,7 @@ public class CityBenchmarks
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
         var engine = runner.Engine;
         engine.Screen.Resize(1280, 720);
+        GameContent.Register(engine);
         GameScenes.Register(engine.Scenes);
         engine.InputPhase += () =>
         {
@@ -58,6 +60,7 @@ public class CitySceneLoadBenchmarks
     public void Setup()
     {
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
+        GameContent.Register(runner.Engine);
         GameScenes.Register(runner.Engine.Scenes);
     }
 

@@ -4,6 +4,7 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Steelshift.Game.Content;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Platform.Core;
@@ -123,6 +124,7 @@ public class GameplayFrameBenchmarks
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
         var engine = runner.Engine;
         engine.Screen.Resize(1280, 720);
+        GameContent.Register(engine);
         GameScenes.Register(engine.Scenes);
         runner.Load(GameScenes.GamePlay);
         var camera = engine.FindObjectOfType<FreeCamera>(includeInactive: true)!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Steelshift.Game.Content;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -47,6 +48,7 @@ public class MenuFrameBenchmarks
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
         var engine = runner.Engine;
         engine.Screen.Resize(1280, 720);
+        GameContent.Register(engine);
         GameScenes.Register(engine.Scenes);
         runner.Load(GameScenes.MainMenu);
         runner.Step(2);

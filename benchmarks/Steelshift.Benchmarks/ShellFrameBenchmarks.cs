@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Icons;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Steelshift.Platform.Core;
@@ -86,7 +87,7 @@ public class ShellFrameBenchmarks
             label.Text = $"按钮 {i}";
             label.RaycastTarget = false;
             var icon = Element(panel, "Icon", new Vector2(10f, 30f), new Vector2(40f, 40f)).AddComponent<Image>();
-            icon.Icon = UiIcon.Coin;
+            icon.Icon = GameIcons.Coin;
             icon.RaycastTarget = false;
         }
 

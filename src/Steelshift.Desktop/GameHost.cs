@@ -5,6 +5,7 @@ using Steelshift.Platform.Automation;
 using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
 using Steelshift.Desktop.Window;
+using Steelshift.Game.Content;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Ads;
@@ -97,6 +98,7 @@ public static class GameHost
         using var store = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log);
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
         engine.Screen.Resize(options.Width ?? Screen.DefaultWidth, options.Height ?? Screen.DefaultHeight);
+        GameContent.Register(engine);
         using var sound = SoundSetup.Attach(engine, windowed);
         var services = ServiceSetup.Install(engine, folder, options.Ads);
         RunState.Reset();

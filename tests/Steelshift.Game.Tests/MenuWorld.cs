@@ -1,3 +1,4 @@
+using Steelshift.Game.Content;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Shop;
@@ -33,6 +34,7 @@ internal sealed class MenuWorld : IDisposable
         var services = Services.Of(Engine);
         services.Ads = Ads;
         services.Analytics = Analytics;
+        GameContent.Register(Engine);
         GameScenes.Register(Engine.Scenes);
         prefs?.Invoke(Engine.Preferences);
     }

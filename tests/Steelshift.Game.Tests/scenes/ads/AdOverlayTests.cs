@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Ads;
 using Steelshift.Platform.Core;
@@ -19,6 +20,7 @@ public sealed class AdOverlayTests : IDisposable
     public AdOverlayTests()
     {
         runner.Engine.Screen.Resize(1920, 1080);
+        GameContent.Register(runner.Engine);
         GameScenes.Register(runner.Engine.Scenes);
         runner.Load(GameScenes.MainMenu);
         ads = new AdsService(runner.Engine, new GameSettings { Ads = AdsMode.Always });

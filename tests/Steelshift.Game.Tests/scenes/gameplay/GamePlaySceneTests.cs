@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
@@ -13,6 +14,7 @@ public class GamePlaySceneTests
     private static HeadlessRunner StartGamePlay()
     {
         var runner = new HeadlessRunner();
+        GameContent.Register(runner.Engine);
         GameScenes.Register(runner.Engine.Scenes);
         runner.Load(GameScenes.GamePlay);
         runner.Step();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Steelshift.Game.Content;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
@@ -21,6 +22,7 @@ public sealed class GameplayWiringTests : IDisposable
         RunState.Reset();
         PlayerSelection.selectedPlayerIndex = skin;
         var runner = new HeadlessRunner();
+        GameContent.Register(runner.Engine);
         GameScenes.Register(runner.Engine.Scenes);
         runner.Load(GameScenes.GamePlay);
         runner.StepSeconds(5.2);

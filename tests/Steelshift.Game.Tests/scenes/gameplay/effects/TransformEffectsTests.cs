@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Sounds;
 using System.Numerics;
 using Steelshift.Game.Scenes.Gameplay.Effects;
 using Steelshift.Game.Scenes.Models;
@@ -121,7 +122,7 @@ public class TransformEffectsTests
                 Assert.False(state.Clip.Loop);
                 var sound = effect.GetComponent<AudioSource>()!;
                 Assert.True(sound.PlayOnEnable);
-                Assert.Equal(SoundNames.Transformation, sound.Clip!.Name);
+                Assert.Equal(GameSounds.Transformation, sound.Clip!.Name);
             }
 
             var shown = parts.robotToCar[1];

@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Sounds;
 using System.Numerics;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay.Forms;
@@ -40,9 +41,9 @@ public class CarFormBuildTests
             Assert.Equal(skin == 1, controller.SkidSteer);
             Assert.Equal(skin == 1 ? 70f : 150f, controller.MaxSpeed, skin == 1 ? 0f : 20f);
             Assert.Same(car.GetComponent<ExhaustFlame>(), parts.Exhausts[skin]);
-            Assert.Equal(SoundNames.Engine, car.GetComponent<AudioSource>()!.Clip!.Name);
+            Assert.Equal(GameSounds.Engine, car.GetComponent<AudioSource>()!.Clip!.Name);
             var squeal = parts.BrakeSoundObject[skin].GetComponent<AudioSource>()!;
-            Assert.Equal(("BrakeSound", SoundNames.Brake, true, true), (squeal.SceneObject.Name, squeal.Clip!.Name, squeal.Loop, squeal.Mute));
+            Assert.Equal(("BrakeSound", GameSounds.Brake, true, true), (squeal.SceneObject.Name, squeal.Clip!.Name, squeal.Loop, squeal.Mute));
         }
 
         Assert.Equal(("carCamera", false), (parts.carCamera.Name, parts.carCamera.ActiveSelf));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
@@ -27,6 +28,7 @@ public class CitySoakTests(ITestOutputHelper output)
         var watch = System.Diagnostics.Stopwatch.StartNew();
         using var runner = new HeadlessRunner();
         var engine = runner.Engine;
+        GameContent.Register(engine);
         GameScenes.Register(engine.Scenes);
         runner.Load(GameScenes.GamePlay);
 
