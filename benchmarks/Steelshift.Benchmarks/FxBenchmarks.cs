@@ -1,6 +1,6 @@
-using Steelshift.Game.Content.Sounds;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;

@@ -1,6 +1,6 @@
-using Steelshift.Game.Content.Icons;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Rendering;

@@ -19,10 +19,9 @@ public sealed class SoundBank
     public const int DefaultSeed = 0x5EED;
 
     private readonly Dictionary<string, AudioClip> built = new(StringComparer.Ordinal);
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly SoundCatalogue catalogue;
     private readonly int seed;
-    private readonly EngineLog? log;
+    private readonly MissingNameReporter missing;
 
     /// <param name="catalogue">The recipes; the bank asks it by name, so recipes added later are found too.</param>
     /// <param name="log">Where a request for a clip the bank cannot make is reported; nowhere when null.</param>
@@ -31,7 +30,7 @@ public sealed class SoundBank
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         this.catalogue = catalogue;
-        this.log = log;
+        missing = new MissingNameReporter(log, "sound", "sound catalogue");
         this.seed = seed;
     }
 
@@ -52,11 +51,7 @@ public sealed class SoundBank
         var recipe = catalogue.Find(name);
         if (recipe is null)
         {
-            if (reported.Add(name))
-            {
-                log?.Warning($"no sound named \"{name}\"; the sounds are {string.Join(", ", Names)}");
-            }
-
+            missing.Report(name, Names);
             return null;
         }
 

@@ -1,7 +1,7 @@
-using Steelshift.Game.Content.Sounds;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Steelshift.Desktop.Audio;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 

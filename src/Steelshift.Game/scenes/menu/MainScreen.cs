@@ -1,5 +1,5 @@
-using Steelshift.Game.Content.Icons;
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;

@@ -1,5 +1,5 @@
-using Steelshift.Game.Content.Icons;
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;

@@ -9,14 +9,10 @@ namespace Steelshift.Platform.UI;
 public sealed class IconCatalogue : IEngineSystem
 {
     private readonly Dictionary<string, IconShape[]> icons = new(StringComparer.Ordinal);
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    private readonly EngineLog? log;
+    private readonly MissingNameReporter missing;
 
     /// <param name="log">Where a request for an icon the catalogue lacks is reported; nowhere when null.</param>
-    public IconCatalogue(EngineLog? log = null) => this.log = log;
-
-    /// <summary>The names of the icons added so far.</summary>
-    public IEnumerable<string> Names => icons.Keys;
+    public IconCatalogue(EngineLog? log = null) => missing = new MissingNameReporter(log, "icon", "icon catalogue");
 
     /// <summary>The engine's icon catalogue, empty until the game adds its icons.</summary>
     public static IconCatalogue Of(Engine engine) => engine.System(static e => new IconCatalogue(e.Log));
@@ -57,11 +53,7 @@ public sealed class IconCatalogue : IEngineSystem
             return shapes;
         }
 
-        if (reported.Add(name))
-        {
-            log?.Warning($"no icon named \"{name}\"; the icons are {string.Join(", ", icons.Keys)}");
-        }
-
+        missing.Report(name, icons.Keys);
         return [];
     }
 }

@@ -1,5 +1,5 @@
-using Steelshift.Game.Content.Sounds;
 using System.Numerics;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Audio;

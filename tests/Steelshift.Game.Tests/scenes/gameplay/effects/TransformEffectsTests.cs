@@ -1,5 +1,6 @@
-using Steelshift.Game.Content.Sounds;
 using System.Numerics;
+using Steelshift.Game.Content;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Scenes.Gameplay.Effects;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Platform.Animation;
@@ -14,6 +15,7 @@ public class TransformEffectsTests
     private static (HeadlessRunner Runner, TransformEffectParts Parts) Build(int skin)
     {
         var runner = new HeadlessRunner();
+        GameContent.Register(runner.Engine);
         TransformEffectParts parts = null!;
         runner.Load("Effects", scene =>
         {

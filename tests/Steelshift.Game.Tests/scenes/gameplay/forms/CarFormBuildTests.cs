@@ -1,5 +1,6 @@
-using Steelshift.Game.Content.Sounds;
 using System.Numerics;
+using Steelshift.Game.Content;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay.Forms;
 using Steelshift.Platform.Audio;
@@ -21,6 +22,7 @@ public class CarFormBuildTests
     public void Four_hidden_car_forms_and_their_cameras_are_built_and_the_car_camera_follows_the_selected_car(int selected, int followed)
     {
         using var runner = new HeadlessRunner();
+        GameContent.Register(runner.Engine);
         runner.Load("Forms", _ => { });
         var parts = CarForms.Build(runner.Engine.CreateObject("GamePlay"), selected);
 

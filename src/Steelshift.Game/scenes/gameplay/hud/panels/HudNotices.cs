@@ -1,6 +1,6 @@
-using Steelshift.Game.Content.Icons;
 using System.Numerics;
 using Steelshift.Game.Combat.World;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;
