@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;
@@ -21,7 +22,7 @@ public class FxFrameBenchmarks
     public void Setup()
     {
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
-        var sounds = new SoundBank();
+        var sounds = new SoundBank(GameSounds.Catalogue());
         runner.Load("Bench", scene =>
         {
             for (var i = 0; i < 500; i++)
@@ -34,10 +35,10 @@ public class FxFrameBenchmarks
                 Tween.RotateBy(scene.CreateObject($"spinner{i}"), new Vector3(0f, 1f, 0f), 1e6f);
                 var engine = scene.CreateObject($"car{i}").AddComponent<Revving>();
                 engine.Source = engine.SceneObject.AddComponent<AudioSource>();
-                engine.Source.Clip = sounds.Get(SoundNames.Engine);
+                engine.Source.Clip = sounds.Get(GameSounds.Engine);
                 engine.Source.Loop = true;
                 engine.Source.PlayOnEnable = true;
-                engine.Shot = sounds.Get(SoundNames.Laser);
+                engine.Shot = sounds.Get(GameSounds.Laser);
             }
 
             for (var i = 0; i < 50; i++)
@@ -106,5 +107,5 @@ public class FxFrameBenchmarks
 public class SoundBankBenchmarks
 {
     [Benchmark]
-    public void BuildEverySound() => new SoundBank().BuildAll();
+    public void BuildEverySound() => new SoundBank(GameSounds.Catalogue()).BuildAll();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Rendering;
@@ -86,7 +87,7 @@ public class ShellFrameBenchmarks
             label.Text = $"按钮 {i}";
             label.RaycastTarget = false;
             var icon = Element(panel, "Icon", new Vector2(10f, 30f), new Vector2(40f, 40f)).AddComponent<Image>();
-            icon.Icon = UiIcon.Coin;
+            icon.Icon = GameIcons.Coin;
             icon.RaycastTarget = false;
         }
 

@@ -1,3 +1,4 @@
+using Steelshift.Game.Content;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Ads;
@@ -10,14 +11,16 @@ namespace Steelshift.Game;
 public static class SteelshiftGame
 {
     /// <summary>
-    /// Starts a run of the game in <paramref name="engine"/>, before its first scene loads: the run's process-wide
-    /// state back at its defaults, the game's scenes registered, its preference keys declared with their types, the
+    /// Starts a run of the game in <paramref name="engine"/>, before its first scene loads and before its sound is
+    /// attached: the run's process-wide state back at its defaults, the game's icons and sound recipes in the engine's
+    /// catalogues, the game's scenes registered, its preference keys declared with their types, the
     /// game's classes named to the automation console, and the advertising overlay put up as soon as the first scene has loaded (over that scene, kept alive from then on).
     /// </summary>
     public static void Install(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         RunState.Reset();
+        GameContent.Register(engine);
         GameScenes.Register(engine.Scenes);
         PrefKeys.Declare(engine.PreferenceTypes);
         ScriptTypes.Of(engine).Add(typeof(SteelshiftGame).Assembly);

@@ -1,3 +1,4 @@
+using Steelshift.Game.Content;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Core;

@@ -1,4 +1,5 @@
 using Steelshift.Desktop.Audio;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -19,7 +20,7 @@ internal static class SoundSetup
             audio.Sounds.BuildAll();
         }
 
-        var click = audio.Sounds.Get(SoundNames.Click);
+        var click = audio.Sounds.Get(GameSounds.Click);
         UiSystem.Of(engine).PlayClick = clip => audio.PlayOneShot(clip ?? click);
         return backend;
     }

@@ -16,7 +16,7 @@ internal static class MinimapPainter
 
     private static readonly Color Edge = new(0.05f, 0.06f, 0.08f);
 
-    public static void Draw(in UiDrawItem item)
+    public static void Draw(in UiDrawItem item, IconCatalogue icons)
     {
         if (item.Minimap is not { Radius: > 0f } map)
         {
@@ -37,14 +37,14 @@ internal static class MinimapPainter
 
         foreach (ref readonly var blip in map.Blips)
         {
-            Marker(blip, map.MarkerPixels, alpha);
+            Marker(blip, map.MarkerPixels, alpha, icons);
         }
 
         DrawRing(centre, map.Radius - map.RimPixels, map.Radius, 0f, 360f, RimSegments, Faded(map.RimColor, alpha).ToRaylib());
         Arrow(centre, map.MarkerPixels * 0.55f, map.ArrowDegrees, Faded(map.PlayerColor, alpha), alpha);
     }
 
-    private static void Marker(in MinimapBlip blip, float size, float alpha)
+    private static void Marker(in MinimapBlip blip, float size, float alpha, IconCatalogue icons)
     {
         var colour = Faded(blip.Color, alpha);
         var edge = Faded(Edge, alpha).ToRaylib();
@@ -52,16 +52,13 @@ internal static class MinimapPainter
         var box = new Rect(blip.Position.X - half, blip.Position.Y - half, size, size);
         switch (blip.Icon)
         {
-            case MinimapIcon.Coin:
-                IconPainter.Draw(UiIcon.Coin, box, colour);
-                break;
-            case MinimapIcon.Diamond:
-                IconPainter.Draw(UiIcon.Diamond, box, colour);
+            case MinimapIcon.Glyph:
+                IconPainter.Draw(icons.Shapes(blip.Glyph), box, colour);
                 break;
             case MinimapIcon.Mission:
                 DrawCircleV(blip.Position, half, edge);
                 DrawCircleV(blip.Position, half * 0.82f, colour.ToRaylib());
-                IconPainter.Draw(UiIcon.Star, box, Faded(Color.White, alpha));
+                IconPainter.Draw(icons.Shapes(blip.Glyph), box, Faded(Color.White, alpha));
                 break;
             case MinimapIcon.Enemy:
                 DrawCircleV(blip.Position, half * 0.7f, edge);

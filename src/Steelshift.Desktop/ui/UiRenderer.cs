@@ -26,6 +26,7 @@ public sealed class UiRenderer
     public void Draw(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        var icons = IconCatalogue.Of(engine);
         foreach (ref readonly var item in UiSystem.Of(engine).BuildDrawList().Items)
         {
             if (!item.Visible)
@@ -41,7 +42,7 @@ public sealed class UiRenderer
 
             if (item.Kind == UiDrawKind.Minimap)
             {
-                MinimapPainter.Draw(item);
+                MinimapPainter.Draw(item, icons);
                 continue;
             }
 
@@ -57,7 +58,7 @@ public sealed class UiRenderer
             }
 
             PanelPainter.Draw(item);
-            IconPainter.Draw(item.Icon, item.Rect, item.IconColor);
+            IconPainter.Draw(icons.Shapes(item.Icon), item.Rect, item.IconColor);
         }
     }
 }

@@ -34,8 +34,11 @@ public sealed class AudioSystem : IEngineSystem
 
     public IAudioBackend Backend { get; }
 
-    /// <summary>The game's synthesized clips, made on first use (<see cref="SoundBank.BuildAll"/> at start-up avoids that).</summary>
-    public SoundBank Sounds => sounds ??= new SoundBank(Engine.Log);
+    /// <summary>
+    /// The clips synthesized from the engine's <see cref="SoundCatalogue"/>, each made on first use
+    /// (<see cref="SoundBank.BuildAll"/> at start-up avoids that).
+    /// </summary>
+    public SoundBank Sounds => sounds ??= new SoundBank(SoundCatalogue.Of(Engine), Engine.Log);
 
     /// <summary>Volume of the music channel in [0, 1]; other values are clamped, non-numbers ignored.</summary>
     public float MusicVolume

@@ -3,8 +3,9 @@ using Steelshift.Platform.Core;
 namespace Steelshift.Platform.Audio;
 
 /// <summary>
-/// The game's sounds, synthesized in code from oscillators, envelopes, noise and filters, so no sound files ship.
-/// Each clip is built the first time it is asked for and kept; <see cref="BuildAll"/> builds them all up front.
+/// Sounds synthesized in code from oscillators, envelopes, noise and filters, so no sound files ship, made from the
+/// recipes of a <see cref="SoundCatalogue"/>. Each clip is built the first time it is asked for and kept;
+/// <see cref="BuildAll"/> builds them all up front.
 /// </summary>
 /// <remarks>
 /// Clips are mono at <see cref="SampleRate"/> Hz with samples in [-1, 1]. Every clip's noise comes from its own
@@ -18,20 +19,23 @@ public sealed class SoundBank
     public const int DefaultSeed = 0x5EED;
 
     private readonly Dictionary<string, AudioClip> built = new(StringComparer.Ordinal);
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly SoundCatalogue catalogue;
     private readonly int seed;
-    private readonly EngineLog? log;
+    private readonly MissingNameReporter missing;
 
+    /// <param name="catalogue">The recipes; the bank asks it by name, so recipes added later are found too.</param>
     /// <param name="log">Where a request for a clip the bank cannot make is reported; nowhere when null.</param>
     /// <param name="seed">The seed of the clips' noise; another seed gives other takes of the same sounds.</param>
-    public SoundBank(EngineLog? log = null, int seed = DefaultSeed)
+    public SoundBank(SoundCatalogue catalogue, EngineLog? log = null, int seed = DefaultSeed)
     {
-        this.log = log;
+        ArgumentNullException.ThrowIfNull(catalogue);
+        this.catalogue = catalogue;
+        missing = new MissingNameReporter(log, "sound", "sound catalogue");
         this.seed = seed;
     }
 
-    /// <summary>The names of every clip the bank can make (see <see cref="SoundNames"/>).</summary>
-    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(SoundCatalogue.All, r => r.Name);
+    /// <summary>The names of every clip the bank can make.</summary>
+    public IEnumerable<string> Names => catalogue.Names;
 
     /// <summary>
     /// The clip named <paramref name="name"/>, built now if it was not yet. An unknown name gives null and logs one
@@ -44,14 +48,10 @@ public sealed class SoundBank
             return clip;
         }
 
-        var recipe = Array.Find(SoundCatalogue.All, r => r.Name == name);
+        var recipe = catalogue.Find(name);
         if (recipe is null)
         {
-            if (reported.Add(name))
-            {
-                log?.Warning($"no sound named \"{name}\"; the sounds are {string.Join(", ", Names)}");
-            }
-
+            missing.Report(name, Names);
             return null;
         }
 
@@ -63,7 +63,7 @@ public sealed class SoundBank
     /// <summary>Builds every clip not built yet (at start-up, so nothing is made during play).</summary>
     public void BuildAll()
     {
-        foreach (var name in Names)
+        foreach (var name in catalogue.Names)
         {
             Get(name);
         }

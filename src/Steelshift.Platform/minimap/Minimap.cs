@@ -9,7 +9,7 @@ namespace Steelshift.Platform.Minimaps;
 public readonly record struct MinimapLine(Vector2 From, Vector2 To, float Width);
 
 /// <summary>A marker on a composed map, in window pixels; <see cref="OnRim"/> when it lies beyond the edge.</summary>
-public readonly record struct MinimapBlip(Vector2 Position, MinimapIcon Icon, Color Color, bool OnRim);
+public readonly record struct MinimapBlip(Vector2 Position, MinimapIcon Icon, IconId Glyph, Color Color, bool OnRim);
 
 /// <summary>
 /// A round top-down map of the streets round the player, drawn in its UI object's rectangle (the largest circle that
@@ -145,7 +145,7 @@ public sealed class Minimap : Graphic
                 p = Centre + (offset * (inner / distance));
             }
 
-            Add(ref blips, BlipCount++, new MinimapBlip(p, m.Icon, m.Color, onRim));
+            Add(ref blips, BlipCount++, new MinimapBlip(p, m.Icon, m.Glyph, m.Color, onRim));
         }
     }
 

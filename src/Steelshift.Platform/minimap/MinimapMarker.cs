@@ -1,12 +1,15 @@
 using Steelshift.Platform.Core;
+using Steelshift.Platform.UI;
 
 namespace Steelshift.Platform.Minimaps;
 
-/// <summary>What a minimap marker shows.</summary>
+/// <summary>How a minimap marker is drawn.</summary>
 public enum MinimapIcon
 {
-    Coin,
-    Diamond,
+    /// <summary>The marker's <see cref="MinimapMarker.Glyph"/> alone, in the marker's colour.</summary>
+    Glyph,
+
+    /// <summary>A badge: a disc of the marker's colour on a dark edge, its <see cref="MinimapMarker.Glyph"/> in white over it.</summary>
     Mission,
     Enemy,
     Droid,
@@ -20,6 +23,9 @@ public enum MinimapIcon
 public sealed class MinimapMarker : Component
 {
     public MinimapIcon Icon { get; set; } = MinimapIcon.Mission;
+
+    /// <summary>The icon a <see cref="MinimapIcon.Glyph"/> or <see cref="MinimapIcon.Mission"/> marker shows; none for a plain badge.</summary>
+    public IconId Glyph { get; set; }
 
     public Color Color { get; set; } = Color.White;
 

@@ -2,7 +2,7 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.UI;
 
-/// <summary>A filled rectangle, with rounded corners, a drop shadow and an icon drawn in code, that can be partly filled.</summary>
+/// <summary>A filled rectangle, with rounded corners, a drop shadow and an icon drawn from shapes, that can be partly filled.</summary>
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
@@ -20,8 +20,8 @@ public sealed class Image : Graphic
 
     public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.35f);
 
-    /// <summary>An icon drawn over the fill, in <see cref="IconColor"/>.</summary>
-    public UiIcon Icon { get; set; }
+    /// <summary>An icon of the engine's <see cref="IconCatalogue"/> drawn over the fill, in <see cref="IconColor"/>.</summary>
+    public IconId Icon { get; set; }
 
     public Color IconColor { get; set; } = Color.White;
 
@@ -41,46 +41,4 @@ public enum FillMethod
     None,
     Horizontal,
     Radial360,
-}
-
-/// <summary>Icons the UI draws from shapes, so no image files are needed.</summary>
-public enum UiIcon
-{
-    None,
-    Coin,
-    Diamond,
-    Lock,
-    ArrowLeft,
-    ArrowRight,
-    Play,
-    Gear,
-    Star,
-    Check,
-    Close,
-    Pause,
-    Home,
-    Restart,
-    Video,
-    Heart,
-    Question,
-    Grid,
-    Shield,
-    Burst,
-    Ring,
-    Skull,
-    Car,
-    Robot,
-    Dragon,
-    Jump,
-    FireBall,
-    Laser,
-    Missile,
-    Nitro,
-    Gas,
-    Brake,
-    Reverse,
-    SteeringWheel,
-    ArrowUp,
-    ArrowDown,
-    Crosshair,
 }

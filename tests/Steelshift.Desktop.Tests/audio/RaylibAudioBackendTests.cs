@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Steelshift.Desktop.Audio;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 
@@ -13,7 +14,7 @@ namespace Steelshift.Desktop.Tests.Audio;
 /// </summary>
 public sealed class RaylibAudioBackendTests
 {
-    private static readonly SoundBank Sounds = new();
+    private static readonly SoundBank Sounds = new(GameSounds.Catalogue());
 
     [Fact]
     public void Opening_gives_a_device_backend_or_a_silent_one_with_exactly_one_line()
@@ -48,8 +49,8 @@ public sealed class RaylibAudioBackendTests
     }
 
     [Theory]
-    [InlineData(SoundNames.Engine)]
-    [InlineData(SoundNames.Music)]
+    [InlineData(GameSounds.Engine)]
+    [InlineData(GameSounds.Music)]
     public void Raylib_streams_the_wav_bytes_of_a_clip_back_at_its_length_and_rate(string name)
     {
         var clip = Sounds.Get(name)!;
@@ -76,8 +77,8 @@ public sealed class RaylibAudioBackendTests
     /// <summary>Every call of a voice's life, looping and not, at volume 0 so a machine with speakers stays quiet.</summary>
     private static void PlayEverything(IAudioBackend backend)
     {
-        var once = backend.CreateVoice(Sounds.Get(SoundNames.Click)!);
-        var loop = backend.CreateVoice(Sounds.Get(SoundNames.Engine)!);
+        var once = backend.CreateVoice(Sounds.Get(GameSounds.Click)!);
+        var loop = backend.CreateVoice(Sounds.Get(GameSounds.Engine)!);
         var empty = backend.CreateVoice(new AudioClip("empty", [], 22050));
         foreach (var voice in new[] { once, loop, empty })
         {
@@ -100,7 +101,7 @@ public sealed class RaylibAudioBackendTests
         backend.ReleaseVoice(once);
         backend.ReleaseVoice(once);
         Assert.False(backend.IsPlaying(once));
-        var reused = backend.CreateVoice(Sounds.Get(SoundNames.Coin)!);
+        var reused = backend.CreateVoice(Sounds.Get(GameSounds.Coin)!);
         backend.SetVolume(reused, 0f);
         backend.Play(reused);
         backend.Update();

@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
@@ -51,7 +52,7 @@ public class PlayerSelectionTests
 
         w.Runner.Step();
         var icon = s.buyButton.Find("Icon")!.GetComponent<Platform.UI.Image>()!.Icon;
-        Assert.Equal(skin == 3 ? Platform.UI.UiIcon.Diamond : Platform.UI.UiIcon.Coin, icon);
+        Assert.Equal(skin == 3 ? GameIcons.Diamond : GameIcons.Coin, icon);
         var dressed = s.robotPlayer.GetComponent<Steelshift.Game.Scenes.Menu.WearsShownSkin>()!.robots;
         Assert.Equal(skin, Array.FindIndex(dressed, r => r.ActiveSelf));
         Assert.Single(dressed, r => r.ActiveSelf);

@@ -41,7 +41,7 @@ public class DrawListTests
         image.CornerRadius = 30f;
         image.OutlineWidth = 6f;
         image.ShadowOffset = new Vector2(0f, 12f);
-        image.Icon = UiIcon.Coin;
+        image.Icon = new IconId("coin");
         image.FillMethod = FillMethod.Radial360;
         image.FillAmount = 0.25f;
         var label = w.Element("text", 0, 0, 300, 150, panel).AddComponent<Label>();
@@ -60,7 +60,7 @@ public class DrawListTests
         Assert.Equal(20f, img.CornerRadius, 3);
         Assert.Equal(4f, img.OutlineWidth, 3);
         Assert.Equal(8f, img.ShadowOffset.Y, 3);
-        Assert.Equal((UiIcon.Coin, FillMethod.Radial360, 0.25f), (img.Icon, img.FillMethod, img.FillAmount));
+        Assert.Equal((new IconId("coin"), FillMethod.Radial360, 0.25f), (img.Icon, img.FillMethod, img.FillAmount));
         Assert.Equal(32f, text.FontSize, 3);
         Assert.Equal(2f, text.OutlineWidth, 3);
         Assert.Equal(TextAlign.TopLeft, text.Alignment);

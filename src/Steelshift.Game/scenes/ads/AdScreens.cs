@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -77,7 +78,7 @@ internal static class AdScreens
     {
         var face = UiKit.Panel(parent, "Close", anchor, position, new Vector2(96f, 96f), Palette.Danger, 48f);
         face.OutlineColor = Palette.Danger * 0.7f;
-        UiKit.Icon(face.SceneObject, "Cross", UiIcon.Close, Centre, Vector2.Zero, 56f, Palette.Text);
+        UiKit.Icon(face.SceneObject, "Cross", GameIcons.Close, Centre, Vector2.Zero, 56f, Palette.Text);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         return button;

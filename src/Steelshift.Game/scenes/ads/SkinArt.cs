@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.Menu;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Game.Scenes.UI;
@@ -25,7 +26,7 @@ internal static class SkinArt
         /// <summary>The shop's price: the last skin is sold for diamonds, the others for coins.</summary>
         public int Price => MenuData.PlayerPrices[Index];
 
-        public UiIcon Currency => Index == MenuData.PlayerPrices.Length - 1 ? UiIcon.Diamond : UiIcon.Coin;
+        public IconId Currency => Index == MenuData.PlayerPrices.Length - 1 ? GameIcons.Diamond : GameIcons.Coin;
     }
 
     private static readonly Color Glass = Color.FromHex("#8FD3FF");
@@ -52,7 +53,7 @@ internal static class SkinArt
         UiKit.Text(card, "Name", skin.Name, new Vector2(0.5f, 0f), new Vector2(0f, 272f), new Vector2(size.X - 32f, 60f), 34f);
         var price = UiKit.Panel(card, "Price", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(220f, 72f), Palette.Track, 36f);
         price.RaycastTarget = false;
-        var colour = skin.Currency == UiIcon.Coin ? Palette.Coin : Palette.Diamond;
+        var colour = skin.Currency == GameIcons.Coin ? Palette.Coin : Palette.Diamond;
         UiKit.Icon(price.SceneObject, "Icon", skin.Currency, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 52f, colour);
         var amount = skin.Price == 0 ? "Free" : skin.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UiKit.Text(price.SceneObject, "Amount", amount,

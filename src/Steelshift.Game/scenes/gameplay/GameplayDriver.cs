@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay.Hud.Controls;
@@ -34,11 +35,11 @@ public static class GameplayDriver
         m.AiCreateScript = traffic;
 
         m.mainAudioSource = Source(o, "FormSound", null, loop: false);
-        m.robotClip = sounds.Get(SoundNames.RobotForm)!;
-        m.carClip = sounds.Get(SoundNames.CarForm)!;
-        m.busClip = sounds.Get(SoundNames.DragonForm)!;
-        m.explosionSound = Source(o, "ExplosionSound", sounds.Get(SoundNames.Explosion), loop: false);
-        m.miniGunSound = Source(o, "MiniGunSound", sounds.Get(SoundNames.Minigun), loop: true);
+        m.robotClip = sounds.Get(GameSounds.RobotForm)!;
+        m.carClip = sounds.Get(GameSounds.CarForm)!;
+        m.busClip = sounds.Get(GameSounds.DragonForm)!;
+        m.explosionSound = Source(o, "ExplosionSound", sounds.Get(GameSounds.Explosion), loop: false);
+        m.miniGunSound = Source(o, "MiniGunSound", sounds.Get(GameSounds.Minigun), loop: true);
 
         // The HUD comes up with the game, as the scene is started.
         panels.HudCanvas.SceneObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Steelshift.Game.Combat.World;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
@@ -21,6 +22,7 @@ public static class MapMarkers
         {
             var marker = group.GetChild(i).AddComponent<MinimapMarker>();
             marker.Icon = MinimapIcon.Mission;
+            marker.Glyph = GameIcons.Star;
             marker.Color = Palette.Action;
             icons[i] = marker;
         }

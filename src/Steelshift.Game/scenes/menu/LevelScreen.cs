@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;
@@ -22,7 +23,7 @@ internal static class LevelScreen
         Backdrop(screen);
         Back(screen).onClick.AddListener(menu.LevelBack);
         Heading(screen, "选择关卡");
-        menu.cashearnedLevelTxt = Balance(screen, "Coins", UiIcon.Coin, TopRight, new Vector2(-40f, 40f));
+        menu.cashearnedLevelTxt = Balance(screen, "Coins", GameIcons.Coin, TopRight, new Vector2(-40f, 40f));
 
         var board = UiKit.Panel(screen, "Board", Centre, new Vector2(0f, 0f), new Vector2(1240f, 780f), Palette.PanelDark, 40f).SceneObject;
         var pager = board.AddComponent<ContentHandler>();
@@ -46,14 +47,14 @@ internal static class LevelScreen
             pager.contents[p] = page;
         }
 
-        var prev = RoundIcon(board, "PrevPage", UiIcon.ArrowLeft, MiddleLeft, new Vector2(-70f, 0f), 110f, Palette.Action);
+        var prev = RoundIcon(board, "PrevPage", GameIcons.ArrowLeft, MiddleLeft, new Vector2(-70f, 0f), 110f, Palette.Action);
         prev.onClick.AddListener(pager.prevContent);
         prev.SceneObject.AddComponent<ButtonFeel>();
-        var next = RoundIcon(board, "NextPage", UiIcon.ArrowRight, MiddleRight, new Vector2(70f, 0f), 110f, Palette.Action);
+        var next = RoundIcon(board, "NextPage", GameIcons.ArrowRight, MiddleRight, new Vector2(70f, 0f), 110f, Palette.Action);
         next.onClick.AddListener(pager.nextContent);
         next.SceneObject.AddComponent<ButtonFeel>();
 
-        var select = UiKit.Button(screen, "SelectLevelButton", "开始", BottomCentre, new Vector2(0f, -24f), new Vector2(420f, 110f), Palette.Confirm, UiIcon.Play);
+        var select = UiKit.Button(screen, "SelectLevelButton", "开始", BottomCentre, new Vector2(0f, -24f), new Vector2(420f, 110f), Palette.Confirm, GameIcons.Play);
         select.onClick.AddListener(menu.SelectButtonLevel);
         select.SceneObject.AddComponent<ButtonFeel>();
         select.SceneObject.SetActive(false);
@@ -84,7 +85,7 @@ internal static class LevelScreen
         var cover = UiKit.Fill(o, "Lock").SceneObject.AddComponent<Image>();
         cover.Color = new Color(0.03f, 0.05f, 0.1f, 0.72f);
         cover.CornerRadius = ButtonSize.Y * 0.3f;
-        UiKit.Icon(cover.SceneObject, "Icon", UiIcon.Lock, BottomRight, new Vector2(-10f, -10f), 56f, Palette.TextMuted);
+        UiKit.Icon(cover.SceneObject, "Icon", GameIcons.Lock, BottomRight, new Vector2(-10f, -10f), 56f, Palette.TextMuted);
 
         var number = UiKit.Text(o, "Number", "", Centre, Vector2.Zero, ButtonSize, 64f);
         number.OutlineWidth = 3f;

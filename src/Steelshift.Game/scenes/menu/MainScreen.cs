@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;
@@ -24,35 +25,35 @@ internal static class MainScreen
         UiKit.Text(screen, "Tagline", "变形、驾驶、飞行：征服整座城市！", TopLeft, new Vector2(100f, 320f), new Vector2(1000f, 60f), 46f, TextAlign.MiddleLeft, Palette.Text)
             .OutlineWidth = 3f;
 
-        menu.cashMainMenu = Balance(screen, "Coins", UiIcon.Coin, TopRight, new Vector2(-390f, 40f));
-        menu.diamondsMainMenu = Balance(screen, "Diamonds", UiIcon.Diamond, TopRight, new Vector2(-40f, 40f));
-        var coinsVideo = VideoButton(screen, "ShowRewardedForCoins", "+500", UiIcon.Coin, new Vector2(-390f, 140f));
+        menu.cashMainMenu = Balance(screen, "Coins", GameIcons.Coin, TopRight, new Vector2(-390f, 40f));
+        menu.diamondsMainMenu = Balance(screen, "Diamonds", GameIcons.Diamond, TopRight, new Vector2(-40f, 40f));
+        var coinsVideo = VideoButton(screen, "ShowRewardedForCoins", "+500", GameIcons.Coin, new Vector2(-390f, 140f));
         coinsVideo.onClick.AddListener(menu.ShowRewardedForCoins);
-        var diamondsVideo = VideoButton(screen, "ShowRewardedForDaimonds", "+50", UiIcon.Diamond, new Vector2(-40f, 140f));
+        var diamondsVideo = VideoButton(screen, "ShowRewardedForDaimonds", "+50", GameIcons.Diamond, new Vector2(-40f, 140f));
         diamondsVideo.onClick.AddListener(menu.ShowRewardedForDaimonds);
 
-        var play = UiKit.Button(screen, "PlayButton", "开始游戏", BottomCentre, new Vector2(0f, -130f), new Vector2(560f, 160f), Palette.Action, UiIcon.Play);
+        var play = UiKit.Button(screen, "PlayButton", "开始游戏", BottomCentre, new Vector2(0f, -130f), new Vector2(560f, 160f), Palette.Action, GameIcons.Play);
         play.SceneObject.AddComponent<ButtonFeel>();
         play.onClick.AddListener(() => menu.onMainButtonClicked("Play"));
 
-        popups.rateButton = Small(screen, "RateButton", "关注", UiIcon.Star, 0);
-        popups.moreButton = Small(screen, "MoreButton", "更多", UiIcon.Grid, 1);
-        popups.privacyButton = Small(screen, "PrivacyButton", "隐私", UiIcon.Question, 2);
-        popups.exitButton = Small(screen, "ExitButton", "退出", UiIcon.Close, 3);
+        popups.rateButton = Small(screen, "RateButton", "关注", GameIcons.Star, 0);
+        popups.moreButton = Small(screen, "MoreButton", "更多", GameIcons.Grid, 1);
+        popups.privacyButton = Small(screen, "PrivacyButton", "隐私", GameIcons.Question, 2);
+        popups.exitButton = Small(screen, "ExitButton", "退出", GameIcons.Close, 3);
         return screen;
     }
 
     /// <summary>A green button under a balance that offers a video for that currency.</summary>
-    private static Button VideoButton(SceneObject parent, string name, string amount, UiIcon currency, Vector2 position)
+    private static Button VideoButton(SceneObject parent, string name, string amount, IconId currency, Vector2 position)
     {
-        var button = UiKit.Button(parent, name, amount, TopRight, position, new Vector2(300f, 84f), Palette.Confirm, UiIcon.Video);
+        var button = UiKit.Button(parent, name, amount, TopRight, position, new Vector2(300f, 84f), Palette.Confirm, GameIcons.Video);
         UiKit.Icon(button.SceneObject, "Currency", currency, MiddleRight, new Vector2(-14f, 0f), 56f, Color.White);
         button.SceneObject.AddComponent<ButtonFeel>();
         return button;
     }
 
     /// <summary>One of the four round buttons at the bottom left, with its caption below it.</summary>
-    private static Button Small(SceneObject parent, string name, string caption, UiIcon icon, int slot)
+    private static Button Small(SceneObject parent, string name, string caption, IconId icon, int slot)
     {
         var x = 70f + (slot * 150f);
         var button = RoundIcon(parent, name, icon, BottomLeft, new Vector2(x, -90f), 110f, Palette.PanelLight);

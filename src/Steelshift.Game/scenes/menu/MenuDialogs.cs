@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;
@@ -37,7 +38,7 @@ internal static class MenuDialogs
             var at = new Vector2((i - 1) * 170f, i == 1 ? 140f : 170f);
             var anchor = UiKit.Element(card, $"StarAnchor{i}", TopCentre, at, new Vector2(size, size));
             anchors[i] = anchor.Transform;
-            var star = UiKit.Icon(card, $"Star{i}", UiIcon.Star, TopCentre, new Vector2(0f, 400f), size, Palette.Coin);
+            var star = UiKit.Icon(card, $"Star{i}", GameIcons.Star, TopCentre, new Vector2(0f, 400f), size, Palette.Coin);
             star.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
             star.SceneObject.SetActive(false);
             stars[i] = star.SceneObject;
@@ -81,8 +82,8 @@ internal static class MenuDialogs
         var dialog = Dialog(holder, "Popup", "", new Vector2(900f, 520f), Palette.Action, out var card);
         popups.heading = card.Find("Title")!.GetComponent<Label>()!;
         popups.description = UiKit.Text(card, "Question", "", TopCentre, new Vector2(0f, 160f), new Vector2(820f, 140f), 44f);
-        popups.yes = UiKit.Button(card, "YesButton", "确定", BottomCentre, new Vector2(-200f, -50f), new Vector2(340f, 110f), Palette.Confirm, UiIcon.Check);
-        popups.no = UiKit.Button(card, "NoButton", "取消", BottomCentre, new Vector2(200f, -50f), new Vector2(340f, 110f), Palette.Danger, UiIcon.Close);
+        popups.yes = UiKit.Button(card, "YesButton", "确定", BottomCentre, new Vector2(-200f, -50f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
+        popups.no = UiKit.Button(card, "NoButton", "取消", BottomCentre, new Vector2(200f, -50f), new Vector2(340f, 110f), Palette.Danger, GameIcons.Close);
         popups.yes.SceneObject.AddComponent<ButtonFeel>();
         popups.no.SceneObject.AddComponent<ButtonFeel>();
         dialog.SetActive(false);
@@ -91,7 +92,7 @@ internal static class MenuDialogs
 
     private static void Ok(SceneObject card, SceneObject dialog)
     {
-        var ok = UiKit.Button(card, "OkButton", "确定", BottomCentre, new Vector2(0f, -50f), new Vector2(340f, 110f), Palette.Confirm, UiIcon.Check);
+        var ok = UiKit.Button(card, "OkButton", "确定", BottomCentre, new Vector2(0f, -50f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
         ok.onClick.AddListener(() => dialog.SetActive(false));
         ok.SceneObject.AddComponent<ButtonFeel>();
     }

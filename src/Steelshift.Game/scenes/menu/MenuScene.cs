@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
@@ -27,8 +28,8 @@ public static class MenuScene
         menu.PlayerSelectionPanel = SelectionScreen.Build(canvas, menu, showroom);
         menu.ModeSelection = ModeScreen.Build(canvas, menu);
         menu.levelPanel = LevelScreen.Build(canvas, menu);
-        menu.unlockModePanel = ModeScreen.UnlockDialog(canvas, "unlockModePanel", "生存模式", Platform.UI.UiIcon.Coin, menu.survivalModePrice, menu, menu.UnlockModeYes);
-        menu.unlockModeMissionPanel = ModeScreen.UnlockDialog(canvas, "unlockModeMissionPanel", "任务模式", Platform.UI.UiIcon.Diamond, menu.missionModePrice, menu, menu.UnlockModeYesMission);
+        menu.unlockModePanel = ModeScreen.UnlockDialog(canvas, "unlockModePanel", "生存模式", GameIcons.Coin, menu.survivalModePrice, menu, menu.UnlockModeYes);
+        menu.unlockModeMissionPanel = ModeScreen.UnlockDialog(canvas, "unlockModeMissionPanel", "任务模式", GameIcons.Diamond, menu.missionModePrice, menu, menu.UnlockModeYesMission);
         menu.insufficientCash = MenuDialogs.InsufficientCash(canvas);
         menu.purchasedSuccessfully = MenuDialogs.PurchasedSuccessfully(canvas);
         var (loading, bar) = MenuDialogs.Loading(canvas);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;
@@ -11,11 +12,11 @@ namespace Steelshift.Game.Scenes.Menu;
 internal static class MenuWidgets
 {
     /// <summary>A pill with a coin or diamond icon and an amount label; returns the label.</summary>
-    public static Label Balance(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float width = 300f)
+    public static Label Balance(SceneObject parent, string name, IconId icon, Vector2 anchor, Vector2 position, float width = 300f)
     {
         var pill = UiKit.Panel(parent, name, anchor, position, new Vector2(width, 84f), Palette.PanelDark, 42f);
         pill.ShadowOffset = new Vector2(0f, 6f);
-        var colour = icon == UiIcon.Diamond ? Palette.Diamond : Palette.Coin;
+        var colour = icon == GameIcons.Diamond ? Palette.Diamond : Palette.Coin;
         UiKit.Icon(pill.SceneObject, "Icon", icon, MiddleLeft, new Vector2(8f, 0f), 72f, colour);
         return UiKit.Text(pill.SceneObject, "Amount", "0", MiddleLeft, new Vector2(92f, 0f), new Vector2(width - 110f, 70f), 44f, TextAlign.MiddleLeft);
     }
@@ -25,7 +26,7 @@ internal static class MenuWidgets
     {
         var line = UiKit.Element(parent, "Wallet", anchor, position, new Vector2(520f, 60f)).SceneObject;
         UiKit.Text(line, "Caption", "你的金币", MiddleLeft, Vector2.Zero, new Vector2(240f, 60f), 36f, TextAlign.MiddleLeft, Palette.TextMuted);
-        UiKit.Icon(line, "Icon", UiIcon.Coin, MiddleLeft, new Vector2(240f, 0f), 52f, Palette.Coin);
+        UiKit.Icon(line, "Icon", GameIcons.Coin, MiddleLeft, new Vector2(240f, 0f), 52f, Palette.Coin);
         return UiKit.Text(line, "Amount", "0", MiddleLeft, new Vector2(300f, 0f), new Vector2(220f, 60f), 40f, TextAlign.MiddleLeft);
     }
 
@@ -86,7 +87,7 @@ internal static class MenuWidgets
     }
 
     /// <summary>A round button with an icon only, such as the arrows and the main screen's small buttons.</summary>
-    public static Button RoundIcon(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color face)
+    public static Button RoundIcon(SceneObject parent, string name, IconId icon, Vector2 anchor, Vector2 position, float size, Color face)
     {
         var button = UiKit.Button(parent, name, "", anchor, position, new Vector2(size, size), face);
         ((Image)button.TargetGraphic!).CornerRadius = size * 0.5f;
@@ -96,7 +97,7 @@ internal static class MenuWidgets
 
     /// <summary>The back button every panel has at its top-left corner.</summary>
     public static Button Back(SceneObject parent) =>
-        UiKit.Button(parent, "BackButton", "返回", TopLeft, new Vector2(40f, 36f), new Vector2(230f, 90f), Palette.PanelLight, UiIcon.ArrowLeft);
+        UiKit.Button(parent, "BackButton", "返回", TopLeft, new Vector2(40f, 36f), new Vector2(230f, 90f), Palette.PanelLight, GameIcons.ArrowLeft);
 
     /// <summary>A screen heading: a large outlined title at the top centre.</summary>
     public static Label Heading(SceneObject parent, string text)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;
@@ -12,7 +13,7 @@ namespace Steelshift.Game.Scenes.Menu;
 /// <summary>The mode selection: three mode cards with their highlights, the select button, and the two unlock dialogs.</summary>
 internal static class ModeScreen
 {
-    private sealed record Card(string Title, string Text, UiIcon Icon, Color Colour, string? UnlockKey, UiIcon Currency, int Price);
+    private sealed record Card(string Title, string Text, IconId Icon, Color Colour, string? UnlockKey, IconId Currency, int Price);
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager menu)
     {
@@ -20,16 +21,16 @@ internal static class ModeScreen
         Backdrop(screen);
         Back(screen).onClick.AddListener(menu.ModeBack);
         Heading(screen, "选择模式");
-        var bar = Balance(screen, "CoinBar", UiIcon.Coin, TopRight, new Vector2(-390f, 40f));
+        var bar = Balance(screen, "CoinBar", GameIcons.Coin, TopRight, new Vector2(-390f, 40f));
         bar.SceneObject.Parent!.AddComponent<topBAr>().totalCash = bar;
         menu.cashText = Wallet(screen, BottomLeft, new Vector2(60f, -70f));
-        menu.diamondsText = Balance(screen, "Diamonds", UiIcon.Diamond, TopRight, new Vector2(-40f, 40f));
+        menu.diamondsText = Balance(screen, "Diamonds", GameIcons.Diamond, TopRight, new Vector2(-40f, 40f));
 
         Card[] cards =
         [
-            new("关卡模式", "80 个关卡\n击败敌人赢得星级", UiIcon.Star, Palette.Action, null, UiIcon.None, 0),
-            new("生存模式", "敌人无穷无尽\n坚持得越久越好", UiIcon.Heart, Palette.Danger, PrefKeys.UnlockSurvivalMode, UiIcon.Coin, menu.survivalModePrice),
-            new("任务模式", "在城市中接取任务\n完成挑战", UiIcon.Home, Palette.Diamond, PrefKeys.UnlockMissionMode, UiIcon.Diamond, menu.missionModePrice),
+            new("关卡模式", "80 个关卡\n击败敌人赢得星级", GameIcons.Star, Palette.Action, null, IconId.None, 0),
+            new("生存模式", "敌人无穷无尽\n坚持得越久越好", GameIcons.Heart, Palette.Danger, PrefKeys.UnlockSurvivalMode, GameIcons.Coin, menu.survivalModePrice),
+            new("任务模式", "在城市中接取任务\n完成挑战", GameIcons.Home, Palette.Diamond, PrefKeys.UnlockMissionMode, GameIcons.Diamond, menu.missionModePrice),
         ];
         menu.modeHighligters = new SceneObject[cards.Length];
         for (var i = 0; i < cards.Length; i++)
@@ -47,7 +48,7 @@ internal static class ModeScreen
             button.onClick.AddListener(() => menu.onSelectMode(mode));
         }
 
-        var start = UiKit.Button(screen, "SelectModeButton", "开始", BottomCentre, new Vector2(0f, -60f), new Vector2(460f, 130f), Palette.Confirm, UiIcon.Play);
+        var start = UiKit.Button(screen, "SelectModeButton", "开始", BottomCentre, new Vector2(0f, -60f), new Vector2(460f, 130f), Palette.Confirm, GameIcons.Play);
         start.onClick.AddListener(menu.SelectMode);
         start.SceneObject.AddComponent<ButtonFeel>();
         menu.selectModeBtn = start.SceneObject;
@@ -58,19 +59,19 @@ internal static class ModeScreen
     }
 
     /// <summary>The dialog offering a mode for a price; its yes buys it, its no hides it.</summary>
-    public static SceneObject UnlockDialog(SceneObject canvas, string name, string mode, UiIcon currency, int price, MainMenuManager menu, Action yes)
+    public static SceneObject UnlockDialog(SceneObject canvas, string name, string mode, IconId currency, int price, MainMenuManager menu, Action yes)
     {
         var dialog = Dialog(canvas, name, "解锁" + mode, new Vector2(900f, 560f), Palette.Action, out var card);
         var amount = Numbers.Decimal(price);
-        var unit = currency == UiIcon.Diamond ? "钻石" : "金币";
+        var unit = currency == GameIcons.Diamond ? "钻石" : "金币";
         UiKit.Text(card, "Question", $"花费 {amount} {unit}解锁{mode}？", TopCentre, new Vector2(0f, 150f), new Vector2(820f, 70f), 44f);
         var priceRow = UiKit.Panel(card, "Price", TopCentre, new Vector2(0f, 240f), new Vector2(360f, 100f), Palette.Track, 50f).SceneObject;
-        UiKit.Icon(priceRow, "Icon", currency, MiddleLeft, new Vector2(20f, 0f), 76f, currency == UiIcon.Diamond ? Palette.Diamond : Palette.Coin);
+        UiKit.Icon(priceRow, "Icon", currency, MiddleLeft, new Vector2(20f, 0f), 76f, currency == GameIcons.Diamond ? Palette.Diamond : Palette.Coin);
         UiKit.Text(priceRow, "Amount", amount, MiddleLeft, new Vector2(110f, 0f), new Vector2(230f, 84f), 56f, TextAlign.MiddleLeft);
-        var buy = UiKit.Button(card, "YesButton", "解锁", BottomCentre, new Vector2(-200f, -50f), new Vector2(340f, 110f), Palette.Confirm, UiIcon.Check);
+        var buy = UiKit.Button(card, "YesButton", "解锁", BottomCentre, new Vector2(-200f, -50f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
         buy.onClick.AddListener(() => yes());
         buy.SceneObject.AddComponent<ButtonFeel>();
-        var no = UiKit.Button(card, "NoButton", "取消", BottomCentre, new Vector2(200f, -50f), new Vector2(340f, 110f), Palette.Danger, UiIcon.Close);
+        var no = UiKit.Button(card, "NoButton", "取消", BottomCentre, new Vector2(200f, -50f), new Vector2(340f, 110f), Palette.Danger, GameIcons.Close);
         no.onClick.AddListener(() => menu.UnlockModeNo(dialog));
         no.SceneObject.AddComponent<ButtonFeel>();
         return dialog;
@@ -92,7 +93,7 @@ internal static class ModeScreen
         {
             var badge = UiKit.Panel(o, "Lock", BottomCentre, new Vector2(0f, -18f), new Vector2(300f, 76f), Palette.Track, 38f);
             badge.RaycastTarget = false;
-            UiKit.Icon(badge.SceneObject, "Lock", UiIcon.Lock, MiddleLeft, new Vector2(14f, 0f), 56f, Palette.TextMuted);
+            UiKit.Icon(badge.SceneObject, "Lock", GameIcons.Lock, MiddleLeft, new Vector2(14f, 0f), 56f, Palette.TextMuted);
             UiKit.Icon(badge.SceneObject, "Currency", card.Currency, MiddleLeft, new Vector2(84f, 0f), 52f, Color.White);
             UiKit.Text(badge.SceneObject, "Price", Numbers.Decimal(card.Price), MiddleLeft, new Vector2(144f, 0f), new Vector2(150f, 64f), 42f, TextAlign.MiddleLeft);
             var lockBadge = o.AddComponent<ModeLockBadge>();

@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Icons;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
 
@@ -17,7 +18,7 @@ public sealed class PriceCurrencyIcon : Component
             return;
         }
 
-        var wanted = diamondBadge.ActiveSelf ? UiIcon.Diamond : UiIcon.Coin;
+        var wanted = diamondBadge.ActiveSelf ? GameIcons.Diamond : GameIcons.Coin;
         if (icon.Icon != wanted)
         {
             icon.Icon = wanted;

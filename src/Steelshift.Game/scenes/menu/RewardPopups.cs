@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
@@ -22,25 +23,25 @@ internal static class RewardPopups
         var canvas = UiKit.Canvas(scene, "RewardManager", SortOrder);
         var o = canvas.SceneObject;
         var manager = o.AddComponent<RewardManager>();
-        manager.successCoins = Toast(o, "successCoins", UiIcon.Coin, Palette.Coin, "+500 金币  奖励已到账！");
-        manager.successDiamonds = Toast(o, "successDiamonds", UiIcon.Diamond, Palette.Diamond, "+50 钻石  奖励已到账！");
-        manager.successDoubleReward = Toast(o, "successDoubleReward", UiIcon.Star, Palette.Coin, "奖励翻倍！");
-        manager.successHealthReward = Toast(o, "successHealthReward", UiIcon.Heart, Palette.Danger, "生命已恢复！");
-        manager.videoUnavailable = Toast(o, "videoUnavailable", UiIcon.Video, Palette.TextMuted, "暂时没有视频，请稍后再试");
+        manager.successCoins = Toast(o, "successCoins", GameIcons.Coin, Palette.Coin, "+500 金币  奖励已到账！");
+        manager.successDiamonds = Toast(o, "successDiamonds", GameIcons.Diamond, Palette.Diamond, "+50 钻石  奖励已到账！");
+        manager.successDoubleReward = Toast(o, "successDoubleReward", GameIcons.Star, Palette.Coin, "奖励翻倍！");
+        manager.successHealthReward = Toast(o, "successHealthReward", GameIcons.Heart, Palette.Danger, "生命已恢复！");
+        manager.videoUnavailable = Toast(o, "videoUnavailable", GameIcons.Video, Palette.TextMuted, "暂时没有视频，请稍后再试");
         var entry = manager.videoUnavailable.GetComponent<UiEntryAnimation>()!;
         entry.PlayOnEnable = false;
         return manager;
     }
 
     /// <summary>A hidden pill at the top centre that drops in when shown.</summary>
-    private static SceneObject Toast(SceneObject parent, string name, UiIcon icon, Color colour, string text)
+    private static SceneObject Toast(SceneObject parent, string name, IconId icon, Color colour, string text)
     {
         var pill = UiKit.Panel(parent, name, TopCentre, new Vector2(0f, 170f), new Vector2(900f, 120f), Palette.PanelDark, 60f);
         pill.RaycastTarget = false;
         pill.OutlineColor = colour;
         pill.OutlineWidth = 4f;
         var o = pill.SceneObject;
-        UiKit.Icon(o, "Icon", icon, MiddleLeft, new Vector2(24f, 0f), 84f, icon == UiIcon.Coin || icon == UiIcon.Diamond ? Color.White : colour);
+        UiKit.Icon(o, "Icon", icon, MiddleLeft, new Vector2(24f, 0f), 84f, icon == GameIcons.Coin || icon == GameIcons.Diamond ? Color.White : colour);
         UiKit.Text(o, "Label", text, MiddleLeft, new Vector2(130f, 0f), new Vector2(740f, 100f), 46f, TextAlign.MiddleLeft);
         var animation = o.AddComponent<UiEntryAnimation>();
         animation.UseRealTime = true;

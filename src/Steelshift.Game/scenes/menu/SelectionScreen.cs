@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;
@@ -31,14 +32,14 @@ internal static class SelectionScreen
         back.onClick.AddListener(selection.BackToMainMenu);
         var heading = UiKit.Text(screen, "Heading", "选择机器人", TopLeft, new Vector2(300f, 36f), new Vector2(700f, 90f), 64f, TextAlign.MiddleLeft, Palette.Coin);
         heading.OutlineWidth = 4f;
-        var bar = Balance(screen, "CoinBar", UiIcon.Coin, TopRight, new Vector2(-390f, 40f));
+        var bar = Balance(screen, "CoinBar", GameIcons.Coin, TopRight, new Vector2(-390f, 40f));
         bar.SceneObject.Parent!.AddComponent<topBAr>().totalCash = bar;
-        menu.diamondsMainPlayerSelection = Balance(screen, "Diamonds", UiIcon.Diamond, TopRight, new Vector2(-40f, 40f));
+        menu.diamondsMainPlayerSelection = Balance(screen, "Diamonds", GameIcons.Diamond, TopRight, new Vector2(-40f, 40f));
 
-        var left = RoundIcon(screen, "LeftArrow", UiIcon.ArrowLeft, MiddleLeft, new Vector2(60f, 20f), 120f, Palette.Action);
+        var left = RoundIcon(screen, "LeftArrow", GameIcons.ArrowLeft, MiddleLeft, new Vector2(60f, 20f), 120f, Palette.Action);
         left.onClick.AddListener(selection.Left);
         left.SceneObject.AddComponent<ButtonFeel>();
-        var right = RoundIcon(screen, "RightArrow", UiIcon.ArrowRight, MiddleLeft, new Vector2(1110f, 20f), 120f, Palette.Action);
+        var right = RoundIcon(screen, "RightArrow", GameIcons.ArrowRight, MiddleLeft, new Vector2(1110f, 20f), 120f, Palette.Action);
         right.onClick.AddListener(selection.Right);
         right.SceneObject.AddComponent<ButtonFeel>();
 
@@ -64,10 +65,10 @@ internal static class SelectionScreen
         UiKit.Text(card, "Title", "机器人皮肤", TopCentre, new Vector2(0f, 30f), new Vector2(540f, 80f), 56f);
         UiKit.Text(card, "Hint", "每款皮肤都有专属的座驾", TopCentre, new Vector2(0f, 110f), new Vector2(540f, 50f), 34f, colour: Palette.TextMuted);
 
-        selection.priceText = Badge(card, "priceText", UiIcon.Coin, Palette.Coin);
-        selection.diamondText = Badge(card, "diamondText", UiIcon.Diamond, Palette.Diamond);
+        selection.priceText = Badge(card, "priceText", GameIcons.Coin, Palette.Coin);
+        selection.diamondText = Badge(card, "diamondText", GameIcons.Diamond, Palette.Diamond);
 
-        var buy = UiKit.Button(card, "BuyButton", "购买", TopCentre, new Vector2(0f, 350f), new Vector2(440f, 120f), Palette.Confirm, UiIcon.Coin);
+        var buy = UiKit.Button(card, "BuyButton", "购买", TopCentre, new Vector2(0f, 350f), new Vector2(440f, 120f), Palette.Confirm, GameIcons.Coin);
         buy.onClick.AddListener(selection.Buy);
         buy.SceneObject.AddComponent<ButtonFeel>();
         selection.buyButton = buy.SceneObject;
@@ -75,14 +76,14 @@ internal static class SelectionScreen
         currency.icon = buy.SceneObject.Find("Icon")?.GetComponent<Image>();
         currency.diamondBadge = selection.diamondText;
 
-        var select = UiKit.Button(card, "SelectButton", "选择", TopCentre, new Vector2(0f, 350f), new Vector2(440f, 120f), Palette.Action, UiIcon.Play);
+        var select = UiKit.Button(card, "SelectButton", "选择", TopCentre, new Vector2(0f, 350f), new Vector2(440f, 120f), Palette.Action, GameIcons.Play);
         select.onClick.AddListener(selection.SelectPlayer);
         select.onClick.AddListener(menu.Play);
         select.SceneObject.AddComponent<ButtonFeel>();
         selection.selectBtn = select.SceneObject;
 
         var selected = UiKit.Panel(card, "SelectedBadge", TopCentre, new Vector2(0f, 200f), new Vector2(340f, 96f), Palette.Confirm, 48f).SceneObject;
-        UiKit.Icon(selected, "Icon", UiIcon.Check, MiddleLeft, new Vector2(24f, 0f), 64f, Palette.Text);
+        UiKit.Icon(selected, "Icon", GameIcons.Check, MiddleLeft, new Vector2(24f, 0f), 64f, Palette.Text);
         UiKit.Text(selected, "Label", "已选择", MiddleLeft, new Vector2(100f, 0f), new Vector2(220f, 80f), 48f);
         selection.selectedBtn = selected;
 
@@ -94,7 +95,7 @@ internal static class SelectionScreen
     }
 
     /// <summary>A price badge whose first child carries the price label.</summary>
-    private static SceneObject Badge(SceneObject card, string name, UiIcon icon, Color colour)
+    private static SceneObject Badge(SceneObject card, string name, IconId icon, Color colour)
     {
         var badge = UiKit.Panel(card, name, TopCentre, new Vector2(0f, 200f), new Vector2(400f, 100f), Palette.Track, 50f).SceneObject;
         UiKit.Text(badge, "Price", "0", MiddleLeft, new Vector2(110f, 0f), new Vector2(270f, 84f), 54f, TextAlign.MiddleLeft, colour);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -36,7 +37,7 @@ public static class ShowcaseScene
         var panel = UiKit.Panel(canvas, "Panel", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(600f, 720f), Palette.PanelDark).SceneObject;
         UiKit.Text(panel, "Heading", "控制面板 Controls", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(540f, 70f), 48f);
 
-        var button = UiKit.Button(panel, "ClickButton", "点击我 Click me", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(440f, 110f), Palette.Action, UiIcon.Play);
+        var button = UiKit.Button(panel, "ClickButton", "点击我 Click me", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(440f, 110f), Palette.Action, GameIcons.Play);
         var clicks = UiKit.Text(panel, "ClickCount", "", new Vector2(0.5f, 0f), new Vector2(0f, 255f), new Vector2(540f, 56f), 36f, colour: Palette.TextMuted);
 
         var sliderLabel = UiKit.Text(panel, "SpeedLabel", "", new Vector2(0f, 0f), new Vector2(50f, 340f), new Vector2(500f, 50f), 36f, TextAlign.MiddleLeft);
@@ -61,11 +62,11 @@ public static class ShowcaseScene
     private static void BuildBadges(SceneObject canvas)
     {
         var coins = UiKit.Panel(canvas, "Coins", new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(300f, 96f), Palette.PanelLight, 48f).SceneObject;
-        UiKit.Icon(coins, "Icon", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 72f, Palette.Coin);
+        UiKit.Icon(coins, "Icon", GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 72f, Palette.Coin);
         UiKit.Text(coins, "Amount", "500", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(180f, 80f), 48f, TextAlign.MiddleLeft);
 
         var diamonds = UiKit.Panel(canvas, "Diamonds", new Vector2(0f, 1f), new Vector2(390f, -60f), new Vector2(300f, 96f), Palette.PanelLight, 48f).SceneObject;
-        UiKit.Icon(diamonds, "Icon", UiIcon.Diamond, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 72f, Palette.Diamond);
+        UiKit.Icon(diamonds, "Icon", GameIcons.Diamond, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 72f, Palette.Diamond);
         UiKit.Text(diamonds, "Amount", "50 钻石", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(180f, 80f), 48f, TextAlign.MiddleLeft);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
 
@@ -51,7 +52,7 @@ public static class UiKit
     }
 
     /// <summary>An icon that ignores the pointer.</summary>
-    public static Image Icon(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color colour)
+    public static Image Icon(SceneObject parent, string name, IconId icon, Vector2 anchor, Vector2 position, float size, Color colour)
     {
         var image = Element(parent, name, anchor, position, new Vector2(size, size)).SceneObject.AddComponent<Image>();
         image.Color = Color.Clear;
@@ -78,7 +79,7 @@ public static class UiKit
 
     /// <summary>A button: a rounded face, an optional icon on the left and a caption.</summary>
     public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
-        Color face, UiIcon icon = UiIcon.None)
+        Color face, IconId icon = default)
     {
         var image = Panel(parent, name, anchor, position, size, face, radius: size.Y * 0.3f);
         image.OutlineColor = face * 0.7f;
@@ -87,7 +88,7 @@ public static class UiKit
         var o = image.SceneObject;
         var iconSize = size.Y * 0.55f;
         var textLeft = 0f;
-        if (icon != UiIcon.None)
+        if (icon != IconId.None)
         {
             Icon(o, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.3f, 0f), iconSize, Palette.Text);
             textLeft = (size.Y * 0.3f) + iconSize;
@@ -127,7 +128,7 @@ public static class UiKit
     {
         var box = Panel(parent, name, anchor, position, new Vector2(size, size), Palette.Track, radius: size * 0.25f);
         box.ShadowOffset = Vector2.Zero;
-        var mark = Icon(box.SceneObject, "Check", UiIcon.Check, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.8f, Palette.Confirm);
+        var mark = Icon(box.SceneObject, "Check", GameIcons.Check, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.8f, Palette.Confirm);
         var toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Graphic = mark;

@@ -12,7 +12,7 @@ namespace Steelshift.Platform.Audio;
 /// runs on into the first. The loop then starts at a rising zero crossing near its beginning, so it also starts and
 /// ends silent and can be started or stopped without a click.
 /// </remarks>
-internal sealed class ClipBuilder
+public sealed class ClipBuilder
 {
     private const float EdgeFadeSeconds = 0.0015f;
     private const float ZeroCrossingSearchSeconds = 0.04f;
@@ -20,7 +20,7 @@ internal sealed class ClipBuilder
     private readonly int loopFrames;
     private readonly int crossfadeFrames;
 
-    public ClipBuilder(int sampleRate, float seconds, GameRandom random, float loopCrossfade = -1f)
+    internal ClipBuilder(int sampleRate, float seconds, GameRandom random, float loopCrossfade = -1f)
     {
         SampleRate = sampleRate;
         Random = random;

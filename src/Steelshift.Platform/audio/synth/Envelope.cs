@@ -5,7 +5,7 @@ namespace Steelshift.Platform.Audio;
 /// fall towards <see cref="Sustain"/> that is nearly done after <see cref="Decay"/> seconds (none when 0), and a linear
 /// fade to silence over the last <see cref="Release"/> seconds.
 /// </summary>
-internal readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
+public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>Full level from start to end, with short ramps so the note does not click.</summary>
     public static readonly Envelope Hold = new(0.005f, 0f, 1f, 0.005f);

@@ -1,7 +1,7 @@
 namespace Steelshift.Platform.Audio;
 
 /// <summary>Sounds that several recipes share: musical pitches, metal clanks, low thumps.</summary>
-internal static class Instruments
+public static class Instruments
 {
     /// <summary>The pitch of MIDI note <paramref name="note"/> in Hz (69 is the A at 440 Hz).</summary>
     public static float Hz(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);

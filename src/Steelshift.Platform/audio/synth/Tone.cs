@@ -4,7 +4,7 @@ namespace Steelshift.Platform.Audio;
 /// An oscillator: a shape whose pitch glides from <see cref="StartHz"/> to <see cref="EndHz"/> over the note
 /// (evenly in musical steps), with optional vibrato, tremolo and a low-pass to soften bright shapes.
 /// </summary>
-internal readonly record struct Tone(Waveform Shape, float StartHz, float EndHz)
+public readonly record struct Tone(Waveform Shape, float StartHz, float EndHz)
 {
     public Tone(Waveform shape, float hz) : this(shape, hz, hz)
     {
@@ -30,7 +30,7 @@ internal readonly record struct Tone(Waveform Shape, float StartHz, float EndHz)
 /// White noise through a low-pass whose cut-off glides from <see cref="StartCutoffHz"/> to <see cref="EndCutoffHz"/>,
 /// then an optional high-pass: rumbles, hisses, whooshes and bursts.
 /// </summary>
-internal readonly record struct NoiseBand(float StartCutoffHz, float EndCutoffHz)
+public readonly record struct NoiseBand(float StartCutoffHz, float EndCutoffHz)
 {
     public NoiseBand(float cutoffHz) : this(cutoffHz, cutoffHz)
     {

@@ -1,7 +1,7 @@
 namespace Steelshift.Platform.Audio;
 
 /// <summary>The shape of one cycle of an oscillator.</summary>
-internal enum Waveform
+public enum Waveform
 {
     Sine,
     Triangle,

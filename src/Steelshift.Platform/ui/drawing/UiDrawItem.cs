@@ -43,7 +43,7 @@ public struct UiDrawItem
 
     public Color ShadowColor { get; internal set; }
 
-    public UiIcon Icon { get; internal set; }
+    public IconId Icon { get; internal set; }
 
     public Color IconColor { get; internal set; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Steelshift.Game.Content;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;

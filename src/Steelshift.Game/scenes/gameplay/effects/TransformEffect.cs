@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Audio;
@@ -62,7 +63,7 @@ public static class TransformEffect
         root.AddComponent<Animator>().Controller = controller;
 
         var sound = root.AddComponent<AudioSource>();
-        sound.Clip = AudioSystem.Of(root.Engine).Sounds.Get(SoundNames.Transformation);
+        sound.Clip = AudioSystem.Of(root.Engine).Sounds.Get(GameSounds.Transformation);
         sound.PlayOnEnable = true;
         return root;
     }

@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Vehicles;
@@ -14,7 +15,7 @@ internal static class CarSounds
     {
         var sounds = AudioSystem.Of(car.Engine).Sounds;
         var engine = car.AddComponent<AudioSource>();
-        engine.Clip = sounds.Get(SoundNames.Engine);
+        engine.Clip = sounds.Get(GameSounds.Engine);
         engine.Loop = true;
         var hum = car.AddComponent<EngineSound>();
         hum.Car = controller;
@@ -26,7 +27,7 @@ internal static class CarSounds
         }
 
         var squeal = car.CreateChild("BrakeSound").AddComponent<AudioSource>();
-        squeal.Clip = sounds.Get(SoundNames.Brake);
+        squeal.Clip = sounds.Get(GameSounds.Brake);
         squeal.Loop = true;
         squeal.Mute = true;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Steelshift.Game.Content;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Scenes.Gameplay.Effects;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Platform.Animation;
@@ -13,6 +15,7 @@ public class TransformEffectsTests
     private static (HeadlessRunner Runner, TransformEffectParts Parts) Build(int skin)
     {
         var runner = new HeadlessRunner();
+        GameContent.Register(runner.Engine);
         TransformEffectParts parts = null!;
         runner.Load("Effects", scene =>
         {
@@ -121,7 +124,7 @@ public class TransformEffectsTests
                 Assert.False(state.Clip.Loop);
                 var sound = effect.GetComponent<AudioSource>()!;
                 Assert.True(sound.PlayOnEnable);
-                Assert.Equal(SoundNames.Transformation, sound.Clip!.Name);
+                Assert.Equal(GameSounds.Transformation, sound.Clip!.Name);
             }
 
             var shown = parts.robotToCar[1];

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Steelshift.Game.Content;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay.Forms;
 using Steelshift.Platform.Audio;
@@ -20,6 +22,7 @@ public class CarFormBuildTests
     public void Four_hidden_car_forms_and_their_cameras_are_built_and_the_car_camera_follows_the_selected_car(int selected, int followed)
     {
         using var runner = new HeadlessRunner();
+        GameContent.Register(runner.Engine);
         runner.Load("Forms", _ => { });
         var parts = CarForms.Build(runner.Engine.CreateObject("GamePlay"), selected);
 
@@ -40,9 +43,9 @@ public class CarFormBuildTests
             Assert.Equal(skin == 1, controller.SkidSteer);
             Assert.Equal(skin == 1 ? 70f : 150f, controller.MaxSpeed, skin == 1 ? 0f : 20f);
             Assert.Same(car.GetComponent<ExhaustFlame>(), parts.Exhausts[skin]);
-            Assert.Equal(SoundNames.Engine, car.GetComponent<AudioSource>()!.Clip!.Name);
+            Assert.Equal(GameSounds.Engine, car.GetComponent<AudioSource>()!.Clip!.Name);
             var squeal = parts.BrakeSoundObject[skin].GetComponent<AudioSource>()!;
-            Assert.Equal(("BrakeSound", SoundNames.Brake, true, true), (squeal.SceneObject.Name, squeal.Clip!.Name, squeal.Loop, squeal.Mute));
+            Assert.Equal(("BrakeSound", GameSounds.Brake, true, true), (squeal.SceneObject.Name, squeal.Clip!.Name, squeal.Loop, squeal.Mute));
         }
 
         Assert.Equal(("carCamera", false), (parts.carCamera.Name, parts.carCamera.ActiveSelf));

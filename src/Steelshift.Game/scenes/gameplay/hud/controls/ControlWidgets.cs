@@ -22,12 +22,12 @@ internal static class ControlWidgets
     private static readonly Color IconDark = Color.FromHex("#142033");
 
     /// <summary>A round button: an icon, a key cap at its top-left and, where the icon alone is unclear, a caption.</summary>
-    public static Button Round(SceneObject parent, string name, UiIcon icon, string keyCap, Vector2 anchor, Vector2 centre,
+    public static Button Round(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
         float diameter, Color accent, string caption = "") =>
         Control(parent, name, icon, keyCap, anchor, centre, new Vector2(diameter, diameter), diameter * 0.5f, accent, caption);
 
     /// <summary>A pedal: a rounded upright plate that sets its <see cref="PedalControl.Pressing"/> while held.</summary>
-    public static PedalButton Pedal(SceneObject parent, string name, UiIcon icon, string keyCap, Vector2 anchor, Vector2 centre,
+    public static PedalButton Pedal(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
         Vector2 size, Color accent, string caption = "")
     {
         var button = Control(parent, name, icon, keyCap, anchor, centre, size, 36f, accent, caption);
@@ -111,11 +111,11 @@ internal static class ControlWidgets
     }
 
     /// <summary>A round face with an icon and a key cap, like <see cref="Round"/>, for a control of another kind than a button (the caller adds it).</summary>
-    public static SceneObject RoundFace(SceneObject parent, string name, UiIcon icon, string keyCap, Vector2 anchor, Vector2 centre,
+    public static SceneObject RoundFace(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
         float diameter, Color accent) =>
         Plate(parent, name, icon, keyCap, anchor, centre, new Vector2(diameter, diameter), diameter * 0.5f, accent, string.Empty).SceneObject;
 
-    private static Button Control(SceneObject parent, string name, UiIcon icon, string keyCap, Vector2 anchor, Vector2 centre,
+    private static Button Control(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
         Vector2 size, float radius, Color accent, string caption)
     {
         var face = Plate(parent, name, icon, keyCap, anchor, centre, size, radius, accent, caption);
@@ -127,7 +127,7 @@ internal static class ControlWidgets
     }
 
     /// <summary>The face of a control: the plate, its icon and caption, the key cap, and the pressed look and feel of whatever control it gets.</summary>
-    private static Image Plate(SceneObject parent, string name, UiIcon icon, string keyCap, Vector2 anchor, Vector2 centre,
+    private static Image Plate(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
         Vector2 size, float radius, Color accent, string caption)
     {
         var o = Centred(parent, name, anchor, centre, size).SceneObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
@@ -19,10 +20,10 @@ internal static class DragonControls
         var canvas = GameControls.FormCanvas(root, "dinoCanvas", out var keys);
         var stick = ControlWidgets.Stick(canvas, "MoveStick", BottomLeft, new Vector2(260f, -260f), "WASD");
         var look = ControlWidgets.LookArea(canvas, new Vector2(0.5f, 0f), Vector2.One);
-        var (toCar, toRobot) = GameControls.Transforms(canvas, "DinoToCar", UiIcon.Car, "DinoToRobot", UiIcon.Robot);
-        var fire = ControlWidgets.Round(canvas, "FireBreath", UiIcon.FireBall, "F", BottomRight, new Vector2(-170f, -170f), 220f, Palette.Action, "喷火");
-        var climb = ControlWidgets.Round(canvas, "Climb", UiIcon.ArrowUp, "E", BottomRight, new Vector2(-430f, -340f), 150f, Palette.Confirm, "上升");
-        var dive = ControlWidgets.Round(canvas, "Dive", UiIcon.ArrowDown, "Q", BottomRight, new Vector2(-430f, -140f), 150f, Palette.Diamond, "下降");
+        var (toCar, toRobot) = GameControls.Transforms(canvas, "DinoToCar", GameIcons.Car, "DinoToRobot", GameIcons.Robot);
+        var fire = ControlWidgets.Round(canvas, "FireBreath", GameIcons.FireBall, "F", BottomRight, new Vector2(-170f, -170f), 220f, Palette.Action, "喷火");
+        var climb = ControlWidgets.Round(canvas, "Climb", GameIcons.ArrowUp, "E", BottomRight, new Vector2(-430f, -340f), 150f, Palette.Confirm, "上升");
+        var dive = ControlWidgets.Round(canvas, "Dive", GameIcons.ArrowDown, "Q", BottomRight, new Vector2(-430f, -140f), 150f, Palette.Diamond, "下降");
         var (pause, settings) = GameControls.PauseAndSettings(canvas, keys);
         keys.Add(Key.F, fire);
         keys.Add(Key.E, climb);

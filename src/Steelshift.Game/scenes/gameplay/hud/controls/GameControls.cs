@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
@@ -47,8 +48,8 @@ public static class GameControls
     internal static (Button Pause, Button Settings) PauseAndSettings(SceneObject canvas, KeyboardButtons keys)
     {
         var x = -(36f + MinimapHud.Size + 24f + 55f);
-        var pause = ControlWidgets.Round(canvas, "Pause", UiIcon.Pause, "Esc", TopRight, new Vector2(x, 91f), 110f, Palette.Text);
-        var settings = ControlWidgets.Round(canvas, "Settings", UiIcon.Gear, "O", TopRight, new Vector2(x - 134f, 91f), 110f, Palette.Text);
+        var pause = ControlWidgets.Round(canvas, "Pause", GameIcons.Pause, "Esc", TopRight, new Vector2(x, 91f), 110f, Palette.Text);
+        var settings = ControlWidgets.Round(canvas, "Settings", GameIcons.Gear, "O", TopRight, new Vector2(x - 134f, 91f), 110f, Palette.Text);
         keys.Add(Key.Escape, pause);
         keys.Add(Key.O, settings);
         return (pause, settings);
@@ -58,7 +59,7 @@ public static class GameControls
     /// The two transform buttons under the minimap: the one of key T on the left, of key Y on the right. Their keys
     /// are only hints: the driver reads T and Y itself.
     /// </summary>
-    internal static (Button T, Button Y) Transforms(SceneObject canvas, string tName, UiIcon tIcon, string yName, UiIcon yIcon)
+    internal static (Button T, Button Y) Transforms(SceneObject canvas, string tName, IconId tIcon, string yName, IconId yIcon)
     {
         var y = 36f + MinimapHud.Size + 100f;
         var t = ControlWidgets.Round(canvas, tName, tIcon, "T", TopRight, new Vector2(-106f - 174f, y), 140f, IconAccent(tIcon));
@@ -67,10 +68,8 @@ public static class GameControls
     }
 
     /// <summary>Each form has its colour on the buttons that turn into it.</summary>
-    private static Color IconAccent(UiIcon form) => form switch
-    {
-        UiIcon.Car => Palette.Diamond,
-        UiIcon.Dragon => Palette.Coin,
-        _ => Palette.Confirm,
-    };
+    private static Color IconAccent(IconId form) =>
+        form == GameIcons.Car ? Palette.Diamond
+        : form == GameIcons.Dragon ? Palette.Coin
+        : Palette.Confirm;
 }

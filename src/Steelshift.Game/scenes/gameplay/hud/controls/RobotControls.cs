@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
@@ -20,12 +21,12 @@ internal static class RobotControls
         var movement = UiKit.Fill(canvas, "Movement").SceneObject;
         var stick = ControlWidgets.Stick(movement, "MoveStick", BottomLeft, new Vector2(260f, -260f), "WASD");
         var look = ControlWidgets.LookArea(canvas, new Vector2(0.5f, 0f), Vector2.One);
-        var (toCar, toDragon) = GameControls.Transforms(canvas, "RobotToCar", UiIcon.Car, "RobotToDragon", UiIcon.Dragon);
-        var jump = ControlWidgets.Round(canvas, "Jump", UiIcon.Jump, "Space", BottomRight, new Vector2(-170f, -170f), 220f, Palette.Action);
-        var laser = ControlWidgets.Round(canvas, "Laser", UiIcon.Laser, "F", BottomRight, new Vector2(-440f, -140f), 170f, Palette.Danger);
-        var fireBall = ControlWidgets.Round(canvas, "FireBall", UiIcon.FireBall, "Q", BottomRight, new Vector2(-420f, -360f), 150f, Palette.Coin, "火球");
-        var highJump = ControlWidgets.Round(canvas, "HighJump", UiIcon.Jump, "E", BottomRight, new Vector2(-190f, -420f), 150f, Palette.Confirm, "超级跳");
-        var missile = ControlWidgets.Round(canvas, "SuperMissile", UiIcon.Missile, "R", BottomRight, new Vector2(-660f, -190f), 150f, Palette.Diamond);
+        var (toCar, toDragon) = GameControls.Transforms(canvas, "RobotToCar", GameIcons.Car, "RobotToDragon", GameIcons.Dragon);
+        var jump = ControlWidgets.Round(canvas, "Jump", GameIcons.Jump, "Space", BottomRight, new Vector2(-170f, -170f), 220f, Palette.Action);
+        var laser = ControlWidgets.Round(canvas, "Laser", GameIcons.Laser, "F", BottomRight, new Vector2(-440f, -140f), 170f, Palette.Danger);
+        var fireBall = ControlWidgets.Round(canvas, "FireBall", GameIcons.FireBall, "Q", BottomRight, new Vector2(-420f, -360f), 150f, Palette.Coin, "火球");
+        var highJump = ControlWidgets.Round(canvas, "HighJump", GameIcons.Jump, "E", BottomRight, new Vector2(-190f, -420f), 150f, Palette.Confirm, "超级跳");
+        var missile = ControlWidgets.Round(canvas, "SuperMissile", GameIcons.Missile, "R", BottomRight, new Vector2(-660f, -190f), 150f, Palette.Diamond);
         var (pause, settings) = GameControls.PauseAndSettings(canvas, keys);
         keys.Add(Key.Q, fireBall);
         keys.Add(Key.E, highJump);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
@@ -18,9 +19,9 @@ internal static class TankControls
         var canvas = GameControls.FormCanvas(root, "tankControls", out var keys);
         var (left, right) = CarControls.SteerButtons(canvas);
         var (gas, brake, reverse) = CarControls.Pedals(canvas, keys);
-        var fire = ControlWidgets.Round(canvas, "Fire", UiIcon.Crosshair, "F", BottomRight, new Vector2(-160f, -450f), 180f, Palette.Danger);
+        var fire = ControlWidgets.Round(canvas, "Fire", GameIcons.Crosshair, "F", BottomRight, new Vector2(-160f, -450f), 180f, Palette.Danger);
         keys.Add(Key.F, fire);
-        var (toRobot, toDragon) = GameControls.Transforms(canvas, "TankToRobot", UiIcon.Robot, "TankToDragon", UiIcon.Dragon);
+        var (toRobot, toDragon) = GameControls.Transforms(canvas, "TankToRobot", GameIcons.Robot, "TankToDragon", GameIcons.Dragon);
         var (pause, settings) = GameControls.PauseAndSettings(canvas, keys);
         return new TankControlsParts(canvas, gas, brake, reverse, left, right, fire, toRobot, toDragon, pause, settings, keys);
     }

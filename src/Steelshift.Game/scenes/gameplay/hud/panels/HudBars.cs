@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
@@ -19,10 +20,10 @@ internal static class HudBars
     public static void Build(SceneObject hud, GameplayPanelsParts parts)
     {
         ScoreBar(hud, parts);
-        parts.coinsText = Balance(hud, "Coins", UiIcon.Coin, TopLeft, new Vector2(36f, 36f));
-        parts.diamondsText = Balance(hud, "Diamonds", UiIcon.Diamond, TopLeft, new Vector2(36f, 132f));
-        parts.PlayerHealthObj = Bar(hud, "PlayerHealthObj", UiIcon.Shield, Palette.Diamond, new Vector2(36f, 236f), 100f);
-        parts.HealthBar = Bar(hud, "HealthBar", UiIcon.Heart, Palette.Danger, new Vector2(36f, 300f), 200f);
+        parts.coinsText = Balance(hud, "Coins", GameIcons.Coin, TopLeft, new Vector2(36f, 36f));
+        parts.diamondsText = Balance(hud, "Diamonds", GameIcons.Diamond, TopLeft, new Vector2(36f, 132f));
+        parts.PlayerHealthObj = Bar(hud, "PlayerHealthObj", GameIcons.Shield, Palette.Diamond, new Vector2(36f, 236f), 100f);
+        parts.HealthBar = Bar(hud, "HealthBar", GameIcons.Heart, Palette.Danger, new Vector2(36f, 300f), 200f);
     }
 
     /// <summary>The bar with the level (or mode) above the score; hidden, its pop-in animator disabled until the objective window closes.</summary>
@@ -37,7 +38,7 @@ internal static class HudBars
         chip.OutlineColor = Palette.ActionDark;
         chip.OutlineWidth = 3f;
         parts.levelNumberText = UiKit.Text(chip.SceneObject, "levelNumberText", "1", Centre, Vector2.Zero, new Vector2(380f, 60f), 46f);
-        UiKit.Icon(o, "Star", UiIcon.Star, BottomLeft, new Vector2(34f, -12f), 64f, Palette.Coin);
+        UiKit.Icon(o, "Star", GameIcons.Star, BottomLeft, new Vector2(34f, -12f), 64f, Palette.Coin);
         parts.scoreText = UiKit.Text(o, "scoreText", "0 / 1000", BottomCentre, new Vector2(20f, -10f), new Vector2(520f, 76f), 58f, colour: Palette.Coin);
         parts.scoreText.OutlineWidth = 3f;
 
@@ -61,7 +62,7 @@ internal static class HudBars
     }
 
     /// <summary>A full bar with an icon on its left that the player reads but cannot drag.</summary>
-    private static Slider Bar(SceneObject hud, string name, UiIcon icon, Color colour, Vector2 position, float max)
+    private static Slider Bar(SceneObject hud, string name, IconId icon, Color colour, Vector2 position, float max)
     {
         var holder = UiKit.Panel(hud, name + "Frame", TopLeft, position, new Vector2(420f, 52f), Palette.PanelDark, 26f);
         holder.ShadowOffset = new Vector2(0f, 6f);

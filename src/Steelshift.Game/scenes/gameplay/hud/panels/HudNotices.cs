@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Combat.World;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;
@@ -20,8 +21,8 @@ internal static class HudNotices
     {
         parts.enemyKilledText = Kill(hud, "enemyKilledText", "ENEMY KILLED +500", new Vector2(0f, -250f), 92f, Palette.Coin);
         parts.carDestroyedText = Kill(hud, "carDestroyedText", "CAR DESTROYED +200", new Vector2(0f, -140f), 76f, Palette.Action);
-        parts.coins = PickUp(hud, "coins", UiIcon.Coin, Palette.Coin, "+100", new Vector2(350f, 36f));
-        parts.diamonds = PickUp(hud, "diamonds", UiIcon.Diamond, Palette.Diamond, "+5", new Vector2(350f, 132f));
+        parts.coins = PickUp(hud, "coins", GameIcons.Coin, Palette.Coin, "+100", new Vector2(350f, 36f));
+        parts.diamonds = PickUp(hud, "diamonds", GameIcons.Diamond, Palette.Diamond, "+5", new Vector2(350f, 132f));
     }
 
     private static SceneObject Kill(SceneObject hud, string name, string text, Vector2 position, float size, Color colour)
@@ -37,7 +38,7 @@ internal static class HudNotices
         return o;
     }
 
-    private static SceneObject PickUp(SceneObject hud, string name, UiIcon icon, Color colour, string text, Vector2 position)
+    private static SceneObject PickUp(SceneObject hud, string name, IconId icon, Color colour, string text, Vector2 position)
     {
         var pill = UiKit.Panel(hud, name, TopLeft, position, new Vector2(210f, 84f), Palette.PanelDark, 42f);
         pill.OutlineColor = colour;

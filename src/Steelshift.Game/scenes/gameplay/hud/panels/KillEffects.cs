@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -32,25 +33,25 @@ internal static class KillEffects
     private static SceneObject Starburst(SceneObject holder, string name, Color tint)
     {
         var o = Splash(holder, name, hold: 0.35f, fade: 0.55f, from: 0.3f, to: 1.25f);
-        UiKit.Icon(o, "Outer", UiIcon.Burst, Centre, Vector2.Zero, 620f, tint.WithAlpha(0.85f));
-        UiKit.Icon(o, "Inner", UiIcon.Burst, Centre, Vector2.Zero, 300f, new Color(1f, 0.98f, 0.85f, 0.95f));
+        UiKit.Icon(o, "Outer", GameIcons.Burst, Centre, Vector2.Zero, 620f, tint.WithAlpha(0.85f));
+        UiKit.Icon(o, "Inner", GameIcons.Burst, Centre, Vector2.Zero, 300f, new Color(1f, 0.98f, 0.85f, 0.95f));
         return o;
     }
 
     private static SceneObject Shockwave(SceneObject holder, string name, Color tint)
     {
         var o = Splash(holder, name, hold: 0.1f, fade: 0.75f, from: 0.2f, to: 2.1f);
-        UiKit.Icon(o, "Wave", UiIcon.Ring, Centre, Vector2.Zero, 600f, tint);
-        UiKit.Icon(o, "Echo", UiIcon.Ring, Centre, Vector2.Zero, 420f, Color.White.WithAlpha(0.7f));
-        UiKit.Icon(o, "Spark", UiIcon.Burst, Centre, Vector2.Zero, 160f, Color.White);
+        UiKit.Icon(o, "Wave", GameIcons.Ring, Centre, Vector2.Zero, 600f, tint);
+        UiKit.Icon(o, "Echo", GameIcons.Ring, Centre, Vector2.Zero, 420f, Color.White.WithAlpha(0.7f));
+        UiKit.Icon(o, "Spark", GameIcons.Burst, Centre, Vector2.Zero, 160f, Color.White);
         return o;
     }
 
     private static SceneObject SkullStamp(SceneObject holder, string name, Color tint)
     {
         var o = Splash(holder, name, hold: 0.6f, fade: 0.45f, from: 2.2f, to: 1f);
-        UiKit.Icon(o, "Rim", UiIcon.Ring, Centre, Vector2.Zero, 400f, tint);
-        UiKit.Icon(o, "Skull", UiIcon.Skull, Centre, Vector2.Zero, 300f, tint);
+        UiKit.Icon(o, "Rim", GameIcons.Ring, Centre, Vector2.Zero, 400f, tint);
+        UiKit.Icon(o, "Skull", GameIcons.Skull, Centre, Vector2.Zero, 300f, tint);
         return o;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -30,7 +31,7 @@ internal static class ObjectiveWindows
         var shade = window.Find("Dimmer")!.GetComponent<Image>()!;
         shade.Color = shade.Color.WithAlpha(0.35f);
         shade.RaycastTarget = false;
-        UiKit.Icon(card, "Icon", UiIcon.Skull, TopLeft, new Vector2(40f, 150f), 120f, Palette.Action);
+        UiKit.Icon(card, "Icon", GameIcons.Skull, TopLeft, new Vector2(40f, 150f), 120f, Palette.Action);
         parts.objetciveText = UiKit.Text(card, "objetciveText", StartObjective, TopCentre, new Vector2(60f, 150f), new Vector2(1000f, 80f), 52f);
         var progress = UiKit.Panel(card, "Progress", TopCentre, new Vector2(60f, 260f), new Vector2(520f, 96f), Palette.Track, 48f);
         progress.ShadowOffset = Vector2.Zero;
@@ -43,7 +44,7 @@ internal static class ObjectiveWindows
     {
         var window = Dialog(canvas, "ObjectivePanel", "新目标", new Vector2(1000f, 480f), Palette.Action, out var card);
         UiKit.Text(card, "Message", "消灭城市里的敌人，\n每次击杀都能赢得金币！", TopCentre, new Vector2(0f, 140f), new Vector2(900f, 150f), 46f);
-        parts.OK = PanelPieces.Button(card, "OkButton", "确定", BottomCentre, new Vector2(0f, -44f), new Vector2(340f, 110f), Palette.Confirm, UiIcon.Check);
+        parts.OK = PanelPieces.Button(card, "OkButton", "确定", BottomCentre, new Vector2(0f, -44f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
         parts.ObjectivePanel = window;
     }
 
@@ -54,9 +55,9 @@ internal static class ObjectiveWindows
         pill.OutlineColor = Palette.Diamond;
         pill.OutlineWidth = 3f;
         var o = pill.SceneObject;
-        UiKit.Icon(o, "Icon", UiIcon.Question, MiddleLeft, new Vector2(22f, 0f), 76f, Palette.Diamond);
+        UiKit.Icon(o, "Icon", GameIcons.Question, MiddleLeft, new Vector2(22f, 0f), 76f, Palette.Diamond);
         UiKit.Text(o, "Hint", "按 T 变成汽车，按 Y 变成飞龙", MiddleLeft, new Vector2(112f, 0f), new Vector2(660f, 90f), 42f, TextAlign.MiddleLeft);
-        parts.HideSecondObj = PanelPieces.Round(o, "CloseButton", UiIcon.Close, MiddleRight, new Vector2(-14f, 0f), 76f, Palette.Danger);
+        parts.HideSecondObj = PanelPieces.Round(o, "CloseButton", GameIcons.Close, MiddleRight, new Vector2(-14f, 0f), 76f, Palette.Danger);
         Enter(o, pop: true);
         o.SetActive(false);
         parts.SecondObj = o;
@@ -65,10 +66,10 @@ internal static class ObjectiveWindows
     private static void MissionOffer(SceneObject canvas, GameplayPanelsParts parts)
     {
         var window = Dialog(canvas, "missionAssignPanel", "新任务", new Vector2(1000f, 540f), Palette.Diamond, out var card);
-        UiKit.Icon(card, "Icon", UiIcon.Star, TopCentre, new Vector2(0f, 128f), 100f, Palette.Coin);
+        UiKit.Icon(card, "Icon", GameIcons.Star, TopCentre, new Vector2(0f, 128f), 100f, Palette.Coin);
         parts.missionText = UiKit.Text(card, "missionText", "", TopCentre, new Vector2(0f, 240f), new Vector2(920f, 120f), 46f);
-        parts.Accept = PanelPieces.Button(card, "AcceptButton", "接受", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.Confirm, UiIcon.Check);
-        parts.Deny = PanelPieces.Button(card, "DenyButton", "拒绝", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Danger, UiIcon.Close);
+        parts.Accept = PanelPieces.Button(card, "AcceptButton", "接受", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.Confirm, GameIcons.Check);
+        parts.Deny = PanelPieces.Button(card, "DenyButton", "拒绝", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Danger, GameIcons.Close);
         parts.missionAssignPanel = window;
     }
 }

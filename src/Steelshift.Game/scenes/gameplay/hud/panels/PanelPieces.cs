@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Scenes.Menu;
 using Steelshift.Game.Scenes.UI;
 using Steelshift.Platform.Core;
@@ -14,7 +15,7 @@ internal static class PanelPieces
     public static readonly Vector2 WideButton = new(380f, 110f);
 
     /// <summary>A button that swells under the pointer.</summary>
-    public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color face, UiIcon icon)
+    public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color face, IconId icon)
     {
         var button = UiKit.Button(parent, name, caption, anchor, position, size, face, icon);
         button.SceneObject.AddComponent<ButtonFeel>();
@@ -22,7 +23,7 @@ internal static class PanelPieces
     }
 
     /// <summary>A round icon-only button that swells under the pointer.</summary>
-    public static Button Round(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color face)
+    public static Button Round(SceneObject parent, string name, IconId icon, Vector2 anchor, Vector2 position, float size, Color face)
     {
         var button = MenuWidgets.RoundIcon(parent, name, icon, anchor, position, size, face);
         button.SceneObject.AddComponent<ButtonFeel>();
@@ -35,7 +36,7 @@ internal static class PanelPieces
         for (var i = 0; i < 3; i++)
         {
             var size = i == 1 ? 150f : 115f;
-            var star = UiKit.Icon(card, $"Star{i}", UiIcon.Star, TopCentre, new Vector2((i - 1) * 165f, i == 1 ? y : y + 28f), size, Palette.Coin);
+            var star = UiKit.Icon(card, $"Star{i}", GameIcons.Star, TopCentre, new Vector2((i - 1) * 165f, i == 1 ? y : y + 28f), size, Palette.Coin);
             var pop = star.SceneObject.AddComponent<UiEntryAnimation>();
             pop.UseRealTime = true;
             var delay = 0.3f + (i * 0.18f);
@@ -48,7 +49,7 @@ internal static class PanelPieces
     public static Label Reward(SceneObject card, string name, Vector2 position)
     {
         var line = UiKit.Element(card, name + "Line", TopCentre, position, new Vector2(520f, 90f)).SceneObject;
-        UiKit.Icon(line, "Icon", UiIcon.Coin, MiddleLeft, new Vector2(90f, 0f), 84f, Palette.Coin);
+        UiKit.Icon(line, "Icon", GameIcons.Coin, MiddleLeft, new Vector2(90f, 0f), 84f, Palette.Coin);
         var label = UiKit.Text(line, name, "0", MiddleLeft, new Vector2(190f, 0f), new Vector2(320f, 84f), 68f, TextAlign.MiddleLeft, Palette.Coin);
         label.OutlineWidth = 3f;
         return label;

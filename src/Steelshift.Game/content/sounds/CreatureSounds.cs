@@ -1,4 +1,6 @@
-namespace Steelshift.Platform.Audio;
+using Steelshift.Platform.Audio;
+
+namespace Steelshift.Game.Content.Sounds;
 
 /// <summary>Recipes of living things.</summary>
 internal static class CreatureSounds

@@ -1,18 +1,19 @@
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 
-namespace Steelshift.Platform.Tests.Audio;
+namespace Steelshift.Game.Tests.Content.Sounds;
 
-public class SoundBankTests
+public class GameSoundsTests
 {
     private static readonly Lazy<SoundBank> Shared = new(() =>
     {
-        var bank = new SoundBank();
+        var bank = NewBank();
         bank.BuildAll();
         return bank;
     });
 
-    public static TheoryData<string> AllNames => [.. SoundBank.Names];
+    public static TheoryData<string> AllNames => [.. NewBank().Names];
 
     [Fact]
     public void The_bank_makes_every_sound_the_game_asks_for()
@@ -23,7 +24,7 @@ public class SoundBankTests
             "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "music", "transformation", "robot_form",
             "car_form", "dragon_form",
         ];
-        Assert.Equal(wanted.Order(), SoundBank.Names.Order());
+        Assert.Equal(wanted.Order(), Shared.Value.Names.Order());
     }
 
     [Theory]
@@ -41,7 +42,7 @@ public class SoundBankTests
     [Fact]
     public void Only_the_engine_brake_minigun_and_music_loop()
     {
-        var loops = SoundBank.Names.Where(n => Shared.Value.Get(n)!.IsLoopable).Order();
+        var loops = Shared.Value.Names.Where(n => Shared.Value.Get(n)!.IsLoopable).Order();
         Assert.Equal(["brake", "engine", "minigun", "music"], loops);
     }
 
@@ -80,8 +81,8 @@ public class SoundBankTests
     [Fact]
     public void Clips_are_the_same_on_every_build_whatever_was_built_before()
     {
-        var backwards = new SoundBank();
-        foreach (var name in SoundBank.Names.Reverse())
+        var backwards = NewBank();
+        foreach (var name in Shared.Value.Names.Reverse())
         {
             Assert.Equal(Shared.Value.Get(name)!.Samples, backwards.Get(name)!.Samples);
         }
@@ -90,19 +91,21 @@ public class SoundBankTests
     [Fact]
     public void A_bank_keeps_what_it_built()
     {
-        var bank = new SoundBank();
-        Assert.Same(bank.Get(SoundNames.Coin), bank.Get(SoundNames.Coin));
+        var bank = NewBank();
+        Assert.Same(bank.Get(GameSounds.Coin), bank.Get(GameSounds.Coin));
     }
 
     [Fact]
     public void An_unknown_name_gives_no_clip_and_one_line_that_lists_the_sounds()
     {
         var log = EngineLog.Silent();
-        var bank = new SoundBank(log);
+        var bank = new SoundBank(GameSounds.Catalogue(), log);
         Assert.Null(bank.Get("explsion"));
         Assert.Null(bank.Get("explsion"));
         var line = Assert.Single(log.Lines());
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.StartsWith("no sound named \"explsion\"; the sounds are click, coin,", line.Text, StringComparison.Ordinal);
     }
+
+    private static SoundBank NewBank() => new(GameSounds.Catalogue());
 }

@@ -1,4 +1,6 @@
-namespace Steelshift.Platform.Audio;
+using Steelshift.Platform.Audio;
+
+namespace Steelshift.Game.Content.Sounds;
 
 /// <summary>
 /// The menu's music bed: eight calm bars in C major at 100 beats a minute over the chords C, A minor, F and G twice, with

@@ -1,4 +1,6 @@
-namespace Steelshift.Platform.Audio;
+using Steelshift.Platform.Audio;
+
+namespace Steelshift.Game.Content.Sounds;
 
 /// <summary>Recipes of the menus' and rewards' sounds.</summary>
 internal static class InterfaceSounds

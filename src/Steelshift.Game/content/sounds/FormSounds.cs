@@ -1,4 +1,6 @@
-namespace Steelshift.Platform.Audio;
+using Steelshift.Platform.Audio;
+
+namespace Steelshift.Game.Content.Sounds;
 
 /// <summary>
 /// The change of form, and the sound each form makes as it appears: the robot powering up, the car starting, the

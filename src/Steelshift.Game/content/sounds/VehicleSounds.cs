@@ -1,4 +1,6 @@
-namespace Steelshift.Platform.Audio;
+using Steelshift.Platform.Audio;
+
+namespace Steelshift.Game.Content.Sounds;
 
 /// <summary>Recipes of the car, its tyres and boost, and the robot's body.</summary>
 /// <remarks>

@@ -1,0 +1,85 @@
+using Steelshift.Platform.Audio;
+
+namespace Steelshift.Game.Content.Sounds;
+
+/// <summary>
+/// The game's sounds: their names, so callers cannot misspell them, and their recipes, added to an engine's
+/// <see cref="SoundCatalogue"/> by <see cref="Register"/>.
+/// </summary>
+public static class GameSounds
+{
+    private const float Once = SoundRecipe.Once;
+
+    public const string Click = "click";
+    public const string Coin = "coin";
+    public const string Diamond = "diamond";
+    public const string Explosion = "explosion";
+    public const string Laser = "laser";
+    public const string Transform = "transform";
+    public const string Engine = "engine";
+    public const string Brake = "brake";
+    public const string Minigun = "minigun";
+    public const string Nitro = "nitro";
+    public const string Victory = "victory";
+    public const string Defeat = "defeat";
+    public const string Hit = "hit";
+    public const string Missile = "missile";
+    public const string DragonRoar = "dragon_roar";
+    public const string RobotStep = "robot_step";
+    public const string Music = "music";
+
+    /// <summary>The 1.5-second change of form that plays with the transformation effect.</summary>
+    public const string Transformation = "transformation";
+
+    /// <summary>The robot form appearing: servos and a power-up chime.</summary>
+    public const string RobotForm = "robot_form";
+
+    /// <summary>The car form appearing: the engine starting and revving.</summary>
+    public const string CarForm = "car_form";
+
+    /// <summary>The dragon form appearing: wing beats and a roar.</summary>
+    public const string DragonForm = "dragon_form";
+
+    private static readonly SoundRecipe[] Recipes =
+    [
+        new(Click, 0.05f, Once, 0.6f, InterfaceSounds.Click),
+        new(Coin, 0.42f, Once, 0.7f, InterfaceSounds.Coin),
+        new(Diamond, 0.8f, Once, 0.7f, InterfaceSounds.Diamond),
+        new(Explosion, 1.4f, Once, 0.95f, CombatSounds.Explosion),
+        new(Laser, 0.3f, Once, 0.75f, CombatSounds.Laser),
+        new(Transform, 1f, Once, 0.9f, VehicleSounds.Transform),
+        new(Engine, 1f, 0.15f, 0.7f, VehicleSounds.Engine),
+        new(Brake, 1f, 0.15f, 0.6f, VehicleSounds.Brake),
+        new(Minigun, 0.5f, 0.05f, 0.85f, CombatSounds.Minigun),
+        new(Nitro, 1f, Once, 0.85f, VehicleSounds.Nitro),
+        new(Victory, 1.7f, Once, 0.75f, InterfaceSounds.Victory),
+        new(Defeat, 2f, Once, 0.7f, InterfaceSounds.Defeat),
+        new(Hit, 0.25f, Once, 0.9f, CombatSounds.Hit),
+        new(Missile, 1.3f, Once, 0.85f, CombatSounds.Missile),
+        new(DragonRoar, 1.8f, Once, 0.9f, CreatureSounds.DragonRoar),
+        new(RobotStep, 0.4f, Once, 0.85f, VehicleSounds.RobotStep),
+        new(Transformation, 1.5f, Once, 0.9f, FormSounds.Transformation),
+        new(RobotForm, 1f, Once, 0.8f, FormSounds.RobotForm),
+        new(CarForm, 1.5f, Once, 0.85f, FormSounds.CarForm),
+        new(DragonForm, 2f, Once, 0.9f, FormSounds.DragonForm),
+        new(Music, MenuMusic.Seconds, 0.005f, 0.6f, MenuMusic.Render),
+    ];
+
+    /// <summary>Adds every sound of the game to <paramref name="sounds"/>.</summary>
+    public static void Register(SoundCatalogue sounds)
+    {
+        ArgumentNullException.ThrowIfNull(sounds);
+        foreach (var recipe in Recipes)
+        {
+            sounds.Add(recipe);
+        }
+    }
+
+    /// <summary>A catalogue of the game's sounds alone, for a bank outside an engine.</summary>
+    public static SoundCatalogue Catalogue()
+    {
+        var sounds = new SoundCatalogue();
+        Register(sounds);
+        return sounds;
+    }
+}
