@@ -16,7 +16,8 @@ namespace Steelshift.Platform.Automation.Monkey;
 /// pointer down in one frame and up in the next); a press of one of the game's keys for 1 to 20 frames; an axis
 /// held at a random value for 5 to 60 frames; a drag across any other shown control (a stick, a wheel, a drag area)
 /// or a slider. After it, 1 to 30 frames run, or now and then a long wait (<see cref="MonkeyRules.LongWaitSeconds"/>),
-/// then every check runs. A frame that throws, or a check that fails, ends the run.</para>
+/// then every check runs. A frame that throws, or a check that fails, ends the run; so does the game quitting, as
+/// a player's session would end there.</para>
 /// </remarks>
 public sealed class Monkey : IDisposable
 {
@@ -67,6 +68,11 @@ public sealed class Monkey : IDisposable
                 {
                     return new MonkeyReport(Seed, n, engine.Time.FrameCount - start, new MonkeyFailure(n, input.Description, check.Name, problem));
                 }
+            }
+
+            if (engine.App.QuitRequested)
+            {
+                return new MonkeyReport(Seed, n, engine.Time.FrameCount - start, null) { QuitByGame = true };
             }
         }
 
@@ -185,7 +191,7 @@ public sealed class Monkey : IDisposable
         targets.Clear();
         foreach (var control in UiSystem.Of(engine).ShownControls())
         {
-            if (control.AcceptsPointer && UiSystem.GroupsLetPointerIn(control) && control.LayoutRect is { Width: > 1f, Height: > 1f } && fits(control))
+            if (control.AcceptsPointer && UiSystem.GroupsLetPointerIn(control) && control.LayoutRect is { Width: > 1f, Height: > 1f } && fits(control) && rules.Avoid?.Invoke(control) != true)
             {
                 targets.Add(control);
             }

@@ -14,6 +14,9 @@ public sealed record MonkeyRules
     /// <summary>Checked after every input and its wait, in order; the first that fails ends the run.</summary>
     public IReadOnlyList<IMonkeyCheck> Checks { get; init; } = [];
 
+    /// <summary>Controls the monkey leaves alone, such as the one that quits the game; none when null.</summary>
+    public Func<UI.Selectable, bool>? Avoid { get; init; }
+
     /// <summary>Real seconds of a long wait, long enough for the game's timed windows, loads and popups to finish.</summary>
     public double LongWaitSeconds { get; init; } = 6;
 

@@ -8,7 +8,7 @@ namespace Steelshift.Platform.Automation.Replay;
 
 /// <summary>
 /// The devices' input of one frame as they left it in the input phase: keys, pointer position and buttons, wheel,
-/// gamepad, typed characters, the axes a device held, and the window's size.
+/// gamepad, typed characters, the axes a device held, the window's size and the height the look axes scale by.
 /// </summary>
 /// <remarks>
 /// A recording writes a frame as the tokens that differ from the frame before (<see cref="WriteChanges"/>); wheel,
@@ -16,7 +16,8 @@ namespace Steelshift.Platform.Automation.Replay;
 /// <c>+KEY</c> and <c>-KEY</c> (a <see cref="Key"/> name), <c>@X,Y</c> (the pointer, window pixels),
 /// <c>+@BUTTON</c> and <c>-@BUTTON</c> (Left, Right, Middle), <c>wheel=V</c>, <c>char=CODEPOINT</c>,
 /// <c>pad=on|off</c>, <c>+pad.BUTTON</c> and <c>-pad.BUTTON</c>, <c>pad.AXIS=V</c>, <c>hold.AXIS=V</c> (the axis'
-/// name without blanks: <c>hold.MouseX=1</c>) and <c>screen=WxH</c>. Numbers are written so they read back exactly.
+/// name without blanks: <c>hold.MouseX=1</c>), <c>screen=WxH</c> and <c>look-height=H</c> (the height the look axes are
+/// scaled against, <see cref="NamedAxes.ScreenHeight"/>). Numbers are written so they read back exactly.
 /// </remarks>
 internal sealed class DeviceInput
 {
@@ -36,6 +37,7 @@ internal sealed class DeviceInput
     private bool padConnected;
     private int screenWidth;
     private int screenHeight;
+    private float lookHeight;
 
     /// <summary>Reads what the devices have written so far this frame.</summary>
     public void Capture(Engine engine)
@@ -73,6 +75,7 @@ internal sealed class DeviceInput
 
         screenWidth = engine.Screen.Width;
         screenHeight = engine.Screen.Height;
+        lookHeight = input.Axes.ScreenHeight;
     }
 
     /// <summary>Writes this input into the engine as the devices would.</summary>
@@ -82,7 +85,11 @@ internal sealed class DeviceInput
         if (screenWidth > 0 && screenHeight > 0)
         {
             engine.Screen.Resize(screenWidth, screenHeight);
-            input.Axes.ScreenHeight = screenHeight;
+        }
+
+        if (lookHeight > 0f)
+        {
+            input.Axes.ScreenHeight = lookHeight;
         }
 
         for (var i = 1; i < keys.Length; i++)
@@ -144,6 +151,7 @@ internal sealed class DeviceInput
         padConnected = other.padConnected;
         screenWidth = other.screenWidth;
         screenHeight = other.screenHeight;
+        lookHeight = other.lookHeight;
     }
 
     /// <summary>
@@ -156,6 +164,11 @@ internal sealed class DeviceInput
         if (screenWidth != previous.screenWidth || screenHeight != previous.screenHeight)
         {
             Token(line, $"screen={screenWidth}x{screenHeight}");
+        }
+
+        if (lookHeight != previous.lookHeight)
+        {
+            Token(line, "look-height=" + Number(lookHeight));
         }
 
         for (var i = 1; i < keys.Length; i++)
@@ -277,6 +290,9 @@ internal sealed class DeviceInput
                     throw new FormatException($"\"{token}\" is not a window size screen=WxH");
                 }
 
+                break;
+            case "look-height":
+                lookHeight = Float(value, token) is > 0f and var h ? h : throw new FormatException($"\"{token}\" is not a positive window height");
                 break;
             case "wheel":
                 wheel = Float(value, token);

@@ -10,7 +10,7 @@ namespace Steelshift.Platform.Automation.Replay;
 /// </summary>
 /// <remarks>
 /// Set the engine up as the recording began: its seed, the progress store restored with
-/// <see cref="RestoreProgress"/>, the recording's scene loaded; make the replayer before the console and give it the
+/// <see cref="RestoreProgress"/> from <see cref="Recording.Progress"/>, the recording's scene loaded; make the replayer before the console and give it the
 /// console with <see cref="Follow"/>. Then, before every frame, <see cref="QueueLines"/> and the console's
 /// <see cref="AutomationConsole.BeforeFrame"/>; stop without running a frame once <see cref="AtEnd"/>, after the
 /// lines that ran after the last frame have had their turn. Every frame lasts the recording's
@@ -41,17 +41,17 @@ public sealed class Replayer : IDisposable
     /// <summary>True once every recorded frame has run.</summary>
     public bool AtEnd => FramesRun >= recording.FrameCount;
 
-    /// <summary>Makes <paramref name="store"/> hold exactly the progress the recording began with.</summary>
-    public static void RestoreProgress(IPreferenceStore store, Recording recording)
+    /// <summary>Makes <paramref name="store"/> hold exactly <paramref name="progress"/> (a recording's <see cref="Recording.Progress"/>).</summary>
+    public static void RestoreProgress(IPreferenceStore store, IReadOnlyList<KeyValuePair<string, PreferenceValue>> progress)
     {
         ArgumentNullException.ThrowIfNull(store);
-        ArgumentNullException.ThrowIfNull(recording);
+        ArgumentNullException.ThrowIfNull(progress);
         foreach (var (key, _) in store.Snapshot())
         {
             store.DeleteKey(key);
         }
 
-        foreach (var (key, value) in recording.Progress)
+        foreach (var (key, value) in progress)
         {
             if (value.IsString)
             {

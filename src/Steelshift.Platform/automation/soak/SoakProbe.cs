@@ -6,14 +6,15 @@ using Steelshift.Platform.Rendering;
 namespace Steelshift.Platform.Automation.Soak;
 
 /// <summary>
-/// Watches a long run: every <see cref="IntervalSeconds"/> of game time it reports the frames run per wall-clock
+/// Watches a long run: every <see cref="IntervalSeconds"/> of the run's time (the engine's unscaled time, the sum of
+/// its frames' durations, so the reports go on while the game is paused or shows a result) it reports the frames run per wall-clock
 /// second, the live objects, components, physics bodies, particles and pooled objects, the managed heap after a full
 /// collection, and the warnings and errors logged since the report before.
 /// </summary>
 /// <remarks>Call <see cref="AfterFrame"/> after every frame. A report walks every object and collects the heap, so it is slow; between reports nothing allocates.</remarks>
 public sealed class SoakProbe
 {
-    /// <summary>A game minute, the usual interval.</summary>
+    /// <summary>A minute, the usual interval.</summary>
     public const double DefaultIntervalSeconds = 60;
 
     private readonly Engine engine;
@@ -32,7 +33,7 @@ public sealed class SoakProbe
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(intervalSeconds);
         this.engine = engine;
         IntervalSeconds = intervalSeconds;
-        nextReport = engine.Time.TimeAsDouble + intervalSeconds;
+        nextReport = engine.Time.RealTime + intervalSeconds;
         framesAtLastReport = engine.Time.FrameCount;
         logLinesSeen = engine.Log.LineCount;
     }
@@ -45,7 +46,7 @@ public sealed class SoakProbe
     /// <summary>Takes a report when one is due; returns it, or null.</summary>
     public SoakSample? AfterFrame()
     {
-        if (engine.Time.TimeAsDouble + 1e-9 < nextReport)
+        if (engine.Time.RealTime + 1e-9 < nextReport)
         {
             return null;
         }
@@ -75,7 +76,7 @@ public sealed class SoakProbe
 
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         var sample = new SoakSample(
-            engine.Time.TimeAsDouble,
+            engine.Time.RealTime,
             rate,
             counts.Objects,
             counts.Components,

@@ -5,7 +5,7 @@ using Steelshift.Platform.Core;
 namespace Steelshift.Platform.Automation.Soak;
 
 /// <summary>One report of a soak: the speed since the last one, what is alive now, and what was logged meanwhile.</summary>
-/// <param name="GameSeconds">Game time at the report.</param>
+/// <param name="RunSeconds">The run's (unscaled) time at the report.</param>
 /// <param name="FramesPerWallSecond">Frames run per second of the wall clock since the last report.</param>
 /// <param name="Objects">Live scene objects, the kept-alive ones included.</param>
 /// <param name="Components">Components on those objects.</param>
@@ -15,7 +15,7 @@ namespace Steelshift.Platform.Automation.Soak;
 /// <param name="HeapBytes">The managed heap after a full collection.</param>
 /// <param name="Warnings">Every line of level warning or above logged since the last report.</param>
 public sealed record SoakSample(
-    double GameSeconds,
+    double RunSeconds,
     double FramesPerWallSecond,
     int Objects,
     int Components,
@@ -29,7 +29,7 @@ public sealed record SoakSample(
     {
         var text = new StringBuilder(string.Create(
             CultureInfo.InvariantCulture,
-            $"t={GameSeconds:0}s {FramesPerWallSecond:0} frames/s objects {Objects} components {Components} bodies {PhysicsBodies} particles {Particles} pooled {Pooled} heap {HeapBytes / (1024.0 * 1024.0):0.0} MiB warnings {Warnings.Count}"));
+            $"t={RunSeconds:0}s {FramesPerWallSecond:0} frames/s objects {Objects} components {Components} bodies {PhysicsBodies} particles {Particles} pooled {Pooled} heap {HeapBytes / (1024.0 * 1024.0):0.0} MiB warnings {Warnings.Count}"));
         foreach (var line in Warnings)
         {
             text.AppendLine().Append("  ").Append(line.ToString());
