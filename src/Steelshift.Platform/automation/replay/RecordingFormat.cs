@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Steelshift.Platform.Storage;
 
@@ -33,6 +34,9 @@ internal static class RecordingFormat
 
     public const int Version = 1;
 
+    // Keeps keys and texts readable (Chinese as it is, quotes as \"); line breaks are still escaped, so a line stays one line.
+    private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static void Write(Recording recording, TextWriter writer)
     {
         writer.WriteLine($"{Magic} {Version}");
@@ -41,8 +45,8 @@ internal static class RecordingFormat
         writer.WriteLine("scene " + recording.Scene);
         foreach (var (key, value) in recording.Progress)
         {
-            var json = value.IsString ? JsonSerializer.Serialize(value.StringValue) : value.IntValue.ToString(CultureInfo.InvariantCulture);
-            writer.WriteLine($"pref [{JsonSerializer.Serialize(key)},{json}]");
+            var json = value.IsString ? JsonSerializer.Serialize(value.StringValue, Json) : value.IntValue.ToString(CultureInfo.InvariantCulture);
+            writer.WriteLine($"pref [{JsonSerializer.Serialize(key, Json)},{json}]");
         }
 
         writer.WriteLine(FormattableString.Invariant($"frames {recording.FrameCount}"));
