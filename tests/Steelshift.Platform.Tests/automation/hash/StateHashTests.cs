@@ -51,7 +51,7 @@ public class StateHashTests
         });
         engine.Scenes.LoadNow("Yard");
         engine.Preferences.SetInt("Best", 3);
-        StateHash.Of(engine).Contribute("tags", text => text.AppendLine(Box(engine).Tag));
+        StateHash.Of(engine).Contribute("tags", text => text.AppendLine(engine.FindByPath("/Yard/Box")?.Tag));
         return engine;
     }
 
