@@ -41,6 +41,9 @@ public sealed class Monkey : IDisposable
 
     public int Seed { get; }
 
+    /// <summary>How many inputs the current run has begun, the one under way included.</summary>
+    public int InputsStarted { get; private set; }
+
     /// <summary>
     /// Runs <paramref name="inputs"/> inputs; <paramref name="runFrame"/> runs one frame (the console's turn, then the
     /// engine's frame at the run's fixed frame time).
@@ -56,6 +59,7 @@ public sealed class Monkey : IDisposable
 
         for (var n = 1; n <= inputs; n++)
         {
+            InputsStarted = n;
             var input = Next();
             if (RunInput(input, runFrame) is { } thrown)
             {
