@@ -6,8 +6,11 @@ namespace Steelshift.Game.Harness;
 /// <summary>A recording played back on a fresh game, set up as the recording began.</summary>
 public static class ReplayRun
 {
-    /// <summary>Replays <paramref name="recording"/> to its last frame; returns the state hash it ends with.</summary>
-    public static ReplayResult Run(Recording recording, HeadlessGameSetup? setup = null)
+    /// <summary>
+    /// Replays <paramref name="recording"/> to its last frame; returns the state it ends with. <paramref name="prepare"/>
+    /// sets the game up before the first frame as the recorded run's own preparation did.
+    /// </summary>
+    public static ReplayResult Run(Recording recording, HeadlessGameSetup? setup = null, Action<HeadlessGame>? prepare = null)
     {
         ArgumentNullException.ThrowIfNull(recording);
         var start = (setup ?? new HeadlessGameSetup()) with
@@ -20,6 +23,7 @@ public static class ReplayRun
         Replayer? replayer = null;
         using var game = new HeadlessGame(start, engine => replayer = new Replayer(engine, recording));
         replayer!.Follow(game.Console);
+        prepare?.Invoke(game);
         while (true)
         {
             replayer.QueueLines();

@@ -15,6 +15,9 @@ public static class SoakJudge
     /// <summary>Growth at or under this many is never a failure, for the counts.</summary>
     public const double CountFloor = 10;
 
+    /// <summary>Growth at or under this many is never a failure, for the particles, which come and go in bursts of hundreds.</summary>
+    public const double ParticleFloor = 500;
+
     /// <summary>Growth at or under this many bytes is never a failure, for the heap.</summary>
     public const double HeapFloor = 8 * 1024 * 1024;
 
@@ -23,7 +26,7 @@ public static class SoakJudge
         ("objects", s => s.Objects, CountFloor),
         ("components", s => s.Components, CountFloor),
         ("physics bodies", s => s.PhysicsBodies, CountFloor),
-        ("particles", s => s.Particles, CountFloor),
+        ("particles", s => s.Particles, ParticleFloor),
         ("pooled objects", s => s.Pooled, CountFloor),
         ("managed heap (bytes)", s => s.HeapBytes, HeapFloor),
     ];

@@ -36,15 +36,13 @@ public class SoakTests
     }
 
     [Theory]
-    [InlineData("components")]
-    [InlineData("physics bodies")]
-    [InlineData("particles")]
-    [InlineData("pooled objects")]
-    public void Every_count_is_judged(string name)
+    [InlineData(100, "components grew", "physics bodies grew", "pooled objects grew")]
+    [InlineData(1000, "components grew", "physics bodies grew", "particles grew", "pooled objects grew")]
+    public void Every_count_is_judged_the_particles_past_a_floor_of_their_bursts(int step, params string[] growing)
     {
-        var samples = Enumerable.Range(0, 6).Select(i => Sample(other: 100 + (i * 20))).ToList();
+        var samples = Enumerable.Range(0, 6).Select(i => Sample(other: 100 + (i * step))).ToList();
 
-        Assert.Contains(SoakJudge.Growing(samples), p => p.StartsWith(name + " grew", StringComparison.Ordinal));
+        Assert.Equal(growing, SoakJudge.Growing(samples).Select(p => p[..(p.IndexOf(':', StringComparison.Ordinal))]));
     }
 
     [Fact]
