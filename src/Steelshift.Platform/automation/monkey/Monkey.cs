@@ -13,11 +13,12 @@ namespace Steelshift.Platform.Automation.Monkey;
 /// recording keeps what it did as device input. Its choices come from a <see cref="GameRandom"/> of its own, seeded
 /// by <c>seed</c>, so the game's random sequence runs as in any other run.</para>
 /// <para>Each input is one of: a click on a shown, interactable button, toggle or slider (a point inside it, the
-/// pointer down in one frame and up in the next); a press of one of the game's keys for 1 to 20 frames; an axis
-/// held at a random value for 5 to 60 frames; a drag across any other shown control (a stick, a wheel, a drag area)
-/// or a slider. After it, 1 to 30 frames run, or now and then a long wait (<see cref="MonkeyRules.LongWaitSeconds"/>),
-/// then every check runs. A frame that throws, or a check that fails, ends the run; so does the game quitting, as
-/// a player's session would end there.</para>
+/// pointer down in one frame and up in the next), about 45 in a hundred; a drag across any other shown control (a
+/// stick, a wheel, a drag area) or a slider, about 15; an axis held at a random value for 5 to 60 frames, about 15;
+/// a press of one of the game's keys for 1 to 20 frames, the rest. With nothing to drag it clicks, with nothing to
+/// click it presses a key. After the input 1 to 30 frames run, or now and then a long wait
+/// (<see cref="MonkeyRules.LongWaitSeconds"/>), then every check runs. A frame that throws, or a check that fails,
+/// ends the run; so does the game quitting, as a player's session would end there.</para>
 /// </remarks>
 public sealed class Monkey : IDisposable
 {
@@ -124,16 +125,14 @@ public sealed class Monkey : IDisposable
         }
     }
 
+    /// <summary>Clicks most often, as they are what moves a player between screens; a drag with nothing to drag clicks, a click with nothing to click presses a key.</summary>
     private MonkeyInput Next()
     {
-        var kind = (MonkeyInputKind)random.Range(0, 4);
-        return kind switch
-        {
-            MonkeyInputKind.Click => Click() ?? Press(),
-            MonkeyInputKind.Drag => Drag() ?? Press(),
-            MonkeyInputKind.Axis when rules.Axes.Count > 0 => Move(),
-            _ => Press(),
-        };
+        var roll = random.Value;
+        return roll < 0.45f ? Click() ?? Press()
+            : roll < 0.6f ? Drag() ?? Click() ?? Press()
+            : roll < 0.75f && rules.Axes.Count > 0 ? Move()
+            : Press();
     }
 
     private MonkeyInput? Click()
