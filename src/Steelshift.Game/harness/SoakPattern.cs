@@ -7,6 +7,9 @@ namespace Steelshift.Game.Harness;
 /// </summary>
 public static class SoakPattern
 {
+    /// <summary>Run once before the first round: the objective window stands for 5 s before the controls come up.</summary>
+    public const string Start = "wait 5.3";
+
     public static readonly IReadOnlyList<string> Lines =
     [
         "key W 3",
@@ -16,7 +19,8 @@ public static class SoakPattern
         "key T",
         "wait 2",
         "key W 4",
-        "axis Horizontal -1 1",
+        "key A 1",
+        "key W 2",
         "key S 1",
         "key Y",
         "wait 2",
