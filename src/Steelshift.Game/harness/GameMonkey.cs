@@ -1,3 +1,4 @@
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes.Menu;
 using Steelshift.Platform.Automation.Monkey;
 using Steelshift.Platform.Input;
@@ -8,7 +9,7 @@ namespace Steelshift.Game.Harness;
 public static class GameMonkey
 {
     /// <summary>The time scales the game sets: play, paused, and the result panels.</summary>
-    public static readonly float[] TimeScales = [0f, 0.00001f, 1f];
+    public static readonly float[] TimeScales = [0f, MainManager.PausedTimeScale, 1f];
 
     /// <summary>The game's keys: the forms' moves and powers, the changes of form, pause and settings.</summary>
     public static readonly IReadOnlyList<Key> Keys =
