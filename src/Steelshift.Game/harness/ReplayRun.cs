@@ -8,7 +8,9 @@ public static class ReplayRun
 {
     /// <summary>
     /// Replays <paramref name="recording"/> to its last frame; returns the state it ends with. <paramref name="prepare"/>
-    /// sets the game up before the first frame as the recorded run's own preparation did.
+    /// sets the game up before the first frame as the recorded run's own preparation did. The progress store is made to
+    /// hold the recording's starting progress, so give it a scratch store (the default is a fresh one in memory),
+    /// never the player's own.
     /// </summary>
     public static ReplayResult Run(Recording recording, HeadlessGameSetup? setup = null, Action<HeadlessGame>? prepare = null)
     {

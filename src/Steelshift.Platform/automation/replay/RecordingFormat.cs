@@ -135,7 +135,13 @@ internal static class RecordingFormat
                     scene = rest.Length > 0 ? rest : throw Problem("the scene has no name");
                     break;
                 case "pref":
-                    progress.Add(ReadPref(rest));
+                    var entry = ReadPref(rest);
+                    if (progress.Exists(p => p.Key == entry.Key))
+                    {
+                        throw Problem($"the key {JsonSerializer.Serialize(entry.Key, Json)} has a second pref line");
+                    }
+
+                    progress.Add(entry);
                     break;
                 case "frames":
                     if (seed is null || frameTime is null || scene is null)
@@ -229,7 +235,13 @@ internal static class RecordingFormat
                 throw Problem($"frame {frame} has a second line of device input");
             }
 
-            foreach (var token in rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            var tokens = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (tokens.Length == 0)
+            {
+                throw Problem($"frame {frame} has neither device input nor a console line (\"> LINE\")");
+            }
+
+            foreach (var token in tokens)
             {
                 try
                 {
@@ -242,7 +254,7 @@ internal static class RecordingFormat
             }
 
             lastDeviceFrame = frame;
-            body.Add((frame, null, " " + string.Join(' ', rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
+            body.Add((frame, null, " " + string.Join(' ', tokens)));
         }
 
         private KeyValuePair<string, PreferenceValue> ReadPref(string json)

@@ -16,6 +16,7 @@ public class RecordingFormatTests
     [InlineData("steelshift-recording 1\nseed 1\nframes 5\n", "bad.replay:3: the header needs seed, frame-time and scene before frames")]
     [InlineData("steelshift-recording 1\ncolour red\n", "bad.replay:2: \"colour\" is not a line of a recording")]
     [InlineData(Header + "pref [\"Gold\", 1.5]\n", "bad.replay:5: \"[\"Gold\", 1.5]\" is not a preference")]
+    [InlineData(Header + "pref [\"Gold\", 1]\npref [\"Gold\", \"x\"]\n", "bad.replay:6: the key \"Gold\" has a second pref line")]
     [InlineData(Header + "pref {oops\n", "bad.replay:5: \"{oops\" is not a preference")]
     [InlineData(Header, "bad.replay:4: the recording ends before its \"frames\" line")]
     [InlineData(Header + "frames 10\n0 +T\n", "bad.replay:6: \"0\" is not a frame number from 1 to 10")]
@@ -28,6 +29,7 @@ public class RecordingFormatTests
     [InlineData(Header + "frames 10\n2 hold.Sideways=1\n", "bad.replay:6: \"hold.Sideways=1\" is not an input token")]
     [InlineData(Header + "frames 10\n2 screen=0x720\n", "bad.replay:6: \"screen=0x720\" is not a window size")]
     [InlineData(Header + "frames 10\n2 pad=maybe\n", "bad.replay:6: \"pad=maybe\" should read pad=on or pad=off")]
+    [InlineData(Header + "frames 10\n4   \n", "bad.replay:6: frame 4 has neither device input nor a console line")]
     [InlineData(Header + "frames 10\n12 > quit\n", "bad.replay:6: \"12\" is not a frame number from 1 to 11")]
     [InlineData(Header + "frames 10\nseed 3\n", "bad.replay:6: \"seed\" belongs to the header")]
     public void A_file_that_is_not_a_good_recording_is_refused_naming_the_line_and_the_problem(string text, string message)
