@@ -100,7 +100,8 @@ public sealed class Monkey : IDisposable
                 runFrame();
             }
 
-            for (var end = engine.Time.RealTime + (longWait ? rules.LongWaitSeconds : 0) - 1e-9; engine.Time.RealTime < end;)
+            var waitUntil = engine.Time.RealTime + rules.LongWaitSeconds - 1e-9;
+            while (longWait && engine.Time.RealTime < waitUntil)
             {
                 runFrame();
             }
