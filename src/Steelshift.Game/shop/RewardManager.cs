@@ -19,8 +19,12 @@ namespace Steelshift.Game.Shop;
 public sealed class RewardManager : Component
 {
     private const int Placement = 0;
-    private const int CoinsReward = 500;
-    private const int DiamondsReward = 50;
+
+    /// <summary>Coins a watched video pays.</summary>
+    public const int CoinsReward = 500;
+
+    /// <summary>Diamonds a watched video pays.</summary>
+    public const int DiamondsReward = 50;
 
     private static readonly Wait PopupTime = Wait.RealSeconds(2f);
 

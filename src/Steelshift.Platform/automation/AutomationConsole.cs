@@ -97,6 +97,9 @@ public sealed partial class AutomationConsole : IDisposable
     /// <summary>2 after any script error, else 1 after any failed expectation, else 0.</summary>
     public int ExitCode => scriptError ? 2 : failures > 0 ? 1 : 0;
 
+    /// <summary>Raised with each line's text as the console starts to run it, between frames (a recording keeps them).</summary>
+    public event Action<string>? LineRunning;
+
     /// <summary>True while lines are queued or a command is waiting for frames.</summary>
     public bool HasPendingWork => !Finished && (!queue.IsEmpty || IsWaiting);
 
@@ -201,6 +204,7 @@ public sealed partial class AutomationConsole : IDisposable
     {
         line = next;
         command = null;
+        LineRunning?.Invoke(next.Text);
         try
         {
             if (next.Text.Length > ScriptText.MaxLineLength)

@@ -70,6 +70,16 @@ public sealed class NamedAxes
         holdLeft[i] = Math.Max(seconds, 1e-6f);
     }
 
+    /// <summary>
+    /// The value an axis is held at for this frame by a hold set since the last update (a device's, in the input
+    /// phase before the console runs); false when none is pending. A recording reads it.
+    /// </summary>
+    internal bool TryGetPendingHold(int index, out float value)
+    {
+        value = held[index];
+        return holdLeft[index] > 0f;
+    }
+
     internal void Update(float realDelta)
     {
         var keysV = Key2(Key.W, Key.Up) - Key2(Key.S, Key.Down);

@@ -16,7 +16,7 @@ namespace Steelshift.Platform.Traffic;
 /// the game's despawner on it lowers the count as it goes. Templates may carry their own <see cref="TrafficVehicle"/> or
 /// <see cref="Pedestrian"/>; one is added to the copy's root when they do not.
 /// </remarks>
-public sealed class TrafficSpawner : Component
+public sealed class TrafficSpawner : Component, IObjectPool
 {
     private readonly List<Spawned> vehicles = [];
     private readonly List<Spawned> pedestrians = [];
@@ -63,6 +63,9 @@ public sealed class TrafficSpawner : Component
 
     /// <summary>The pedestrians this spawner has out now.</summary>
     public int PedestriansOut => pedestrians.Count;
+
+    /// <summary>The cars and pedestrians taken back and waiting to be sent out again.</summary>
+    public int PooledCount => Waiting(vehiclePool) + Waiting(pedestrianPool);
 
     /// <summary>Late in the frame, so agents hidden or destroyed during the frame are counted off in the same frame.</summary>
     protected override void OnLateFrame()
@@ -331,4 +334,15 @@ public sealed class TrafficSpawner : Component
     private static float FlatDistance(Vector3 a, Vector3 b) => MathF.Sqrt(((a.X - b.X) * (a.X - b.X)) + ((a.Z - b.Z) * (a.Z - b.Z)));
 
     private readonly record struct Spawned(SceneObject Root, int Template);
+
+    private static int Waiting(List<SceneObject>[] pools)
+    {
+        var n = 0;
+        foreach (var pool in pools)
+        {
+            n += pool.Count;
+        }
+
+        return n;
+    }
 }

@@ -99,6 +99,13 @@ public sealed class UiSystem : IEngineSystem
         return tree.HitTest(windowPixel);
     }
 
+    /// <summary>The controls shown as the UI is laid out now, in hierarchy order, with their rectangles (window pixels); a list reused by the next call.</summary>
+    internal IReadOnlyList<Selectable> ShownControls()
+    {
+        Layout();
+        return tree.Selectables;
+    }
+
     /// <summary>Lays the UI out as it is now and lists what to draw, back to front. Allocates nothing in steady state.</summary>
     public UiDrawList BuildDrawList()
     {

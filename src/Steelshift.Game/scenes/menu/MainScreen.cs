@@ -13,6 +13,9 @@ namespace Steelshift.Game.Scenes.Menu;
 /// <summary>The main screen: the title, Play, the balances with their video buttons, and the four small buttons.</summary>
 internal static class MainScreen
 {
+    /// <summary>The name of the button that asks whether to quit the game.</summary>
+    public const string ExitButtonName = "ExitButton";
+
     public static SceneObject Build(SceneObject canvas, MainMenuManager menu, PopUpManager popups)
     {
         var screen = UiKit.Fill(canvas, "MainMenu").SceneObject;
@@ -39,7 +42,7 @@ internal static class MainScreen
         popups.rateButton = Small(screen, "RateButton", "关注", GameIcons.Star, 0);
         popups.moreButton = Small(screen, "MoreButton", "更多", GameIcons.Grid, 1);
         popups.privacyButton = Small(screen, "PrivacyButton", "隐私", GameIcons.Question, 2);
-        popups.exitButton = Small(screen, "ExitButton", "退出", GameIcons.Close, 3);
+        popups.exitButton = Small(screen, ExitButtonName, "退出", GameIcons.Close, 3);
         return screen;
     }
 

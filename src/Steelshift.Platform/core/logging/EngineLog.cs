@@ -43,6 +43,9 @@ public sealed class EngineLog : IDisposable
     /// <summary>How many lines of level <see cref="LogLevel.Error"/> have been written since the start.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>How many lines have been written since the start, of every level (retained or not).</summary>
+    public long LineCount { get; private set; }
+
     /// <summary>Stamps lines with this clock's seconds (the engine attaches its game time).</summary>
     public void AttachClock(Func<double> seconds) => clock = seconds;
 
@@ -86,6 +89,7 @@ public sealed class EngineLog : IDisposable
         var formatted = line.ToString();
         lock (gate)
         {
+            LineCount++;
             if (level == LogLevel.Error)
             {
                 ErrorCount++;

@@ -1,0 +1,40 @@
+using Steelshift.Game.Scenes;
+using Steelshift.Platform.Automation.Soak;
+
+namespace Steelshift.Game.Harness;
+
+/// <summary>A soak of the gameplay scene in level mode: the <see cref="SoakPattern"/> played for a long run at full speed, watched by a <see cref="SoakProbe"/>.</summary>
+public static class SoakRun
+{
+    /// <summary>
+    /// Runs <paramref name="seconds"/> of the run's time, giving every report to <paramref name="report"/> as it comes,
+    /// and judges the reports at the end.
+    /// </summary>
+    public static SoakResult Run(double seconds, Action<SoakSample>? report = null, HeadlessGameSetup? setup = null, double intervalSeconds = SoakProbe.DefaultIntervalSeconds)
+    {
+        using var game = new HeadlessGame((setup ?? new HeadlessGameSetup()) with { Scene = GameScenes.GamePlay });
+        var probe = new SoakProbe(game.Engine, intervalSeconds);
+        game.Console.Enqueue(SoakPattern.Start, "soak", 0);
+        while (game.Engine.Time.RealTime < seconds - 1e-9)
+        {
+            if (!game.Console.HasPendingWork)
+            {
+                SoakPattern.Queue(game.Console);
+            }
+
+            game.RunFrame();
+            if (probe.AfterFrame() is { } sample)
+            {
+                report?.Invoke(sample);
+            }
+        }
+
+        return new SoakResult(probe.Samples, probe.Growing(), game.Engine.Log.ErrorCount);
+    }
+}
+
+/// <summary>A soak's reports, what kept growing over them (empty when nothing did), and the errors logged in all.</summary>
+public sealed record SoakResult(IReadOnlyList<SoakSample> Samples, IReadOnlyList<string> Growing, int Errors)
+{
+    public bool Passed => Growing.Count == 0 && Errors == 0;
+}
