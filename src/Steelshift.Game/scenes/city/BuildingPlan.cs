@@ -49,7 +49,7 @@ public sealed record BuildingPlan(
     private const float AwningThickness = 0.15f;
 
     /// <summary>The four ways a facade faces: +X, −X, +Z, −Z.</summary>
-    public static readonly Vector3[] Faces = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
+    public static IReadOnlyList<Vector3> Faces { get; } = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
 
     /// <summary>The top of the building, its tier included.</summary>
     public float Top => Tier is { } tier ? tier.Max.Y : Body.Max.Y;
