@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Steelshift.Game.Scenes;
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Physics;
 
 namespace Steelshift.Game.Gameplay;
 
@@ -19,6 +21,9 @@ public sealed partial class MainManager
 
     /// <summary>The dragon appears this far above the robot's last position.</summary>
     public const float DragonRise = 4f;
+
+    /// <summary>How far below the dragon a direct change to the car looks for the street, in metres (past its ceiling).</summary>
+    public const float GroundSearch = 200f;
 
     /// <summary>Seconds of game time the transform button's black cover stays.</summary>
     public const float BlackPanelSeconds = 0.5f;
@@ -238,11 +243,18 @@ public sealed partial class MainManager
         tankControls.SetActive(false);
     }
 
-    /// <summary>Dragon → car directly: the robot takes the dragon's place and heading; the dragon's camera and controls go.</summary>
+    /// <summary>
+    /// Dragon → car directly: the robot takes the place on the ground under the dragon (the dragon's own place when
+    /// nothing solid lies below it) and the dragon's heading, so the car comes out on the street rather than falling
+    /// from the sky; the dragon's camera and controls go.
+    /// </summary>
     private void LeaveDragonForRobotPlace()
     {
         var dino = Dino.Transform;
-        Robot.Transform.SetPositionAndRotation(dino.Position, Heading(dino));
+        var place = PhysicsWorld.Of(Engine).Raycast(dino.Position, -Vector3.UnitY, GroundSearch, out var ground, GameLayers.WorldSolids)
+            ? ground.Point
+            : dino.Position;
+        Robot.Transform.SetPositionAndRotation(place, Heading(dino));
         dinoCamera.SetActive(false);
         dinoCanvas.SetActive(false);
     }

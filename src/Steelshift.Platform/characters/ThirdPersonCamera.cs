@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Physics;
+using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Platform.Characters;
 
@@ -20,10 +21,7 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Radius, in metres, of the camera's own room: it stays this far off the walls it pulls in for.</summary>
     private const float Room = 0.25f;
 
-    private readonly List<RaycastHit> hits = [];
-    private Transform? followed;
-    private RigidBody? followedBody;
-    private double lastStepTime;
+    private readonly CameraFollow follow = new() { Room = Room, MinimumDistance = 0.3f };
     private float yaw;
     private float pitch;
     private float goalYaw;
@@ -60,7 +58,11 @@ public sealed class ThirdPersonCamera : Component
     public float MaxPitch { get; set; } = 70f;
 
     /// <summary>Metres per second at which the camera eases back out after a wall let it go.</summary>
-    public float ReturnSpeed { get; set; } = 4f;
+    public float ReturnSpeed
+    {
+        get => follow.ReturnSpeed;
+        set => follow.ReturnSpeed = value;
+    }
 
     /// <summary>Degrees of yaw and pitch the camera looks from now.</summary>
     public Vector2 Angles => new(pitch, yaw);
@@ -80,7 +82,7 @@ public sealed class ThirdPersonCamera : Component
 
     protected override void OnEnabled() => placed = false;
 
-    protected override void OnPhysicsStep() => lastStepTime = Time.TimeAsDouble;
+    protected override void OnPhysicsStep() => follow.Stepped(Time);
 
     protected override void OnLateFrame()
     {
@@ -106,10 +108,9 @@ public sealed class ThirdPersonCamera : Component
         pitch += (goalPitch - pitch) * share;
 
         var rotation = Rotations.FromEuler(pitch, yaw, 0f);
-        var focus = Focus(target) + (Vector3.UnitY * Height);
+        var focus = follow.Focus(target, Time, out _) + (Vector3.UnitY * Height);
         var back = -Rotations.Forward(rotation);
-        var free = FreeDistance(target, focus, back);
-        distance = free < distance || !placed ? free : Math.Min(free, distance + (ReturnSpeed * dt));
+        distance = follow.Settle(distance, FreeDistance(target, focus, back), placed, dt);
         Transform.SetPositionAndRotation(focus + (back * distance), rotation);
         placed = true;
     }
@@ -133,54 +134,12 @@ public sealed class ThirdPersonCamera : Component
         goalPitch = Math.Clamp(goalPitch - (input.GetAxis(NamedAxes.MouseY) * LookSensitivity), MinPitch, MaxPitch);
     }
 
-    /// <summary>The target's position, carried on by its body's velocity since the last physics step.</summary>
-    private Vector3 Focus(Transform target)
-    {
-        if (followed != target)
-        {
-            followed = target;
-            followedBody = target.SceneObject.GetComponent<RigidBody>();
-        }
-
-        var position = target.Position;
-        if (followedBody is { IsActiveAndEnabled: true, IsKinematic: false } rb)
-        {
-            var lead = (float)Math.Clamp(Time.TimeAsDouble - lastStepTime, 0.0, Time.FixedDeltaTime);
-            position += rb.Velocity * lead;
-        }
-
-        return position;
-    }
-
     /// <summary>How far back from <paramref name="focus"/> the camera can stand before a wall: five rays stand in for its round room.</summary>
     private float FreeDistance(Transform target, Vector3 focus, Vector3 back)
     {
         var rotation = Transform.Rotation;
         var right = Rotations.Right(rotation) * Room;
         var up = Rotations.Up(rotation) * Room;
-        var free = Distance;
-        for (var i = 0; i < 5; i++)
-        {
-            var offset = i switch
-            {
-                1 => right,
-                2 => -right,
-                3 => up,
-                4 => -up,
-                _ => Vector3.Zero,
-            };
-            var count = PhysicsWorld.Of(Engine).RaycastAll(focus + offset, back, Distance + Room, hits, CullingLayers);
-            for (var h = 0; h < count; h++)
-            {
-                var o = hits[h].SceneObject;
-                if (o is not null && o != target.SceneObject && !o.IsDescendantOf(target.SceneObject))
-                {
-                    free = Math.Min(free, hits[h].Distance - Room);
-                    break;
-                }
-            }
-        }
-
-        return Math.Max(free, 0.3f);
+        return follow.FreeDistance(target, focus, back, Distance, CullingLayers, [Vector3.Zero, right, -right, up, -up]);
     }
 }

@@ -136,6 +136,10 @@ public sealed partial class PhysicsWorld
         scratchColliders.Clear();
         RefreshMass(rb);
         BuildJoints();
+        if (rb.StartsAsleep && !rb.IsKinematic)
+        {
+            made.SetActivationState(false);
+        }
     }
 
     internal void RemoveRigidBody(RigidBody rb)

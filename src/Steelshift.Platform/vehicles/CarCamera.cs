@@ -20,14 +20,8 @@ namespace Steelshift.Platform.Vehicles;
 /// </remarks>
 public sealed class CarCamera : Component
 {
-    /// <summary>Metres the camera keeps off a wall it pulls in for.</summary>
-    private const float Room = 0.3f;
-
-    private readonly List<RaycastHit> hits = [];
+    private readonly CameraFollow follow = new() { Room = 0.3f, MinimumDistance = 0.5f, ReturnSpeed = 6f };
     private Camera? lens;
-    private Transform? followed;
-    private RigidBody? followedBody;
-    private double lastStepTime;
     private float yaw;
     private float orbit;
     private float distance;
@@ -102,7 +96,7 @@ public sealed class CarCamera : Component
         }
     }
 
-    protected override void OnPhysicsStep() => lastStepTime = Time.TimeAsDouble;
+    protected override void OnPhysicsStep() => follow.Stepped(Time);
 
     protected override void OnLateFrame()
     {
@@ -114,7 +108,8 @@ public sealed class CarCamera : Component
 
     private void Follow(Transform target, float dt)
     {
-        var focus = Focus(target, out var speed);
+        var focus = follow.Focus(target, Time, out var velocity);
+        var speed = velocity.Length();
         var heading = target.EulerAngles.Y;
         if (!placed)
         {
@@ -157,49 +152,11 @@ public sealed class CarCamera : Component
         var forward = Rotations.Forward(turn);
         var pivot = focus + (Vector3.UnitY * Height);
         var back = Vector3.Normalize((-forward * Distance) + (Vector3.UnitY * 0.3f));
-        var free = FreeDistance(target, pivot, back);
-        distance = free < distance || !placed ? free : Math.Min(free, distance + (6f * dt));
+        var free = follow.FreeDistance(target, pivot, back, Distance, CullingLayers, [Vector3.Zero]);
+        distance = follow.Settle(distance, free, placed, dt);
         var position = pivot + (back * distance);
         var aim = focus + (forward * LookAhead) + (Vector3.UnitY * LookHeight);
         Transform.SetPositionAndRotation(position, Rotations.LookRotation(aim - position));
-    }
-
-    /// <summary>The target's position carried on by its body's velocity since the last physics step; its speed in m/s.</summary>
-    private Vector3 Focus(Transform target, out float speed)
-    {
-        if (followed != target)
-        {
-            followed = target;
-            followedBody = target.SceneObject.GetComponent<RigidBody>();
-        }
-
-        var position = target.Position;
-        speed = 0f;
-        if (followedBody is { IsActiveAndEnabled: true, IsKinematic: false } rb)
-        {
-            var velocity = rb.Velocity;
-            speed = velocity.Length();
-            var lead = (float)Math.Clamp(Time.TimeAsDouble - lastStepTime, 0.0, Time.FixedDeltaTime);
-            position += velocity * lead;
-        }
-
-        return position;
-    }
-
-    /// <summary>How far back from <paramref name="pivot"/> the camera can stand before a wall, not counting the target itself.</summary>
-    private float FreeDistance(Transform target, Vector3 pivot, Vector3 back)
-    {
-        var count = PhysicsWorld.Of(Engine).RaycastAll(pivot, back, Distance + Room, hits, CullingLayers);
-        for (var i = 0; i < count; i++)
-        {
-            var o = hits[i].SceneObject;
-            if (o is not null && o != target.SceneObject && !o.IsDescendantOf(target.SceneObject))
-            {
-                return Math.Max(hits[i].Distance - Room, 0.5f);
-            }
-        }
-
-        return Distance;
     }
 
     private static float Ease(float rate, float dt) => 1f - MathF.Exp(-rate * dt);

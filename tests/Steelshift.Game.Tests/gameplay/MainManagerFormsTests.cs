@@ -3,6 +3,7 @@ using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
+using Steelshift.Platform.Physics;
 
 namespace Steelshift.Game.Tests.Gameplay;
 
@@ -27,27 +28,32 @@ public class MainManagerFormsTests
     }
 
     [Theory]
-    [InlineData(0, "carCamera", "carCanvas")]
-    [InlineData(1, "tankCamera", "tankControls")]
-    [InlineData(2, "carCamera", "carCanvas")]
-    [InlineData(3, "carCamera", "carCanvas")]
-    public void Robot_to_car_plays_the_skin_s_effect_at_the_robot_then_shows_the_car_1_above_with_its_own_camera_and_controls(
-        int skin, string camera, string controls)
+    [InlineData(0, "carCamera", "carCanvas", true)]
+    [InlineData(1, "tankCamera", "tankControls", true)]
+    [InlineData(0, "carCamera", "carCanvas", false)]
+    public void Dragon_to_car_directly_shows_the_car_1_above_the_street_below_the_dragon_with_only_the_car_s_camera_and_controls(
+        int skin, string camera, string controls, bool street)
     {
         using var world = new DriverWorld(skin: skin).Start();
         var d = world.Driver;
-        var robot = d.Robot.Transform;
-        var (robotAt, robotTurn) = (robot.Position, robot.Rotation);
-        var carTurn = d.Car[skin].Transform.Rotation;
+        if (street)
+        {
+            var ground = world.Engine.CreateObject("Street").AddComponent<BoxCollider>();
+            ground.Center = new Vector3(0, 1.5f, 0);
+            ground.Size = new Vector3(400, 1, 400);
+        }
 
-        d.TransformToCar();
-        Assert.Equal(playerstate.car, d.currentState);
-        Assert.Equal(["fadePanel", "robotToCar" + skin], EffectsAndFormsShown(world));
+        world.BecomeForm(playerstate.dino);
+        d.Dino.Transform.Position = new Vector3(70, 12, 33);
+        d.Dino.Transform.EulerAngles = new Vector3(0, 120, 0);
+
+        world.Press(Key.T);
         Assert.Empty(world.CamerasShown);
-        Assert.Equal(robotAt, d.robotToCar[skin].Transform.Position);
-        Assert.True(Rotations.Angle(robotTurn, d.robotToCar[skin].Transform.Rotation) < 0.01f);
-        Assert.Equal(robotAt + new Vector3(0, 1, 0), d.Car[skin].Transform.Position);
-        Assert.True(Rotations.Angle(carTurn, d.Car[skin].Transform.Rotation) < 0.01f, "the car keeps its own rotation");
+        Assert.Empty(world.ControlsShown);
+        var below = street ? new Vector3(70, 2, 33) : d.Dino.Transform.Position;
+        Assert.True(Vector3.Distance(below + new Vector3(0, 1, 0), d.Car[skin].Transform.Position) < 1e-3f, $"the car came out at {d.Car[skin].Transform.Position}, not 1 m above {below}");
+        Assert.Equal(below, d.robotToCar[skin].Transform.Position);
+        Assert.Equal(120f, d.robotToCar[skin].Transform.EulerAngles.Y, Tolerance);
 
         world.FinishEffect();
         Assert.Equal(["Car" + skin, "fadePanel"], EffectsAndFormsShown(world));

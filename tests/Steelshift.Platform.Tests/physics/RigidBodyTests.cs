@@ -78,6 +78,29 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_that_starts_asleep_hangs_where_it_was_put_until_something_hits_it()
+    {
+        using var s = new PhysicsScene();
+        var o = s.Engine.CreateObject("pole");
+        using (s.Engine.BeginBuild())
+        {
+            o.Transform.Position = new Vector3(0, 3f, 0);
+            o.AddComponent<RigidBody>().StartsAsleep = true;
+            o.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 3f, 0.3f);
+        }
+
+        var body = o.GetComponent<RigidBody>()!;
+        s.Steps(50);
+        Assert.True(body.IsSleeping, "the pole did not start asleep");
+        Assert.Equal(new Vector3(0, 3f, 0), o.Transform.Position);
+
+        s.Box("ball", new Vector3(-3, 3.5f, 0), new Vector3(0.3f), body: Body.Floating).GetComponent<RigidBody>()!.Velocity = new Vector3(15, 0, 0);
+        s.Steps(60);
+        Assert.False(body.IsSleeping, "the ball's hit did not wake the pole");
+        Assert.True(o.Transform.Position.Y < 2f, $"woken, the pole should fall: it is at {o.Transform.Position}");
+    }
+
+    [Fact]
     public void A_frozen_body_keeps_its_pose_when_knocked_off_centre()
     {
         using var s = new PhysicsScene();

@@ -36,6 +36,37 @@ public class OnScreenControlTests
     }
 
     [Fact]
+    public void The_knob_shows_the_keyboard_s_move_while_the_stick_is_not_held()
+    {
+        using var w = new UiWorld();
+        var stick = w.Control<OnScreenStick>("stick", 0, 0, 200, 200);
+        stick.Radius = 90f;
+        var knob = w.Element("knob", 0, 0, 80, 80, stick.SceneObject).GetComponent<RectTransform>()!;
+        stick.Knob = knob;
+        var input = w.Engine.Input;
+
+        input.SetKey(Key.W, true);
+        input.SetKey(Key.D, true);
+        for (var i = 0; i < 60; i++)
+        {
+            w.Runner.Step();
+        }
+
+        var full = 90f / MathF.Sqrt(2f);
+        Assert.True(Vector2.Distance(new Vector2(full, -full), knob.AnchoredPosition) < 0.5f, $"up and right held: knob at {knob.AnchoredPosition}");
+        Assert.Equal(Vector2.Zero, stick.Value);
+
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.D, false);
+        for (var i = 0; i < 60; i++)
+        {
+            w.Runner.Step();
+        }
+
+        Assert.Equal(Vector2.Zero, knob.AnchoredPosition);
+    }
+
+    [Fact]
     public void A_stick_hidden_while_held_lets_go_of_the_axes()
     {
         using var w = new UiWorld();

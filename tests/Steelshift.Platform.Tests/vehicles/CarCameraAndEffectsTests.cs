@@ -50,6 +50,23 @@ public class CarCameraAndEffectsTests
         Assert.True(Vector3.Dot(camera.Transform.Forward, s.Car.Transform.Forward) > 0.9f);
     }
 
+    [Fact]
+    public void The_third_person_view_pulls_in_before_a_wall_behind_the_car_and_eases_back_out()
+    {
+        using var s = new CarScene();
+        var camera = Follow(s);
+        s.Run(0.5f);
+        var free = Vector3.Distance(camera.Transform.Position, s.Position);
+
+        var wall = s.Physics.Box("Wall", new Vector3(0f, 3f, -3f), new Vector3(10f, 6f, 0.4f));
+        s.Run(0.05f);
+        Assert.True(camera.Transform.Position.Z > -2.8f, $"camera at {camera.Transform.Position}, through the wall behind the car");
+
+        wall.SetActive(false);
+        s.Run(2f);
+        Assert.Equal(free, Vector3.Distance(camera.Transform.Position, s.Position), 1);
+    }
+
     [Theory]
     [InlineData(true, CarCameraMode.BirdsEye)]
     [InlineData(false, CarCameraMode.ThirdPerson)]

@@ -17,8 +17,6 @@ internal static class BuildingGeometry
 
     private const float RimHeight = 0.6f;
 
-    private static readonly Vector3[] Faces = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
-
     public static void Build(BuildingPlan plan, CityMeshes meshes)
     {
         var random = new GameRandom(plan.DetailSeed);
@@ -54,7 +52,7 @@ internal static class BuildingGeometry
     {
         var fh = plan.FloorHeight;
         var floors = (int)((box.Size.Y - RimHeight) / fh);
-        foreach (var n in Faces)
+        foreach (var n in BuildingPlan.Faces)
         {
             var (width, centre) = Face(box, n);
             var bays = Math.Max(1, (int)((width - 1f) / bay));
@@ -128,14 +126,12 @@ internal static class BuildingGeometry
     {
         var body = plan.Body;
         var awning = CityPalette.Awnings[random.Range(0, CityPalette.Awnings.Length)];
-        foreach (var n in Faces)
+        foreach (var n in BuildingPlan.Faces)
         {
             var (width, centre) = Face(body, n);
             meshes.Glass.Pane(centre with { Y = body.Min.Y + 1.5f }, n, width - 1.4f, 2.2f, Color.Lerp(plan.Glass, Color.White, 0.2f));
-            var across = Vector3.Cross(Vector3.UnitY, n);
-            var size = (across * (width - 1f)) + (n * 0.9f) + new Vector3(0f, 0.15f, 0f);
-            var at = centre - (n * PaneLift) + (n * 0.45f);
-            meshes.Solid.AddBox(at with { Y = body.Min.Y + 3f }, Abs(size), awning);
+            var a = plan.Awning(n);
+            meshes.Solid.AddBox(a.Center, a.Size, awning);
         }
     }
 
@@ -264,6 +260,4 @@ internal static class BuildingGeometry
     }
 
     private static float Sign(GameRandom random) => random.Value < 0.5f ? -1f : 1f;
-
-    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 }

@@ -7,7 +7,8 @@ namespace Steelshift.Game.Scenes.City;
 
 /// <summary>
 /// Builds a city in a scene from a street plan and a seed: lays it out (<see cref="CityLayout.Create"/>), then builds
-/// its geometry (the traffic lights' poles and heads with their blocks), its ramps, the invisible edge walls and the named anchors.
+/// its geometry (the traffic lights' poles and heads with their blocks), the street furniture that gives way to cars,
+/// its ramps, the invisible edge walls and the named anchors.
 /// </summary>
 /// <remarks>
 /// Static geometry is merged into one mesh per block (and per road) and material, drawn by static renderers that
@@ -16,8 +17,9 @@ namespace Steelshift.Game.Scenes.City;
 /// <code>
 /// City (CityMap)
 ///   Ground, Roads/RoadX0…, Blocks/Block_I_J/{Solid,Glass,Water}, Country
+///   Furniture/{StreetLamp1…,Bench1…} (dynamic bodies, asleep until hit)
 ///   Ramps/Ramp1… (tag "Ramps"), EdgeWalls/{West,East,South,North}
-///   Colliders/{Ground,Blocks,Buildings,Props} (static boxes)
+///   Colliders/{Ground,Blocks,Buildings,Awnings,Props,Signals} (static boxes)
 ///   Anchors/{RobotSpawns,Coins,…}/RobotSpawn1…, Anchors/DragonPaths/DragonPath1/Point1…
 /// </code>
 /// </remarks>
@@ -40,6 +42,7 @@ public static class CityBuilder
         StreetGeometry.Roads(layout, city, meshes);
         BuildBlocks(layout, city, meshes);
         BuildCountry(layout, city, meshes);
+        StreetFurniture.Build(layout, city, materials);
         BuildRamps(layout, city, materials);
         BuildEdgeWalls(layout, city);
         CityColliders.Attach(city, layout);
@@ -135,7 +138,7 @@ public static class CityBuilder
 
         foreach (var p in layout.Props)
         {
-            if (CityLayout.BlockIndexAt(layout.Grid, p.Base) is var b and >= 0)
+            if (!StreetFurniture.GivesWay(p) && CityLayout.BlockIndexAt(layout.Grid, p.Base) is var b and >= 0)
             {
                 lists[b].Add(p);
             }

@@ -11,6 +11,7 @@ public enum SolidGroup
     Ground,
     Blocks,
     Buildings,
+    Awnings,
     Props,
     Signals,
     EdgeWalls,
@@ -21,8 +22,10 @@ public readonly record struct SolidBox(SolidGroup Group, Vector3 Center, Vector3
 
 /// <summary>
 /// The city's solid shapes for the physics world: the ground, each block raised to the kerb (sidewalks, kerbs,
-/// lots, parks and plazas are all one slab), every building's body and tier, every prop's solid part, the signal poles and
-/// the edge walls, all as static boxes; the ramps collide as their own wedge meshes.
+/// lots, parks and plazas are all one slab), every building's body and tier, the shop fronts' awnings, the solid part of
+/// every prop that stands fast (a tree's trunk and its crown, planters, fountains), the signal poles and the edge walls,
+/// all as static boxes; the ramps collide as their own wedge meshes, and the street furniture that gives way carries
+/// colliders of its own (<see cref="StreetFurniture"/>). A camera pulls in before all of them.
 /// </summary>
 public static class CityColliders
 {
@@ -49,11 +52,30 @@ public static class CityColliders
             {
                 Add(boxes, SolidGroup.Buildings, tier);
             }
+
+            if (building.ShopFront)
+            {
+                foreach (var face in BuildingPlan.Faces)
+                {
+                    Add(boxes, SolidGroup.Awnings, building.Awning(face));
+                }
+            }
         }
 
         foreach (var prop in layout.Props)
         {
+            if (StreetFurniture.GivesWay(prop))
+            {
+                continue;
+            }
+
             Add(boxes, SolidGroup.Props, prop.Solid);
+            if (prop.Kind == PropKind.Tree)
+            {
+                // The faceted crown's inner box: the leaves stop a camera without a fringe of air round them.
+                var (centre, scale) = prop.Crown;
+                Add(boxes, SolidGroup.Props, new Bounds(centre, scale * 0.4f));
+            }
         }
 
         foreach (var post in layout.Signals.Posts)

@@ -33,12 +33,12 @@ internal static class PropGeometry
     private static void Tree(PropPlan p, MeshBuilder b)
     {
         var h = p.Size.Y;
-        var crown = h * 0.42f;
+        var (centre, scale) = p.Crown;
         b.Standing(p.Base + new Vector3(0f, h * 0.3f, 0f), new Vector3(p.Size.X * 0.6f, h * 0.6f, p.Size.Z * 0.6f), CityPalette.Trunk);
-        b.Placed(CityShapes.Crown, p.Base + new Vector3(0f, h - (crown * 0.5f) - (h * 0.12f), 0f), new Vector3(crown, crown * 0.9f, crown), p.Yaw, p.Color);
+        b.Placed(CityShapes.Crown, centre, scale, p.Yaw, p.Color);
         if (h > 5.2f)
         {
-            b.Placed(CityShapes.Crown, p.Base + new Vector3(0f, h - (crown * 0.3f), 0f), new Vector3(crown * 0.6f), p.Yaw + 30f, Color.Lerp(p.Color, Color.White, 0.12f));
+            b.Placed(CityShapes.Crown, p.Base + new Vector3(0f, h - (scale.X * 0.3f), 0f), new Vector3(scale.X * 0.6f), p.Yaw + 30f, Color.Lerp(p.Color, Color.White, 0.12f));
         }
     }
 

@@ -21,6 +21,17 @@ public readonly record struct PropPlan(PropKind Kind, Vector3 Base, Vector3 Size
 {
     /// <summary>The solid box of the prop.</summary>
     public Bounds Solid => new(Base + new Vector3(0f, Size.Y * 0.5f, 0f), Size * 0.5f);
+
+    /// <summary>A tree's crown: where the middle of its leaves stands and the scale of the crown's mesh there.</summary>
+    public (Vector3 Centre, Vector3 Scale) Crown
+    {
+        get
+        {
+            var h = Size.Y;
+            var crown = h * 0.42f;
+            return (Base + new Vector3(0f, h - (crown * 0.5f) - (h * 0.12f), 0f), new Vector3(crown, crown * 0.9f, crown));
+        }
+    }
 }
 
 /// <summary>

@@ -16,6 +16,9 @@ namespace Steelshift.Game.Scenes.Menu;
 /// </summary>
 internal static class SelectionScreen
 {
+    /// <summary>The arrows' width and height, in canvas units.</summary>
+    private const float ArrowSize = 100f;
+
     private static readonly Color[] SkinColours = [Color.FromHex("#D7262B"), Color.FromHex("#6B7A3A"), Color.FromHex("#F2C21B"), Color.FromHex("#7B3FD1")];
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager menu, Showroom.Parts showroom)
@@ -36,10 +39,12 @@ internal static class SelectionScreen
         bar.SceneObject.Parent!.AddComponent<topBAr>().totalCash = bar;
         menu.diamondsMainPlayerSelection = Balance(screen, "Diamonds", GameIcons.Diamond, TopRight, new Vector2(-40f, 40f));
 
-        var left = RoundIcon(screen, "LeftArrow", GameIcons.ArrowLeft, MiddleLeft, new Vector2(60f, 20f), 120f, Palette.Action);
+        // The arrows sit low, on the floor in front of the showroom, so neither covers the robot's arm nor the
+        // vehicle turning on its platform (the tank's rear swings out furthest).
+        var left = RoundIcon(screen, "LeftArrow", GameIcons.ArrowLeft, MiddleLeft, new Vector2(30f, 300f), ArrowSize, Palette.Action);
         left.onClick.AddListener(selection.Left);
         left.SceneObject.AddComponent<ButtonFeel>();
-        var right = RoundIcon(screen, "RightArrow", GameIcons.ArrowRight, MiddleLeft, new Vector2(1110f, 20f), 120f, Palette.Action);
+        var right = RoundIcon(screen, "RightArrow", GameIcons.ArrowRight, MiddleLeft, new Vector2(1115f, 300f), ArrowSize, Palette.Action);
         right.onClick.AddListener(selection.Right);
         right.SceneObject.AddComponent<ButtonFeel>();
 

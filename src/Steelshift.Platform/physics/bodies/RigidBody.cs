@@ -118,6 +118,12 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>
+    /// A dynamic body that joins the world asleep, at rest where it stands, until something touches or pushes it: for
+    /// the many things that stand about waiting to be hit, which then cost next to nothing.
+    /// </summary>
+    public bool StartsAsleep { get; set; }
+
     /// <summary>True while a dynamic body rests and the world leaves it out of its steps; a push or a touch wakes it.</summary>
     public bool IsSleeping => Body is { IsDynamic: true } b && !b.Jitter.IsActive;
 

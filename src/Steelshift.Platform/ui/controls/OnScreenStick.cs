@@ -6,7 +6,8 @@ namespace Steelshift.Platform.UI;
 /// <summary>
 /// A thumb stick drawn on the screen: press inside its pad and drag, with a finger or the mouse, to push the movement
 /// axes. The push is the pointer's offset from the pad's centre, clamped to <see cref="Radius"/>, and it falls back
-/// to zero on release.
+/// to zero on release. Its knob shows the move whatever moves it: the finger while the stick is held, otherwise the
+/// axes as the keyboard or a gamepad push them.
 /// </summary>
 /// <remarks>
 /// The pad needs a graphic that takes the pointer (its background image). What it adds to the axes is set through
@@ -42,7 +43,7 @@ public sealed class OnScreenStick : Selectable
     /// <summary>A knob centred in the pad, moved to <see cref="KnobOffset"/>; optional.</summary>
     public RectTransform? Knob { get; set; }
 
-    /// <summary>Where the knob is, from the pad's centre, in canvas units with Y down; zero when released.</summary>
+    /// <summary>Where the knob is, from the pad's centre, in canvas units with Y down: the finger's offset while held, else the axes' push.</summary>
     public Vector2 KnobOffset { get; private set; }
 
     /// <summary>The push, each component in [-1, 1], length at most 1; X right and Y up.</summary>
@@ -62,7 +63,27 @@ public sealed class OnScreenStick : Selectable
         Follow(Vector2.Zero);
     }
 
+    /// <summary>Unheld, the knob shows the axes' push: the keyboard's move shows on the stick too.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!IsPressed)
+        {
+            var axes = Engine.Input.Axes;
+            PlaceKnob(new Vector2(axes.Get(horizontalAxis), -axes.Get(verticalAxis)) * radius);
+        }
+    }
+
     private void Follow(Vector2 offset)
+    {
+        offset = PlaceKnob(offset);
+        Value = new Vector2(offset.X / radius, -offset.Y / radius);
+        var axes = Engine.Input.Axes;
+        axes.SetOnScreen(horizontalAxis, Value.X);
+        axes.SetOnScreen(verticalAxis, Value.Y);
+    }
+
+    /// <summary>Moves the knob to <paramref name="offset"/> clamped to the radius, and gives back where it went.</summary>
+    private Vector2 PlaceKnob(Vector2 offset)
     {
         var length = offset.Length();
         if (length > radius)
@@ -71,15 +92,12 @@ public sealed class OnScreenStick : Selectable
         }
 
         KnobOffset = offset;
-        Value = new Vector2(offset.X / radius, -offset.Y / radius);
         if (Knob is not null)
         {
             Knob.AnchoredPosition = offset;
         }
 
-        var axes = Engine.Input.Axes;
-        axes.SetOnScreen(horizontalAxis, Value.X);
-        axes.SetOnScreen(verticalAxis, Value.Y);
+        return offset;
     }
 
     private static string CheckedAxis(string name) =>

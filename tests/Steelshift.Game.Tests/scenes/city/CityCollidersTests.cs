@@ -26,10 +26,12 @@ public class CityCollidersTests
     }
 
     [Fact]
-    public void Every_building_and_prop_is_solid_and_the_dragon_flies_clear_of_every_box()
+    public void Every_building_awning_and_standing_prop_is_solid_and_the_dragon_flies_clear_of_every_box()
     {
         Assert.Equal(Layout.Buildings.Count + Layout.Buildings.Count(b => b.Tier is not null), Boxes.Count(b => b.Group == SolidGroup.Buildings));
-        Assert.Equal(Layout.Props.Count, Boxes.Count(b => b.Group == SolidGroup.Props));
+        Assert.Equal(4 * Layout.Buildings.Count(b => b.ShopFront), Boxes.Count(b => b.Group == SolidGroup.Awnings));
+        var standing = Layout.Props.Where(p => !StreetFurniture.GivesWay(p)).ToList();
+        Assert.Equal(standing.Count + standing.Count(p => p.Kind == PropKind.Tree), Boxes.Count(b => b.Group == SolidGroup.Props));
         Assert.Equal(Layout.Blocks.Count, Boxes.Count(b => b.Group == SolidGroup.Blocks));
         foreach (var p in Layout.Anchors.Of(AnchorKind.DragonPath))
         {

@@ -5,6 +5,7 @@ using Steelshift.Game.Scenes.City;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
+using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Tests.Scenes.Gameplay;
@@ -18,6 +19,25 @@ public class GamePlaySceneTests
         runner.Load(GameScenes.GamePlay);
         runner.Step();
         return runner;
+    }
+
+    [Fact]
+    public void The_street_furniture_stands_still_and_asleep_while_the_traffic_fills_the_streets_round_the_player()
+    {
+        using var runner = StartGamePlay();
+        runner.StepSeconds(20);
+        var furniture = runner.Engine.FindByPath("/GamePlay/City/Furniture")!;
+        var standing = 0;
+        for (var i = 0; i < furniture.ChildCount; i++)
+        {
+            var item = furniture.GetChild(i);
+            var tilt = VectorMath.Angle(item.Transform.Up, Vector3.UnitY);
+            Assert.True(tilt < 2f, $"{item.Name} at {item.Transform.Position} leans {tilt:F0}° with nothing driven into it");
+            Assert.True(item.GetComponent<RigidBody>()!.IsSleeping, $"{item.Name} at {item.Transform.Position} is awake");
+            standing++;
+        }
+
+        Assert.Equal(runner.Engine.FindObjectOfType<CityMap>()!.Layout.Props.Count(StreetFurniture.GivesWay), standing);
     }
 
     [Fact]
