@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Steelshift.Game.Scenes.Animation;
-using Steelshift.Game.Scenes.Models;
+using Steelshift.Game.Content.Animation;
+using Steelshift.Game.Content.Models;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
 

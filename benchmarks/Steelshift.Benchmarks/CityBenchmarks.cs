@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Steelshift.Game;
+using Steelshift.Game.Content.City;
 using Steelshift.Game.Scenes;
-using Steelshift.Game.Scenes.City;
+using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Rendering;

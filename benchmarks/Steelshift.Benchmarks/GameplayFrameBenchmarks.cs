@@ -5,6 +5,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Steelshift.Game;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Platform.Core;

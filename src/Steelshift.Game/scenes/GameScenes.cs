@@ -1,3 +1,5 @@
+using Steelshift.Game.Scenes.Gameplay;
+using Steelshift.Game.Scenes.Menu;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Scenes;
@@ -20,6 +22,6 @@ public static class GameScenes
         scenes.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
         scenes.Register(GamePlay, GamePlayIndex, GamePlayScene.Build);
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Build);
-        scenes.Register(Models.ModelGallery.Name, Models.ModelGallery.BuildIndex, Models.ModelGallery.Build);
+        scenes.Register(Gallery.ModelGallery.Name, Gallery.ModelGallery.BuildIndex, Gallery.ModelGallery.Build);
     }
 }

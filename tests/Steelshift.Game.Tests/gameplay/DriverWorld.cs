@@ -1,6 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
+using Steelshift.Game.Gameplay.Transformation;
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Animation;

@@ -53,7 +53,7 @@ public class PlayerSelectionTests
         w.Runner.Step();
         var icon = s.buyButton.Find("Icon")!.GetComponent<Platform.UI.Image>()!.Icon;
         Assert.Equal(skin == 3 ? GameIcons.Diamond : GameIcons.Coin, icon);
-        var dressed = s.robotPlayer.GetComponent<Steelshift.Game.Scenes.Menu.WearsShownSkin>()!.robots;
+        var dressed = s.robotPlayer.GetComponent<WearsShownSkin>()!.robots;
         Assert.Equal(skin, Array.FindIndex(dressed, r => r.ActiveSelf));
         Assert.Single(dressed, r => r.ActiveSelf);
     }

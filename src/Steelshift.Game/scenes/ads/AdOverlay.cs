@@ -1,4 +1,4 @@
-using Steelshift.Game.Scenes.UI;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Services.Ads;
 using Steelshift.Platform.UI;

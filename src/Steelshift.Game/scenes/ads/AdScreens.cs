@@ -1,9 +1,9 @@
 using System.Numerics;
 using Steelshift.Game.Content.Icons;
-using Steelshift.Game.Scenes.UI;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
-using static Steelshift.Game.Scenes.UI.UiAnchors;
+using static Steelshift.Game.UI.UiAnchors;
 
 namespace Steelshift.Game.Scenes.Ads;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Steelshift.Game.Content.Icons;
+using Steelshift.Game.Content.Models;
 using Steelshift.Game.Scenes.Menu;
-using Steelshift.Game.Scenes.Models;
-using Steelshift.Game.Scenes.UI;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
 

@@ -1,6 +1,7 @@
 using Steelshift.Game.Gameplay;
-using Steelshift.Game.Scenes.Gameplay.Hud.Controls;
-using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
+using Steelshift.Game.Gameplay.Forms;
+using Steelshift.Game.Gameplay.Hud.Controls;
+using Steelshift.Game.Gameplay.Hud.Panels;
 using Steelshift.Platform.UI;
 
 namespace Steelshift.Game.Scenes.Gameplay;

@@ -1,9 +1,10 @@
 using Steelshift.Game.Combat.Cameras;
 using Steelshift.Game.Combat.Vehicles;
 using Steelshift.Game.Gameplay;
-using Steelshift.Game.Scenes.Gameplay.Forms;
-using Steelshift.Game.Scenes.Gameplay.Hud.Controls;
-using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
+using Steelshift.Game.Gameplay.Forms;
+using Steelshift.Game.Gameplay.Hud.Controls;
+using Steelshift.Game.Gameplay.Hud.Panels;
+using Steelshift.Game.Gameplay.Transformation;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;

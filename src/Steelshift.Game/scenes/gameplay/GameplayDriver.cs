@@ -1,8 +1,9 @@
+using Steelshift.Game.Content.City;
 using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Gameplay;
-using Steelshift.Game.Scenes.City;
-using Steelshift.Game.Scenes.Gameplay.Hud.Controls;
-using Steelshift.Game.Scenes.Gameplay.Hud.Panels;
+using Steelshift.Game.Gameplay.Forms;
+using Steelshift.Game.Gameplay.Hud.Controls;
+using Steelshift.Game.Gameplay.Hud.Panels;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Traffic;

@@ -1,7 +1,7 @@
 using Steelshift.Game.Combat.World;
+using Steelshift.Game.Content.City;
 using Steelshift.Game.Content.Icons;
-using Steelshift.Game.Scenes.City;
-using Steelshift.Game.Scenes.UI;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Minimaps;
 

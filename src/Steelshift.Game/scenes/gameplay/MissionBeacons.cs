@@ -1,6 +1,6 @@
 using System.Numerics;
-using Steelshift.Game.Scenes.City;
-using Steelshift.Game.Scenes.Models;
+using Steelshift.Game.Content.City;
+using Steelshift.Game.Content.Models;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;

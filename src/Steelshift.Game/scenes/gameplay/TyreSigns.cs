@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Combat.Vehicles;
-using Steelshift.Game.Scenes.City;
-using Steelshift.Game.Scenes.Models;
+using Steelshift.Game.Content.City;
+using Steelshift.Game.Content.Models;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 

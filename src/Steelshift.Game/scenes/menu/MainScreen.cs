@@ -1,12 +1,12 @@
 using System.Numerics;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
-using Steelshift.Game.Scenes.UI;
 using Steelshift.Game.Shop;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
 using static Steelshift.Game.Scenes.Menu.MenuWidgets;
-using static Steelshift.Game.Scenes.UI.UiAnchors;
+using static Steelshift.Game.UI.UiAnchors;
 
 namespace Steelshift.Game.Scenes.Menu;
 

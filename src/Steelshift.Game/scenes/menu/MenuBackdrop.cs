@@ -1,6 +1,7 @@
 using System.Numerics;
-using Steelshift.Game.Scenes.City;
-using Steelshift.Game.Scenes.Gameplay.Traffic;
+using Steelshift.Game.Combat.Traffic;
+using Steelshift.Game.Content.City;
+using Steelshift.Game.Frontend;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 using Steelshift.Platform.Traffic;

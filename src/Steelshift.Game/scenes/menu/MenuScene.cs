@@ -1,6 +1,6 @@
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
-using Steelshift.Game.Scenes.UI;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Scenes.Menu;

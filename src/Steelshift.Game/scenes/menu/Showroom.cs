@@ -1,6 +1,7 @@
 using System.Numerics;
-using Steelshift.Game.Scenes.Models;
+using Steelshift.Game.Content.Models;
 using Steelshift.Game.Scenes.Showcase;
+using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 

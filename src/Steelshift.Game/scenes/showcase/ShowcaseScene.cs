@@ -1,6 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Content.Icons;
-using Steelshift.Game.Scenes.UI;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
 

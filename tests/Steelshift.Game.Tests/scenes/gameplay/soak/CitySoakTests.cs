@@ -1,8 +1,8 @@
 using System.Numerics;
 using Steelshift.Game.Content;
+using Steelshift.Game.Content.City;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
-using Steelshift.Game.Scenes.City;
-using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 using Steelshift.Platform.Traffic;

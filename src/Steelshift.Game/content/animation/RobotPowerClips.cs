@@ -1,0 +1,32 @@
+using Steelshift.Platform.Animation;
+using static Steelshift.Game.Content.Animation.RobotPaths;
+
+namespace Steelshift.Game.Content.Animation;
+
+/// <summary>The robot's two power moves, each from standing back to standing.</summary>
+public static class RobotPowerClips
+{
+    /// <summary>The fire-ball thrown upwards: crouch, wind up with both hands at the chest, thrust both arms up, hold.</summary>
+    public static AnimationClip SuperPower()
+    {
+        var thrust = new KeyPose().HipsAt(1.03f).Legs(0f, 0f, 10f).Arms(-175f, 10f, 0f).Lean(-12f).Look(-30f);
+        return KeyPose.Clip("SuperPower", 1.6f, loop: false, Rest,
+            (0f, new KeyPose()),
+            (0.35f, new KeyPose().HipsAt(0.82f).Legs(-50f, 85f, -35f).Arms(35f, 15f, 30f).Lean(20f)),
+            (0.7f, new KeyPose().HipsAt(0.85f).Legs(-45f, 75f, -30f).Arms(-70f, -20f, 70f).Lean(-8f).Look(-10f)),
+            (0.9f, thrust),
+            (1.25f, thrust.With().Arms(-178f, 8f, 0f)),
+            (1.6f, new KeyPose()));
+    }
+
+    /// <summary>The high jump: a deep crouch, the spring with arms thrown up, a tuck at the top, legs out to land, a landing crouch.</summary>
+    public static AnimationClip SuperPower2() => KeyPose.Clip("SuperPower2", 1.8f, loop: false, Rest,
+        (0f, new KeyPose()),
+        (0.4f, new KeyPose().HipsAt(0.68f).Legs(-75f, 115f, -40f).Arms(55f, 10f, 20f).Lean(32f).Look(-20f)),
+        (0.55f, new KeyPose().HipsAt(1.08f).Legs(8f, 0f, 30f).Arms(-165f, 15f, 0f).Lean(-5f).Look(-15f)),
+        (0.8f, new KeyPose().HipsAt(1.1f).Legs(-95f, 120f, -20f).Arms(-55f, -10f, 90f).Lean(25f).Look(10f)),
+        (1.15f, new KeyPose().HipsAt(1.1f).Legs(-100f, 125f, -20f).Arms(-50f, -10f, 95f).Lean(25f).Look(10f)),
+        (1.4f, new KeyPose().HipsAt(1f).Legs(-25f, 30f, -5f).Arms(-30f, 45f, 20f).Lean(8f)),
+        (1.55f, new KeyPose().HipsAt(0.8f).Legs(-55f, 90f, -35f).Arms(-20f, 35f, 40f).Lean(22f)),
+        (1.8f, new KeyPose()));
+}

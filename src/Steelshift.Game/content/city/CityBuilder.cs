@@ -1,0 +1,165 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
+using Steelshift.Platform.Traffic;
+
+namespace Steelshift.Game.Content.City;
+
+/// <summary>
+/// Builds a city in a scene from a street plan and a seed: lays it out (<see cref="CityLayout.Create"/>), then builds
+/// its geometry (the traffic lights' poles and heads with their blocks), the street furniture that gives way to cars,
+/// its ramps, the invisible edge walls and the named anchors.
+/// </summary>
+/// <remarks>
+/// Static geometry is merged into one mesh per block (and per road) and material, drawn by static renderers that
+/// share the city's few materials, so an 8 × 8 city costs a couple of hundred draws. The ramps share one mesh and
+/// draw instanced. The result under <c>parent</c>:
+/// <code>
+/// City (CityMap)
+///   Ground, Roads/RoadX0…, Blocks/Block_I_J/{Solid,Glass,Water}, Country
+///   Furniture/{StreetLamp1…,Bench1…} (dynamic bodies, asleep until hit)
+///   Ramps/Ramp1… (tag "Ramps"), EdgeWalls/{West,East,South,North}
+///   Colliders/{Ground,Blocks,Buildings,Awnings,Props,Signals} (static boxes)
+///   Anchors/{RobotSpawns,Coins,…}/RobotSpawn1…, Anchors/DragonPaths/DragonPath1/Point1…
+/// </code>
+/// </remarks>
+public static class CityBuilder
+{
+    /// <summary>The tag the ramps carry.</summary>
+    public const string RampTag = "Ramps";
+
+    public static CityMap Build(SceneObject parent, StreetGrid grid, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var layout = CityLayout.Create(grid, seed);
+        var city = parent.CreateChild("City");
+        var map = city.AddComponent<CityMap>();
+        map.Layout = layout;
+
+        var materials = new CityMaterials();
+        var meshes = new CityMeshes(materials);
+        StreetGeometry.Ground(layout, city, meshes);
+        StreetGeometry.Roads(layout, city, meshes);
+        BuildBlocks(layout, city, meshes);
+        BuildCountry(layout, city, meshes);
+        StreetFurniture.Build(layout, city, materials);
+        BuildRamps(layout, city, materials);
+        BuildEdgeWalls(layout, city);
+        CityColliders.Attach(city, layout);
+        AnchorObjects.Build(layout.Anchors, city);
+        return map;
+    }
+
+    private static void BuildBlocks(CityLayout layout, SceneObject city, CityMeshes meshes)
+    {
+        var blocks = city.CreateChild("Blocks");
+        var buildings = GroupBy(layout.Blocks.Count, layout.Buildings, static b => b.Block);
+        var props = PropsByBlock(layout);
+        for (var index = 0; index < layout.Blocks.Count; index++)
+        {
+            var block = layout.Blocks[index];
+            BlockGeometry.Ground(layout, block, meshes.Solid);
+            foreach (var b in buildings[index])
+            {
+                BuildingGeometry.Build(b, meshes);
+            }
+
+            foreach (var p in props[index])
+            {
+                PropGeometry.Build(p, meshes);
+            }
+
+            SignalGeometry.Build(layout, index, meshes.Solid);
+            meshes.Emit(blocks, $"Block_{block.I}_{block.J}");
+        }
+    }
+
+    /// <summary>The trees beyond the edge walls, in one mesh.</summary>
+    private static void BuildCountry(CityLayout layout, SceneObject city, CityMeshes meshes)
+    {
+        foreach (var p in layout.Props)
+        {
+            if (CityLayout.BlockIndexAt(layout.Grid, p.Base) < 0)
+            {
+                PropGeometry.Build(p, meshes);
+            }
+        }
+
+        meshes.Emit(city, "Country");
+    }
+
+    private static void BuildRamps(CityLayout layout, SceneObject city, CityMaterials materials)
+    {
+        var group = city.CreateChild("Ramps");
+        var shapes = new Dictionary<Vector3, Mesh>();
+        for (var i = 0; i < layout.Ramps.Count; i++)
+        {
+            var ramp = layout.Ramps[i];
+
+            // The size is baked into a mesh shared by ramps of that size, so the objects only turn: instanced
+            // drawing lights an unevenly scaled slope wrongly.
+            if (!shapes.TryGetValue(ramp.Size, out var mesh))
+            {
+                mesh = new MeshBuilder().AddMesh(CityShapes.Wedge, Matrix4x4.CreateScale(ramp.Size), Color.White).Build("Ramp");
+                shapes.Add(ramp.Size, mesh);
+            }
+
+            var o = group.CreateChild($"Ramp{i + 1}");
+            o.Tag = RampTag;
+            o.Transform.SetPositionAndRotation(ramp.Base, Rotations.FromEuler(0f, ramp.Yaw, 0f));
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = materials.Ramp;
+            r.Static = true;
+            CityColliders.AttachRamp(o, mesh);
+        }
+    }
+
+    /// <summary>The invisible walls round the city, each an empty object with its box collider.</summary>
+    private static void BuildEdgeWalls(CityLayout layout, SceneObject city)
+    {
+        var group = city.CreateChild("EdgeWalls");
+        string[] names = ["West", "East", "South", "North"];
+        for (var i = 0; i < layout.EdgeWalls.Count; i++)
+        {
+            var wall = group.CreateChild(names[i]);
+            wall.Transform.Position = layout.EdgeWalls[i].Center;
+            CityColliders.AttachWall(wall, layout.EdgeWalls[i]);
+        }
+    }
+
+    private static List<PropPlan>[] PropsByBlock(CityLayout layout)
+    {
+        var lists = new List<PropPlan>[layout.Blocks.Count];
+        for (var i = 0; i < lists.Length; i++)
+        {
+            lists[i] = [];
+        }
+
+        foreach (var p in layout.Props)
+        {
+            if (!StreetFurniture.GivesWay(p) && CityLayout.BlockIndexAt(layout.Grid, p.Base) is var b and >= 0)
+            {
+                lists[b].Add(p);
+            }
+        }
+
+        return lists;
+    }
+
+    private static List<T>[] GroupBy<T>(int count, IReadOnlyList<T> items, Func<T, int> key)
+    {
+        var lists = new List<T>[count];
+        for (var i = 0; i < count; i++)
+        {
+            lists[i] = [];
+        }
+
+        foreach (var item in items)
+        {
+            lists[key(item)].Add(item);
+        }
+
+        return lists;
+    }
+}

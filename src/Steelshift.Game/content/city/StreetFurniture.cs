@@ -1,0 +1,107 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Physics;
+using Steelshift.Platform.Rendering;
+
+namespace Steelshift.Game.Content.City;
+
+/// <summary>
+/// The street furniture that gives way to a car: every street lamp and bench is an object of its own, a dynamic body
+/// asleep where it stands, so a car knocks it over (it tips, tumbles and comes to rest) instead of stopping dead
+/// against it. Asleep, the furniture costs the physics world next to nothing until it is hit. The traffic's bodies are
+/// kinematic and push fallen furniture out of their lanes. The lamps share one mesh and the benches one, drawn instanced.
+/// </summary>
+public static class StreetFurniture
+{
+    /// <summary>A lamp's mass, in kilograms: light beside a car (1200 kg), so a car shoves it over and drives on.</summary>
+    public const float LampMass = 150f;
+
+    public const float BenchMass = 60f;
+
+    /// <summary>The share of its speed that knocked furniture loses each second.</summary>
+    private const float Scrape = 0.6f;
+
+    /// <summary>Whether <paramref name="prop"/> is furniture that gives way, built here rather than into its block.</summary>
+    public static bool GivesWay(PropPlan prop) => prop.Kind is PropKind.StreetLamp or PropKind.Bench;
+
+    /// <summary>Makes "Furniture" under <paramref name="city"/> with an object per street lamp ("StreetLamp1"…) and bench ("Bench1"…).</summary>
+    internal static void Build(CityLayout layout, SceneObject city, CityMaterials materials)
+    {
+        var group = city.CreateChild("Furniture");
+        var meshes = new Dictionary<(PropKind, Vector3), Mesh>();
+        var lamps = 0;
+        var benches = 0;
+        foreach (var prop in layout.Props)
+        {
+            if (!GivesWay(prop))
+            {
+                continue;
+            }
+
+            var local = Upright(prop);
+            if (!meshes.TryGetValue((local.Kind, local.Size), out var mesh))
+            {
+                var builder = new CityMeshes(materials);
+                PropGeometry.Build(local, builder);
+                mesh = builder.Solid.Build(local.Kind.ToString());
+                meshes.Add((local.Kind, local.Size), mesh);
+            }
+
+            var name = prop.Kind == PropKind.StreetLamp ? $"StreetLamp{++lamps}" : $"Bench{++benches}";
+            Add(group, name, prop, mesh, materials.Solid);
+        }
+    }
+
+    /// <summary>
+    /// One piece of furniture under <paramref name="parent"/>, standing at its plan's place and turned its way, drawn
+    /// with <paramref name="mesh"/> (built upright at the origin) on its child "Model". The object stands at the
+    /// middle of the furniture's height, where the body's centre of mass is, so that it topples as it should.
+    /// </summary>
+    public static SceneObject Add(SceneObject parent, string name, PropPlan prop, Mesh mesh, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var lift = new Vector3(0f, prop.Size.Y * 0.5f, 0f);
+        var o = parent.CreateChild(name);
+        o.Transform.SetPositionAndRotation(prop.Base + lift, Rotations.FromEuler(0f, prop.Yaw, 0f));
+        var model = o.CreateChild("Model");
+        model.Transform.LocalPosition = -lift;
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        var body = o.AddComponent<RigidBody>();
+        body.Mass = prop.Kind == PropKind.StreetLamp ? LampMass : BenchMass;
+        body.StartsAsleep = true;
+
+        // Drag stands in for the scrape along the street, so what a car knocks flying settles in a few metres.
+        body.Drag = Scrape;
+        foreach (var box in LocalSolids(Upright(prop)))
+        {
+            var collider = o.AddComponent<BoxCollider>();
+            collider.Center = box.Center - lift;
+            collider.Size = box.Size;
+        }
+
+        return o;
+    }
+
+    /// <summary>The solid boxes of furniture built upright at the origin: a lamp's pole and its arm with the head, a bench's seat and back.</summary>
+    public static IEnumerable<Bounds> LocalSolids(PropPlan upright)
+    {
+        var s = upright.Size;
+        if (upright.Kind != PropKind.StreetLamp)
+        {
+            return [upright.Solid];
+        }
+
+        // The arm reaches 1.9 m along +Z just under the top, its head hanging a little below it.
+        return [upright.Solid, Bounds.FromMinMax(new Vector3(-0.19f, s.Y - 0.32f, -0.05f), new Vector3(0.19f, s.Y, 1.9f))];
+    }
+
+    /// <summary>The prop as built in its own frame: at the origin, facing +Z, its size turned with it.</summary>
+    public static PropPlan Upright(PropPlan prop)
+    {
+        var turned = MathF.Abs(MathF.Sin(prop.Yaw * MathF.PI / 180f)) > 0.5f;
+        var size = turned ? new Vector3(prop.Size.Z, prop.Size.Y, prop.Size.X) : prop.Size;
+        return prop with { Base = Vector3.Zero, Size = size, Yaw = 0f };
+    }
+}

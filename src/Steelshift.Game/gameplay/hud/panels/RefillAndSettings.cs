@@ -1,0 +1,47 @@
+using System.Numerics;
+using Steelshift.Game.Content.Icons;
+using Steelshift.Game.UI;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.UI;
+using static Steelshift.Game.Scenes.Menu.MenuWidgets;
+using static Steelshift.Game.UI.UiAnchors;
+
+namespace Steelshift.Game.Gameplay.Hud.Panels;
+
+/// <summary>The settings panel (turning sensitivity, steering wheel) and the health-refill offer; both hidden as authored.</summary>
+internal static class RefillAndSettings
+{
+    /// <summary>The sensitivity the slider shows until the settings handler sets it.</summary>
+    public const float DefaultSensitivity = 4f;
+
+    public static void Build(SceneObject canvas, GameplayPanelsParts parts)
+    {
+        Settings(canvas, parts);
+        Refill(canvas, parts);
+    }
+
+    private static void Settings(SceneObject canvas, GameplayPanelsParts parts)
+    {
+        var panel = Dialog(canvas, "SettingPanel", "设置", new Vector2(1000f, 580f), Palette.Action, out var card);
+        UiKit.Text(card, "SensitivityCaption", "转向灵敏度", TopLeft, new Vector2(70f, 160f), new Vector2(400f, 70f), 44f, TextAlign.MiddleLeft);
+        var slider = UiKit.Slider(card, "SenSlider", TopLeft, new Vector2(420f, 182f), new Vector2(440f, 28f), 1f, 10f, DefaultSensitivity);
+        parts.SenSlider = slider;
+        UiKit.Text(card, "SteeringCaption", "方向盘控制", TopLeft, new Vector2(70f, 280f), new Vector2(400f, 70f), 44f, TextAlign.MiddleLeft);
+        UiKit.Text(card, "SteeringNote", "关闭时用按钮转向", TopLeft, new Vector2(70f, 345f), new Vector2(500f, 44f), 30f, TextAlign.MiddleLeft, Palette.TextMuted);
+        parts.toggleBtn = UiKit.Toggle(card, "toggleBtn", TopLeft, new Vector2(420f, 280f), 80f, false);
+        parts.SettingsClose = PanelPieces.Button(card, "CloseButton", "关闭", BottomCentre, new Vector2(0f, -44f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
+        parts.SettingPanel = panel;
+    }
+
+    private static void Refill(SceneObject canvas, GameplayPanelsParts parts)
+    {
+        var panel = Dialog(canvas, "videoPanel", "生命值过低", new Vector2(1100f, 620f), Palette.Danger, out var card);
+        UiKit.Icon(card, "Icon", GameIcons.Heart, TopCentre, new Vector2(0f, 130f), 130f, Palette.Danger);
+        UiKit.Text(card, "Message", "恢复到 200 生命，继续战斗？", TopCentre, new Vector2(0f, 275f), new Vector2(1000f, 70f), 48f);
+        var size = new Vector2(320f, 110f);
+        parts.Watch = PanelPieces.Button(card, "WatchButton", "观看视频", BottomCentre, new Vector2(-350f, -50f), size, Palette.Action, GameIcons.Video);
+        parts.Pay = PanelPieces.Button(card, "PayButton", "1000", BottomCentre, new Vector2(0f, -50f), size, Palette.ActionDark, GameIcons.Coin);
+        parts.Decline = PanelPieces.Button(card, "DeclineButton", "不用了", BottomCentre, new Vector2(350f, -50f), size, Palette.PanelDark, GameIcons.Close);
+        parts.videoPanel = panel;
+    }
+}
