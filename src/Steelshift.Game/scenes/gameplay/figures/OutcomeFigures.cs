@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Scenes.Animation;
 using Steelshift.Game.Scenes.Models;
 using Steelshift.Platform.Animation;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 
@@ -14,7 +15,8 @@ public sealed record OutcomeFigureParts(SceneObject victoryPrefab, SceneObject d
 /// The victory and defeat figures: each a copy of the skin's robot (its child "Model") with an animator on the
 /// figure's root playing <see cref="FigureAnimations"/> on real time, standing on a small lit plinth, with a camera of
 /// its own that frames it from a low three-quarter view. Both are built hidden; showing one shows its camera, which
-/// then takes the window over the game's (it draws on top by its depth), against a plain backdrop.
+/// then takes the window over the game's (it draws on top by its depth), against a plain backdrop, and plays the
+/// figure's sound: the victory fanfare or the defeat sting.
 /// </summary>
 public static class OutcomeFigures
 {
@@ -30,6 +32,8 @@ public static class OutcomeFigures
         ArgumentNullException.ThrowIfNull(parent);
         var victory = Figure(parent, "VictoryFigure", skin, VictoryPlace, FigureAnimations.VictoryController(), Color.FromHex("#FFB020"));
         var defeat = Figure(parent, "DefeatFigure", skin, DefeatPlace, FigureAnimations.DefeatController(), Color.FromHex("#6F8CFF"));
+        Cue(victory, SoundNames.Victory);
+        Cue(defeat, SoundNames.Defeat);
         return new OutcomeFigureParts(victory, defeat);
     }
 
@@ -61,6 +65,14 @@ public static class OutcomeFigures
         animator.UsesScaledTime = false;
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>The figure's sound, a fanfare or a sting, played each time it is staged.</summary>
+    private static void Cue(SceneObject figure, string sound)
+    {
+        var source = figure.CreateChild("Cue").AddComponent<AudioSource>();
+        source.Clip = AudioSystem.Of(figure.Engine).Sounds.Get(sound);
+        source.PlayOnEnable = true;
     }
 
     private static void Lamp(SceneObject root, string name, Vector3 position, Color colour, float intensity)
