@@ -20,9 +20,9 @@ public sealed record OutcomeFigureParts(SceneObject victoryPrefab, SceneObject d
 /// </summary>
 public static class OutcomeFigures
 {
-    /// <summary>Far off the city, so the figures' cameras see nothing but them.</summary>
-    private static readonly Vector3 VictoryPlace = new(900f, 0f, 900f);
-    private static readonly Vector3 DefeatPlace = new(940f, 0f, 900f);
+    /// <summary>Far off the city and high above the countryside, so the figures' cameras see nothing but them and the backdrop.</summary>
+    private static readonly Vector3 VictoryPlace = new(900f, 400f, 900f);
+    private static readonly Vector3 DefeatPlace = new(940f, 400f, 900f);
 
     /// <summary>Above every gameplay camera.</summary>
     public const float CameraDepth = 10f;
@@ -51,8 +51,9 @@ public static class OutcomeFigures
         Lamp(root, "RimLamp", new Vector3(-2.5f, 3f, -2.5f), rim, 1.2f);
 
         var eye = root.CreateChild("FigureCamera");
-        eye.Transform.LocalPosition = new Vector3(1.7f, 1.4f + Plinth.Top, 4.6f);
-        eye.Transform.LookAt(root.Transform.Position + new Vector3(0f, 1.05f + Plinth.Top, 0f));
+        // Low and far enough that the raised arms of a pose stay clear of the score bar at the top of the window.
+        eye.Transform.LocalPosition = new Vector3(1.9f, 1.3f + Plinth.Top, 5.4f);
+        eye.Transform.LookAt(root.Transform.Position + new Vector3(0f, 1.3f + Plinth.Top, 0f));
         var camera = eye.AddComponent<Camera>();
         camera.Depth = CameraDepth;
         camera.FieldOfView = 38f;

@@ -30,12 +30,12 @@ internal static class OutcomePanels
 
     private static void Pause(SceneObject canvas, GameplayPanelsParts parts)
     {
-        var panel = Dialog(canvas, "pausePanel", "暂停", new Vector2(720f, 775f), Palette.Action, out var card);
-        var size = new Vector2(460f, 110f);
-        parts.Resume = PanelPieces.Button(card, "ResumeButton", "继续", TopCentre, new Vector2(0f, 160f), size, Palette.Confirm, UiIcon.Play);
-        parts.PauseRestart = PanelPieces.Button(card, "RestartButton", "重新开始", TopCentre, new Vector2(0f, 295f), size, Palette.Action, UiIcon.Restart);
-        parts.PauseSettings = PanelPieces.Button(card, "SettingsButton", "设置", TopCentre, new Vector2(0f, 430f), size, Palette.ActionDark, UiIcon.Gear);
-        parts.PauseHome = PanelPieces.Button(card, "HomeButton", "主页", TopCentre, new Vector2(0f, 565f), size, Palette.PanelDark, UiIcon.Home);
+        var panel = Dialog(canvas, "pausePanel", "暂停", new Vector2(720f, 680f), Palette.Action, out var card);
+        var size = new Vector2(460f, 100f);
+        parts.Resume = PanelPieces.Button(card, "ResumeButton", "继续", TopCentre, new Vector2(0f, 145f), size, Palette.Confirm, UiIcon.Play);
+        parts.PauseRestart = PanelPieces.Button(card, "RestartButton", "重新开始", TopCentre, new Vector2(0f, 265f), size, Palette.Action, UiIcon.Restart);
+        parts.PauseSettings = PanelPieces.Button(card, "SettingsButton", "设置", TopCentre, new Vector2(0f, 385f), size, Palette.ActionDark, UiIcon.Gear);
+        parts.PauseHome = PanelPieces.Button(card, "HomeButton", "主页", TopCentre, new Vector2(0f, 505f), size, Palette.PanelDark, UiIcon.Home);
         parts.pausePanel = panel;
     }
 
