@@ -126,11 +126,7 @@ public sealed partial class MainManager
         figure.GetComponent<Animator>()?.SetInteger(PoseParameter, Engine.Random.Range(0, FigurePoses));
     }
 
-    private void AddCash(int amount)
-    {
-        var prefs = Engine.Preferences;
-        prefs.SetInt(PrefKeys.CashEarned, prefs.GetInt(PrefKeys.CashEarned, PrefKeys.BalanceDefault) + amount);
-    }
+    private void AddCash(int amount) => Balances.Add(Engine.Preferences, PrefKeys.CashEarned, amount);
 
     private void SendProgression(string name) => Services.Of(Engine).Analytics.ProgressionEvent(ProgressionStatus.Start, name);
 }

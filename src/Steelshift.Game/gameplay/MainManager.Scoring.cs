@@ -36,21 +36,11 @@ public sealed partial class MainManager
     }
 
     /// <summary>Adds <paramref name="val"/> coins to the store and shows the balance as the labels read it.</summary>
-    public void CoinsEarned(int val)
-    {
-        var prefs = Engine.Preferences;
-        prefs.SetInt(PrefKeys.CashEarned, prefs.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault) + val);
-        coinsText.Text = Numbers.Decimal(prefs.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
-    }
+    public void CoinsEarned(int val) =>
+        coinsText.Text = Numbers.Decimal(Balances.Add(Engine.Preferences, PrefKeys.CashEarned, val, PrefKeys.ShownCashDefault));
 
     /// <summary>Adds <paramref name="val"/> diamonds to the store and shows the new balance.</summary>
-    public void DiamondsEarned(int val)
-    {
-        var prefs = Engine.Preferences;
-        var balance = prefs.GetInt(PrefKeys.DiamondsEarned, PrefKeys.BalanceDefault) + val;
-        prefs.SetInt(PrefKeys.DiamondsEarned, balance);
-        diamondsText.Text = Numbers.Decimal(balance);
-    }
+    public void DiamondsEarned(int val) => diamondsText.Text = Numbers.Decimal(Balances.Add(Engine.Preferences, PrefKeys.DiamondsEarned, val));
 
     /// <summary>The end texts of a survival run; a score above the stored best becomes the best and shows the badge.</summary>
     public void UPdateScoreTextSurvival()

@@ -54,8 +54,7 @@ public sealed class RewardEnabler : Component
     private void GiveDoubleReward()
     {
         var points = MainManager._Instance?.pointsScored ?? 0;
-        var prefs = Engine.Preferences;
-        prefs.SetInt(PrefKeys.CashEarned, prefs.GetInt(PrefKeys.CashEarned, PrefKeys.BalanceDefault) + points);
+        Balances.Add(Engine.Preferences, PrefKeys.CashEarned, points);
         doubleRewardBtn.SetActive(false);
         levelReardText?.Text = Numbers.Decimal(2 * points);
         RewardManager.instance?.SuccessDoubleReward();

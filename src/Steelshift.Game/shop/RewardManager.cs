@@ -134,7 +134,7 @@ public sealed class RewardManager : Component
         Ads.RewardedVideoCompleted += grant;
     }
 
-    private void Add(string key, int amount) => Engine.Preferences.SetInt(key, Engine.Preferences.GetInt(key, PrefKeys.BalanceDefault) + amount);
+    private void Add(string key, int amount) => Balances.Add(Engine.Preferences, key, amount);
 
     /// <summary>Shows a popup for two seconds of real time; overlapping showings hide it with the earliest.</summary>
     private static IEnumerator Flash(SceneObject popup)
