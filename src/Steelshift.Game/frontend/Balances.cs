@@ -11,11 +11,14 @@ public static class Balances
     /// <summary><paramref name="balance"/> plus <paramref name="amount"/>, held at <see cref="int.MaxValue"/> and <see cref="int.MinValue"/>.</summary>
     public static int Added(int balance, int amount) => Saturated((long)balance + amount);
 
-    /// <summary>Adds <paramref name="amount"/> (negative to take) to the balance under <paramref name="key"/>, read with 0; false when the store could not commit it.</summary>
-    public static bool Add(this IPreferenceStore prefs, string key, int amount)
+    /// <summary>
+    /// Adds <paramref name="amount"/> (negative to take) to the balance under <paramref name="key"/>, read with
+    /// <paramref name="readDefault"/> while absent; false when the store could not commit it.
+    /// </summary>
+    public static bool Add(this IPreferenceStore prefs, string key, int amount, int readDefault = 0)
     {
         ArgumentNullException.ThrowIfNull(prefs);
-        return prefs.SetInt(key, Added(prefs.GetInt(key, 0), amount));
+        return prefs.SetInt(key, Added(prefs.GetInt(key, readDefault), amount));
     }
 
     /// <summary>Takes <paramref name="price"/> from the balance under <paramref name="key"/> (read with 0) when it covers it; false, changing nothing, when it does not.</summary>

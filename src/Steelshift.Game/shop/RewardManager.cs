@@ -15,6 +15,8 @@ namespace Steelshift.Game.Shop;
 /// <remarks>
 /// Each request registers its own handler with the service's completed event; a handler takes its registration away
 /// when it grants, and the coins and diamonds requests unregister before they register, so they keep at most one.
+/// A shown video is used up, so the live manager asks for the next one each time a video leaves the screen, watched
+/// or closed; the panels that offer a video ask as they open (<see cref="FetchesVideoWhenShown"/>).
 /// </remarks>
 public sealed class RewardManager : Component
 {
@@ -51,16 +53,20 @@ public sealed class RewardManager : Component
 
         instance = this;
         Engine.KeepAlive(SceneObject);
+        Ads.RewardedVideoEnded += LoadRewardedVideo;
     }
 
     protected override void OnFirstFrame() => LoadRewardedVideo();
 
     /// <summary>Asks for a video when none is ready, so one is there when the player asks.</summary>
-    public void LoadRewardedVideo()
+    public void LoadRewardedVideo() => LoadIfNoneReady(Ads);
+
+    /// <summary>Asks <paramref name="ads"/> for a video of the game's one placement unless one is ready.</summary>
+    internal static void LoadIfNoneReady(IAdsService ads)
     {
-        if (!Ads.IsRewardedVideoAvailable(Placement))
+        if (!ads.IsRewardedVideoAvailable(Placement))
         {
-            Ads.LoadRewardedVideo(Placement);
+            ads.LoadRewardedVideo(Placement);
         }
     }
 

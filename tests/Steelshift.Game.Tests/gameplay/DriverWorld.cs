@@ -10,6 +10,7 @@ using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Minimaps;
 using Steelshift.Platform.Services;
+using Steelshift.Platform.Services.Ads;
 using Steelshift.Platform.Services.Analytics;
 using Steelshift.Platform.Traffic;
 using Steelshift.Platform.UI;
@@ -48,6 +49,9 @@ internal sealed class DriverWorld : IDisposable
     public Engine Engine => Runner.Engine;
 
     public AnalyticsService Analytics { get; }
+
+    /// <summary>The engine's own advertising service, in the mode a player runs it in.</summary>
+    public AdsService Ads => (AdsService)Services.Of(Engine).Ads;
 
     public MainManager Driver { get; private set; } = null!;
 
@@ -211,6 +215,14 @@ internal sealed class DriverWorld : IDisposable
         return objects;
     }
 
+    /// <summary>A hidden figure whose animator has the pose parameter.</summary>
+    private SceneObject Figure(SceneObject parent, string name)
+    {
+        var figure = Make(parent, name, shown: false);
+        figure.AddComponent<Animator>().Controller = new AnimatorController().AddParameter(MainManager.PoseParameter, AnimatorParameterType.Int);
+        return figure;
+    }
+
     private SceneObject MakeEffect(SceneObject parent, string name)
     {
         var effect = Make(parent, name, shown: false);
@@ -235,10 +247,8 @@ internal sealed class DriverWorld : IDisposable
         d.vfxKillDino = MakeMany(root, "vfxKillDino", 3);
         d.vfxKillCar = MakeMany(root, "vfxKillCar", 3);
         d.vfxKillTank = MakeMany(root, "vfxKillTank", 3);
-        d.victoryPrefab = Make(root, "victoryPrefab", shown: false);
-        d.victoryPrefab.AddComponent<Animator>();
-        d.defeatPrefab = Make(root, "defeatPrefab", shown: false);
-        d.defeatPrefab.AddComponent<Animator>();
+        d.victoryPrefab = Figure(root, "victoryPrefab");
+        d.defeatPrefab = Figure(root, "defeatPrefab");
         d.spawnPoints = Array.ConvertAll(SpawnPositions, p =>
         {
             var point = Make(root, "spawn");
@@ -302,6 +312,7 @@ internal sealed class DriverWorld : IDisposable
         d.scoreTextEnd = MakeLabel(root, "scoreTextEnd");
         d.highScoreText = MakeLabel(root, "highScoreText");
         d.explosionSound = Make(root, "explosionSound").AddComponent<AudioSource>();
+        d.explosionSound.Clip = Clip("explosion");
         d.missionsObj = Make(root, "missionsObj", shown: false);
         d.completePanelMissionMode = Make(root, "completePanelMissionMode", shown: false);
         d.levelNumberText = MakeLabel(root, "levelNumberText");
@@ -319,6 +330,8 @@ internal sealed class DriverWorld : IDisposable
         d.diamondsText = MakeLabel(root, "diamondsText");
         d.blackPanel = Make(root, "blackPanel", shown: false);
         d.miniGunSound = Make(root, "miniGunSound").AddComponent<AudioSource>();
+        d.miniGunSound.Clip = Clip("minigun");
+        d.miniGunSound.Loop = true;
     }
 
     private static AudioClip Clip(string name) => new(name, new float[44100], 44100);

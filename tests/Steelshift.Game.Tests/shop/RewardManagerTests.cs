@@ -136,4 +136,33 @@ public class RewardManagerTests
         w.Runner.StepSeconds(1.1);
         Assert.True(w.Ads.IsRewardedVideoAvailable(0));
     }
+
+    // A shown video is used up: the next is asked for as each one leaves the screen, watched or closed, and is ready a second later.
+    [Theory]
+    [InlineData("finish", 1500)]
+    [InlineData("close", 0)]
+    public void In_normal_mode_three_videos_play_one_after_another_each_a_moment_after_the_last(string ending, int paid)
+    {
+        using var w = new MenuWorld().LoadMenu();
+        Assert.Equal(AdsMode.Normal, w.Ads.Mode);
+        for (var video = 0; video < 3; video++)
+        {
+            w.Runner.StepSeconds(1.05);
+            w.Click(Coins);
+            Assert.Equal(AdOverlayKind.RewardedVideo, w.Ads.Overlay);
+            if (ending == "finish")
+            {
+                w.FinishVideo();
+            }
+            else
+            {
+                w.Ads.CloseVideo();
+                w.Runner.Step();
+            }
+
+            Assert.False(RewardManager.instance!.videoUnavailable.ActiveSelf, $"video {video + 1}");
+        }
+
+        Assert.Equal(paid, w.Prefs.GetInt(PrefKeys.CashEarned));
+    }
 }

@@ -75,6 +75,43 @@ public class AdsServiceTests
         Assert.Equal(AdOverlayKind.None, w.Ads.Overlay);
     }
 
+    // The ended event follows the video off the screen however it went, never inside the caller's call; the interstitial raises none.
+    [Theory]
+    [InlineData("finish", "shown@1 completed@2 ended@2")]
+    [InlineData("close", "shown@1 ended@2")]
+    [InlineData("interstitial", "")]
+    public void Every_rewarded_video_that_leaves_the_screen_raises_the_ended_event_once(string action, string events)
+    {
+        using var w = new AdsWorld(AdsMode.Always);
+        w.Ads.RewardedVideoEnded += () => w.Journal.Add($"ended@{w.Engine.Time.FrameCount}");
+        if (action == "interstitial")
+        {
+            w.Ads.ShowInterstitial(0);
+        }
+        else
+        {
+            w.Ads.ShowRewardedVideo(0);
+        }
+
+        w.Runner.Step();
+        switch (action)
+        {
+            case "finish":
+                w.Ads.FinishVideo();
+                break;
+            case "close":
+                w.Ads.CloseVideo();
+                Assert.DoesNotContain("ended", w.Events);
+                break;
+            default:
+                w.Ads.Close();
+                break;
+        }
+
+        w.Runner.Step(400);
+        Assert.Equal(events, w.Events);
+    }
+
     [Fact]
     public void A_video_closed_before_it_was_shown_raises_nothing()
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Steelshift.Game.Content.Animation;
 using Steelshift.Game.Content.Models;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Animation;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 
@@ -14,13 +16,14 @@ public sealed record OutcomeFigureParts(SceneObject victoryPrefab, SceneObject d
 /// The victory and defeat figures: each a copy of the skin's robot (its child "Model") with an animator on the
 /// figure's root playing <see cref="FigureAnimations"/> on real time, standing on a small lit plinth, with a camera of
 /// its own that frames it from a low three-quarter view. Both are built hidden; showing one shows its camera, which
-/// then takes the window over the game's (it draws on top by its depth), against a plain backdrop.
+/// then takes the window over the game's (it draws on top by its depth), against a plain backdrop, and plays the
+/// figure's sound: the victory fanfare or the defeat sting.
 /// </summary>
 public static class OutcomeFigures
 {
-    /// <summary>Far off the city, so the figures' cameras see nothing but them.</summary>
-    private static readonly Vector3 VictoryPlace = new(900f, 0f, 900f);
-    private static readonly Vector3 DefeatPlace = new(940f, 0f, 900f);
+    /// <summary>Far off the city and high above the countryside, so the figures' cameras see nothing but them and the backdrop.</summary>
+    private static readonly Vector3 VictoryPlace = new(900f, 400f, 900f);
+    private static readonly Vector3 DefeatPlace = new(940f, 400f, 900f);
 
     /// <summary>Above every gameplay camera.</summary>
     public const float CameraDepth = 10f;
@@ -30,6 +33,8 @@ public static class OutcomeFigures
         ArgumentNullException.ThrowIfNull(parent);
         var victory = Figure(parent, "VictoryFigure", skin, VictoryPlace, FigureAnimations.VictoryController(), Color.FromHex("#FFB020"));
         var defeat = Figure(parent, "DefeatFigure", skin, DefeatPlace, FigureAnimations.DefeatController(), Color.FromHex("#6F8CFF"));
+        Cue(victory, GameSounds.Victory);
+        Cue(defeat, GameSounds.Defeat);
         return new OutcomeFigureParts(victory, defeat);
     }
 
@@ -47,8 +52,9 @@ public static class OutcomeFigures
         Lamp(root, "RimLamp", new Vector3(-2.5f, 3f, -2.5f), rim, 1.2f);
 
         var eye = root.CreateChild("FigureCamera");
-        eye.Transform.LocalPosition = new Vector3(1.7f, 1.4f + Plinth.Top, 4.6f);
-        eye.Transform.LookAt(root.Transform.Position + new Vector3(0f, 1.05f + Plinth.Top, 0f));
+        // Low and far enough that the raised arms of a pose stay clear of the score bar at the top of the window.
+        eye.Transform.LocalPosition = new Vector3(1.9f, 1.3f + Plinth.Top, 5.4f);
+        eye.Transform.LookAt(root.Transform.Position + new Vector3(0f, 1.3f + Plinth.Top, 0f));
         var camera = eye.AddComponent<Camera>();
         camera.Depth = CameraDepth;
         camera.FieldOfView = 38f;
@@ -61,6 +67,14 @@ public static class OutcomeFigures
         animator.UsesScaledTime = false;
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>The figure's sound, a fanfare or a sting, played each time it is staged.</summary>
+    private static void Cue(SceneObject figure, string sound)
+    {
+        var source = figure.CreateChild("Cue").AddComponent<AudioSource>();
+        source.Clip = AudioSystem.Of(figure.Engine).Sounds.Get(sound);
+        source.PlayOnEnable = true;
     }
 
     private static void Lamp(SceneObject root, string name, Vector3 position, Color colour, float intensity)

@@ -39,9 +39,10 @@ public static class ControlBindings
             pause.onClick.AddListener(m.Pause);
         }
 
+        void OpenSettings() => p.SettingPanel.SetActive(true);
         foreach (var settings in c.SettingsButtons)
         {
-            settings.onClick.AddListener(() => p.SettingPanel.SetActive(true));
+            settings.onClick.AddListener(OpenSettings);
         }
 
         p.SettingsClose.onClick.AddListener(() => p.SettingPanel.SetActive(false));
@@ -50,9 +51,17 @@ public static class ControlBindings
         p.Resume.onClick.AddListener(m.Resume);
         p.PauseRestart.onClick.AddListener(m.Restart);
         p.PauseHome.onClick.AddListener(m.Home);
+        p.PauseSettings.onClick.AddListener(OpenSettings);
         Both(p.CompletedRestart, p.FailedRestart, m.Restart);
         Both(p.CompletedHome, p.FailedHome, m.Home);
+        p.CompletedNext.onClick.AddListener(m.Next);
+        p.DoubleReward.onClick.AddListener(p.LevelDoubleReward.WatchRewardedVideo);
+        p.SiblingGameFirst.onClick.AddListener(m.OpenSiblingGameFirst);
+        p.SiblingGameSecond.onClick.AddListener(m.OpenSiblingGameSecond);
+        p.DoubleRewardMissionMode.onClick.AddListener(m.ShowRewardedVideoFor2xCoins);
         p.MissionHome.onClick.AddListener(m.Home);
+
+        // The mission-complete panel's NextMission button belongs to the missions, which bind it.
     }
 
     private static void Both(Button a, Button b, Action click)

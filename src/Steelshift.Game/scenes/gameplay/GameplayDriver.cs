@@ -6,6 +6,7 @@ using Steelshift.Game.Gameplay.Hud.Controls;
 using Steelshift.Game.Gameplay.Hud.Panels;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Services;
 using Steelshift.Platform.Traffic;
 
 namespace Steelshift.Game.Scenes.Gameplay;
@@ -34,6 +35,9 @@ public static class GameplayDriver
         m.missionsObj = city.SceneObject.Find($"Anchors/{CityAnchors.GroupName(AnchorKind.Mission)}")!;
         m.missionsObj.SetActive(false);
         m.AiCreateScript = traffic;
+        var settings = Services.Of(root.Engine).Settings;
+        m.siblingGame1Link = settings.SiblingGame1;
+        m.siblingGame2Link = settings.SiblingGame2;
 
         m.mainAudioSource = Source(o, "FormSound", null, loop: false);
         m.robotClip = sounds.Get(GameSounds.RobotForm)!;

@@ -15,7 +15,9 @@ namespace Steelshift.Platform.Services.Ads;
 /// The automation's <see cref="SetAvailable"/> overrides both until it is called again or the mode changes.</item>
 /// <item>A rewarded video lasts <see cref="VideoSeconds"/>. <see cref="RewardedVideoShown"/> is raised on the frame
 /// after the show, <see cref="RewardedVideoCompleted"/> on the frame its time runs out or after
-/// <see cref="FinishVideo"/>; neither is ever raised inside a caller's call. Closed early, a video raises nothing.</item>
+/// <see cref="FinishVideo"/>; neither is ever raised inside a caller's call. Closed early, a video raises nothing of
+/// the two. <see cref="RewardedVideoEnded"/> follows every rewarded video off the screen: right after the completed
+/// event, or on the frame after it was closed.</item>
 /// <item>An interstitial is a card with a close button that closes itself after <see cref="InterstitialSeconds"/>.</item>
 /// <item>One advert at a time: a show while one is on screen is ignored, with a line on the log.</item>
 /// </list>
@@ -38,6 +40,7 @@ public sealed class AdsService : IAdsService, IAdsAutomation, IAdOverlayState, I
     private readonly Engine engine;
     private readonly ServiceEvent completed;
     private readonly ServiceEvent shown;
+    private readonly ServiceEvent ended;
     private readonly List<Placement> placements = [];
     private AdsMode mode;
     private bool blocked;
@@ -47,6 +50,7 @@ public sealed class AdsService : IAdsService, IAdsAutomation, IAdOverlayState, I
     private long showFrame;
     private bool shownRaised;
     private bool finishAsked;
+    private bool closedUnannounced;
 
     public AdsService(Engine engine, GameSettings settings)
     {
@@ -56,6 +60,7 @@ public sealed class AdsService : IAdsService, IAdsAutomation, IAdOverlayState, I
         RatingPageAddress = settings.RatingPage;
         completed = new ServiceEvent(engine.Log, nameof(RewardedVideoCompleted));
         shown = new ServiceEvent(engine.Log, nameof(RewardedVideoShown));
+        ended = new ServiceEvent(engine.Log, nameof(RewardedVideoEnded));
     }
 
     public event Action RewardedVideoCompleted
@@ -68,6 +73,12 @@ public sealed class AdsService : IAdsService, IAdsAutomation, IAdOverlayState, I
     {
         add => shown.Add(value);
         remove => shown.Remove(value);
+    }
+
+    public event Action RewardedVideoEnded
+    {
+        add => ended.Add(value);
+        remove => ended.Remove(value);
     }
 
     public string RatingPageAddress { get; }
@@ -167,7 +178,9 @@ public sealed class AdsService : IAdsService, IAdsAutomation, IAdOverlayState, I
             return;
         }
 
-        engine.Log.Info(Overlay == AdOverlayKind.RewardedVideo ? "ads: rewarded video closed before its end; no reward" : "ads: interstitial closed");
+        var video = Overlay == AdOverlayKind.RewardedVideo;
+        engine.Log.Info(video ? "ads: rewarded video closed before its end; no reward" : "ads: interstitial closed");
+        closedUnannounced |= video;
         Overlay = AdOverlayKind.None;
     }
 
@@ -204,6 +217,12 @@ public sealed class AdsService : IAdsService, IAdsAutomation, IAdOverlayState, I
     void IEngineSystem.OnFrame()
     {
         FinishLoads();
+        if (closedUnannounced)
+        {
+            closedUnannounced = false;
+            ended.Raise();
+        }
+
         switch (Overlay)
         {
             case AdOverlayKind.RewardedVideo:
@@ -234,6 +253,7 @@ public sealed class AdsService : IAdsService, IAdsAutomation, IAdOverlayState, I
             Overlay = AdOverlayKind.None;
             engine.Log.Info("ads: rewarded video watched to its end");
             completed.Raise();
+            ended.Raise();
         }
     }
 

@@ -34,4 +34,7 @@ public interface IAdsService
 
     /// <summary>Raised when a rewarded video starts showing.</summary>
     event Action RewardedVideoShown;
+
+    /// <summary>Raised when a rewarded video leaves the screen, watched to its end (after <see cref="RewardedVideoCompleted"/>) or closed early.</summary>
+    event Action RewardedVideoEnded;
 }

@@ -64,6 +64,9 @@ public sealed class GameplayPanelsTests : IDisposable
         { nameof(GameplayPanelsParts.Resume), nameof(GameplayPanelsParts.pausePanel) },
         { nameof(GameplayPanelsParts.PauseRestart), nameof(GameplayPanelsParts.pausePanel) },
         { nameof(GameplayPanelsParts.PauseHome), nameof(GameplayPanelsParts.pausePanel) },
+        { nameof(GameplayPanelsParts.PauseSettings), nameof(GameplayPanelsParts.pausePanel) },
+        { nameof(GameplayPanelsParts.SiblingGameFirst), nameof(GameplayPanelsParts.CompletedPanel) },
+        { nameof(GameplayPanelsParts.SiblingGameSecond), nameof(GameplayPanelsParts.CompletedPanel) },
         { nameof(GameplayPanelsParts.DoubleReward), nameof(GameplayPanelsParts.CompletedPanel) },
         { nameof(GameplayPanelsParts.CompletedNext), nameof(GameplayPanelsParts.CompletedPanel) },
         { nameof(GameplayPanelsParts.CompletedRestart), nameof(GameplayPanelsParts.CompletedPanel) },
@@ -151,6 +154,26 @@ public sealed class GameplayPanelsTests : IDisposable
 
         runner.StepSeconds(1);
         Assert.Equal(1f, bar.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_level_complete_panel_reveals_its_stars_and_recommended_games_while_the_game_is_frozen()
+    {
+        runner.Engine.Time.TimeScale = 0f;
+        parts.CompletedPanel.SetActive(true);
+        var reveal = parts.CompletedPanel.GetComponent<Steelshift.Game.Shop.CompletePanel>()!;
+        Assert.Equal(5, reveal.objects.Length);
+        Assert.DoesNotContain(reveal.objects, o => o.ActiveSelf);
+
+        runner.StepSeconds(2.5);
+        for (var i = 0; i < reveal.objects.Length; i++)
+        {
+            var item = reveal.objects[i];
+            Assert.True(item.ActiveSelf, item.Name + " is shown");
+            Assert.True(Vector3.Distance(reveal._pos[i].Position, item.Transform.Position) < 1e-3f, item.Name + " is at its anchor");
+        }
+
+        Assert.True(parts.SiblingGameSecond.SceneObject.IsDescendantOf(reveal.objects[4]));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Steelshift.Game.Shop;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -115,6 +116,8 @@ public sealed class GameplayPanelsParts
 
     public Button PauseHome { get; internal set; } = null!;
 
+    public Button PauseSettings { get; internal set; } = null!;
+
     public Button DoubleReward { get; internal set; } = null!;
 
     public Button CompletedNext { get; internal set; } = null!;
@@ -122,6 +125,14 @@ public sealed class GameplayPanelsParts
     public Button CompletedRestart { get; internal set; } = null!;
 
     public Button CompletedHome { get; internal set; } = null!;
+
+    /// <summary>The level-complete panel's doubled reward, paid for a video watched to its end.</summary>
+    public RewardEnabler LevelDoubleReward { get; internal set; } = null!;
+
+    /// <summary>The level-complete panel's two recommended games.</summary>
+    public Button SiblingGameFirst { get; internal set; } = null!;
+
+    public Button SiblingGameSecond { get; internal set; } = null!;
 
     public Button FailedRestart { get; internal set; } = null!;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Steelshift.Game.Combat.World;
 using Steelshift.Game.Content.Icons;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.UI;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;
 using Steelshift.Platform.UI;
@@ -11,7 +13,8 @@ namespace Steelshift.Game.Gameplay.Hud.Panels;
 
 /// <summary>
 /// The notices that hide themselves: the kill notices in the upper middle of the screen and the pick-up notices by the
-/// balances. Each pops in when shown and hides after <see cref="NoticeSeconds"/>; all are hidden as authored.
+/// balances, which chime as they show. Each pops in when shown and hides after <see cref="NoticeSeconds"/>; all are
+/// hidden as authored.
 /// </summary>
 internal static class HudNotices
 {
@@ -21,8 +24,8 @@ internal static class HudNotices
     {
         parts.enemyKilledText = Kill(hud, "enemyKilledText", "ENEMY KILLED +500", new Vector2(0f, -250f), 92f, Palette.Coin);
         parts.carDestroyedText = Kill(hud, "carDestroyedText", "CAR DESTROYED +200", new Vector2(0f, -140f), 76f, Palette.Action);
-        parts.coins = PickUp(hud, "coins", GameIcons.Coin, Palette.Coin, "+100", new Vector2(350f, 36f));
-        parts.diamonds = PickUp(hud, "diamonds", GameIcons.Diamond, Palette.Diamond, "+5", new Vector2(350f, 132f));
+        parts.coins = PickUp(hud, "coins", GameIcons.Coin, Palette.Coin, "+100", new Vector2(350f, 36f), GameSounds.Coin);
+        parts.diamonds = PickUp(hud, "diamonds", GameIcons.Diamond, Palette.Diamond, "+5", new Vector2(350f, 132f), GameSounds.Diamond);
     }
 
     private static SceneObject Kill(SceneObject hud, string name, string text, Vector2 position, float size, Color colour)
@@ -38,7 +41,7 @@ internal static class HudNotices
         return o;
     }
 
-    private static SceneObject PickUp(SceneObject hud, string name, IconId icon, Color colour, string text, Vector2 position)
+    private static SceneObject PickUp(SceneObject hud, string name, IconId icon, Color colour, string text, Vector2 position, string chime)
     {
         var pill = UiKit.Panel(hud, name, TopLeft, position, new Vector2(210f, 84f), Palette.PanelDark, 42f);
         pill.OutlineColor = colour;
@@ -50,6 +53,9 @@ internal static class HudNotices
         var slide = o.AddComponent<UiEntryAnimation>();
         slide.Entries.Add(UiEntry.Slide(UiSide.Left, 60f, 0.3f, ease: Ease.OutBack));
         slide.Entries.Add(UiEntry.Fade(0.2f));
+        var sound = o.AddComponent<AudioSource>();
+        sound.Clip = AudioSystem.Of(hud.Engine).Sounds.Get(chime);
+        sound.PlayOnEnable = true;
         HidesAfter(o);
         return o;
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Steelshift.Game.Content.Icons;
+using Steelshift.Game.Frontend;
 using Steelshift.Game.Scenes.Menu;
+using Steelshift.Game.Shop;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Tweens;
@@ -12,7 +14,8 @@ namespace Steelshift.Game.Gameplay.Hud.Panels;
 
 /// <summary>
 /// The panels over a paused or finished game: pause, level complete, defeat, mission complete and the loading screen.
-/// All hidden as authored; the parts inside that only some modes show are hidden too.
+/// All hidden as authored; the parts inside that only some modes show are hidden too. The two completion panels ask
+/// for a rewarded video as they open, so their doubled reward is ready when the player presses it.
 /// </summary>
 internal static class OutcomePanels
 {
@@ -27,18 +30,19 @@ internal static class OutcomePanels
 
     private static void Pause(SceneObject canvas, GameplayPanelsParts parts)
     {
-        var panel = Dialog(canvas, "pausePanel", "暂停", new Vector2(720f, 640f), Palette.Action, out var card);
-        var size = new Vector2(460f, 110f);
-        parts.Resume = PanelPieces.Button(card, "ResumeButton", "继续", TopCentre, new Vector2(0f, 160f), size, Palette.Confirm, GameIcons.Play);
-        parts.PauseRestart = PanelPieces.Button(card, "RestartButton", "重新开始", TopCentre, new Vector2(0f, 295f), size, Palette.Action, GameIcons.Restart);
-        parts.PauseHome = PanelPieces.Button(card, "HomeButton", "主页", TopCentre, new Vector2(0f, 430f), size, Palette.PanelDark, GameIcons.Home);
+        var panel = Dialog(canvas, "pausePanel", "暂停", new Vector2(720f, 680f), Palette.Action, out var card);
+        var size = new Vector2(460f, 100f);
+        parts.Resume = PanelPieces.Button(card, "ResumeButton", "继续", TopCentre, new Vector2(0f, 145f), size, Palette.Confirm, GameIcons.Play);
+        parts.PauseRestart = PanelPieces.Button(card, "RestartButton", "重新开始", TopCentre, new Vector2(0f, 265f), size, Palette.Action, GameIcons.Restart);
+        parts.PauseSettings = PanelPieces.Button(card, "SettingsButton", "设置", TopCentre, new Vector2(0f, 385f), size, Palette.ActionDark, GameIcons.Gear);
+        parts.PauseHome = PanelPieces.Button(card, "HomeButton", "主页", TopCentre, new Vector2(0f, 505f), size, Palette.PanelDark, GameIcons.Home);
         parts.pausePanel = panel;
     }
 
     private static void Completed(SceneObject canvas, GameplayPanelsParts parts)
     {
         var panel = Dialog(canvas, "CompletedPanel", "关卡完成！", new Vector2(1000f, 760f), Palette.Confirm, out var card);
-        PanelPieces.Stars(card, 130f);
+        panel.AddComponent<FetchesVideoWhenShown>();
         UiKit.Text(card, "RewardCaption", "奖励", TopCentre, new Vector2(0f, 300f), new Vector2(400f, 56f), 40f, colour: Palette.TextMuted);
         parts.rewardText = PanelPieces.Reward(card, "rewardText", new Vector2(0f, 350f));
         var doubled = PanelPieces.Button(card, "doubleRewardBtn", "双倍奖励", TopCentre, new Vector2(0f, 462f), new Vector2(460f, 100f), Palette.Action, GameIcons.Video);
@@ -48,6 +52,11 @@ internal static class OutcomePanels
         parts.CompletedHome = PanelPieces.Round(card, "HomeButton", GameIcons.Home, BottomCentre, new Vector2(-330f, -44f), 110f, Palette.PanelDark);
         parts.CompletedRestart = PanelPieces.Round(card, "RestartButton", GameIcons.Restart, BottomCentre, new Vector2(-190f, -44f), 110f, Palette.Action);
         parts.CompletedNext = PanelPieces.Button(card, "NextButton", "下一关", BottomCentre, new Vector2(120f, -44f), PanelPieces.WideButton, Palette.Confirm, GameIcons.ArrowRight);
+        var reward = card.AddComponent<RewardEnabler>();
+        reward.doubleRewardBtn = parts.doubleRewardBtn;
+        reward.levelReardText = parts.rewardText;
+        parts.LevelDoubleReward = reward;
+        CompletedReveal.Build(panel, card, parts);
         parts.CompletedPanel = panel;
     }
 
@@ -86,10 +95,12 @@ internal static class OutcomePanels
 
     private static void MissionCompleted(SceneObject canvas, GameplayPanelsParts parts)
     {
-        var panel = Dialog(canvas, "completePanelMissionMode", "任务完成！", new Vector2(1000f, 640f), Palette.Confirm, out var card);
+        var panel = Dialog(canvas, "completePanelMissionMode", "任务完成！", new Vector2(1000f, 760f), Palette.Confirm, out var card);
+        panel.AddComponent<FetchesVideoWhenShown>();
         PanelPieces.Stars(card, 130f);
-        UiKit.Text(card, "Message", "干得好！下一个任务在等着你", TopCentre, new Vector2(0f, 300f), new Vector2(900f, 64f), 44f);
-        var doubled = PanelPieces.Button(card, "doubleRewardBtnMissionMode", "双倍奖励", TopCentre, new Vector2(0f, 380f), new Vector2(460f, 100f), Palette.Action, GameIcons.Video);
+        UiKit.Text(card, "Message", "干得好！下一个任务在等着你", TopCentre, new Vector2(0f, 290f), new Vector2(900f, 64f), 44f);
+        PanelPieces.Reward(card, "MissionReward", new Vector2(0f, 360f)).Text = Numbers.Decimal(MainManager.MissionReward);
+        var doubled = PanelPieces.Button(card, "doubleRewardBtnMissionMode", "双倍奖励", TopCentre, new Vector2(0f, 470f), new Vector2(460f, 100f), Palette.Action, GameIcons.Video);
         doubled.SceneObject.SetActive(false);
         parts.doubleRewardBtnMissionMode = doubled.SceneObject;
         parts.DoubleRewardMissionMode = doubled;

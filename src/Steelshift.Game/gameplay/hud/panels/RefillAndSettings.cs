@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Content.Icons;
+using Steelshift.Game.Shop;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -36,6 +37,7 @@ internal static class RefillAndSettings
     private static void Refill(SceneObject canvas, GameplayPanelsParts parts)
     {
         var panel = Dialog(canvas, "videoPanel", "生命值过低", new Vector2(1100f, 620f), Palette.Danger, out var card);
+        panel.AddComponent<FetchesVideoWhenShown>();
         UiKit.Icon(card, "Icon", GameIcons.Heart, TopCentre, new Vector2(0f, 130f), 130f, Palette.Danger);
         UiKit.Text(card, "Message", "恢复到 200 生命，继续战斗？", TopCentre, new Vector2(0f, 275f), new Vector2(1000f, 70f), 48f);
         var size = new Vector2(320f, 110f);

@@ -1,0 +1,94 @@
+using Steelshift.Game.Frontend;
+using Steelshift.Game.Gameplay;
+using Steelshift.Game.Shop;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Services;
+using Steelshift.Platform.Services.Ads;
+using Steelshift.Platform.UI;
+
+namespace Steelshift.Game.Tests.Shop;
+
+public sealed class RewardEnablerTests : IDisposable
+{
+    private readonly HeadlessRunner runner = new();
+    private readonly RewardEnabler reward;
+    private readonly Label label;
+    private readonly SceneObject badge;
+
+    public RewardEnablerTests()
+    {
+        RewardEnabler built = null!;
+        Label text = null!;
+        SceneObject success = null!;
+        runner.Load("Panel", scene =>
+        {
+            var panel = scene.CreateObject("CompletedPanel");
+            built = panel.AddComponent<RewardEnabler>();
+            built.doubleRewardBtn = panel.CreateChild("doubleRewardBtn");
+            text = panel.CreateChild("rewardText").AddComponent<Label>();
+            built.levelReardText = text;
+            success = panel.CreateChild("success2xReward");
+            success.SetActive(false);
+            built.success2xReward = success;
+            // Only its points are read: a driver that never runs.
+            var driver = scene.CreateObject("Driver").AddComponent<MainManager>();
+            driver.Enabled = false;
+            driver.pointsScored = 350;
+        });
+        reward = built;
+        label = text;
+        badge = success;
+    }
+
+    private AdsService Ads => (AdsService)Services.Of(runner.Engine).Ads;
+
+    public void Dispose()
+    {
+        runner.Dispose();
+        RunState.Reset();
+    }
+
+    [Fact]
+    public void A_watched_video_pays_the_points_again_and_shows_the_doubled_total()
+    {
+        Ads.SetAvailable(true);
+        reward.WatchRewardedVideo();
+        reward.WatchRewardedVideo();
+        runner.Step();
+        Ads.FinishVideo();
+        runner.Step(2);
+        Assert.Equal(350, runner.Engine.Preferences.GetInt(PrefKeys.CashEarned));
+        Assert.Equal("700", label.Text);
+        Assert.False(reward.doubleRewardBtn.ActiveSelf);
+
+        Ads.ShowRewardedVideo(0);
+        runner.Step();
+        Ads.FinishVideo();
+        runner.Step(2);
+        Assert.Equal(350, runner.Engine.Preferences.GetInt(PrefKeys.CashEarned));
+    }
+
+    [Fact]
+    public void Without_a_video_a_press_asks_for_one_shows_nothing_and_the_next_press_plays_it()
+    {
+        reward.WatchRewardedVideo();
+        runner.Step();
+        Assert.Equal(AdOverlayKind.None, Ads.Overlay);
+        runner.StepSeconds(1.05);
+        reward.WatchRewardedVideo();
+        Assert.Equal(AdOverlayKind.RewardedVideo, Ads.Overlay);
+    }
+
+    [Fact]
+    public void The_local_badge_stands_in_for_the_button_for_two_and_a_half_real_seconds()
+    {
+        runner.Engine.Time.TimeScale = 0f;
+        reward.StartRoutine(reward.Disable2xPanel());
+        Assert.True(badge.ActiveSelf);
+        Assert.False(reward.doubleRewardBtn.ActiveSelf);
+        runner.StepSeconds(2.4);
+        Assert.True(badge.ActiveSelf);
+        runner.StepSeconds(0.15);
+        Assert.False(badge.ActiveSelf);
+    }
+}
