@@ -52,6 +52,9 @@ public static class ControlBindings
         Both(p.CompletedRestart, p.FailedRestart, m.Restart);
         Both(p.CompletedHome, p.FailedHome, m.Home);
         p.MissionHome.onClick.AddListener(m.Home);
+        p.Accept.onClick.AddListener(m.acceptMission);
+        p.Deny.onClick.AddListener(m.denyMission);
+        p.NextMission.onClick.AddListener(m.NextMission);
     }
 
     private static void Both(Button a, Button b, Action click)
