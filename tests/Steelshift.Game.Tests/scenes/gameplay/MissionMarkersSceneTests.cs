@@ -1,10 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
-using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
-using Steelshift.Game.Shop;
-using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 
 namespace Steelshift.Game.Tests.Scenes.Gameplay;
@@ -14,21 +11,11 @@ public sealed class MissionMarkersSceneTests : IDisposable
 {
     public void Dispose() => RunState.Reset();
 
-    private static HeadlessRunner StartMissionMode(int skin)
-    {
-        var runner = new HeadlessRunner();
-        SteelshiftGame.Install(runner.Engine);
-        MainMenuManager.modeIndex = 2;
-        PlayerSelection.selectedPlayerIndex = skin;
-        runner.Load(GameScenes.GamePlay);
-        runner.StepSeconds(5.2);
-        return runner;
-    }
 
     [Fact]
     public void Each_marker_offers_its_mission_of_the_table_with_one_form_flag()
     {
-        using var runner = StartMissionMode(0);
+        using var runner = GameplayRun.Start(0, mode: 2);
         var markers = MainManager._Instance!.missionsObj;
         Assert.True(markers.ActiveSelf);
         Assert.Equal(GameplayMissions.All.Count, markers.ChildCount);
@@ -53,11 +40,11 @@ public sealed class MissionMarkersSceneTests : IDisposable
     [InlineData(0, Key.Y, 90f)]
     public void Every_form_takes_a_marker_and_leaving_it_takes_the_offer_away(int skin, Key? change, float height)
     {
-        using var runner = StartMissionMode(skin);
+        using var runner = GameplayRun.Start(skin, mode: 2);
         var m = MainManager._Instance!;
         if (change is { } key)
         {
-            Tap(runner, key);
+            GameplayRun.Tap(runner, key);
             runner.StepSeconds(2);
         }
 
@@ -79,16 +66,5 @@ public sealed class MissionMarkersSceneTests : IDisposable
         runner.StepSeconds(0.1);
         Assert.False(m.missionAssignPanel.ActiveSelf);
         Assert.Equal(0, runner.Engine.Log.ErrorCount);
-    }
-
-    /// <summary>A key held for one frame and let go on the next.</summary>
-    private static void Tap(HeadlessRunner runner, Key key)
-    {
-        var input = runner.Engine.Input;
-        var frame = 0;
-        void Press() => input.SetKey(key, frame++ == 0);
-        runner.Engine.InputPhase += Press;
-        runner.Step(2);
-        runner.Engine.InputPhase -= Press;
     }
 }
