@@ -16,6 +16,9 @@ public static class DragonForm
 {
     public const float Mass = 400f;
 
+    /// <summary>The height in metres above which the dragon cannot climb.</summary>
+    public const float Ceiling = 120f;
+
     public static DragonFormParts Build(SceneObject parent, int skin)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -50,7 +53,7 @@ public static class DragonForm
         c.GroundLayers = GameLayers.CameraObstacles;
         c.Flight.FlySpeed = 16f;
         c.Flight.SprintSpeed = 28f;
-        c.Flight.MaxHeight = 120f;
+        c.Flight.MaxHeight = Ceiling;
         c.MaxHealth = RobotForm.Health;
         c.CurrentHealth = RobotForm.Health;
     }

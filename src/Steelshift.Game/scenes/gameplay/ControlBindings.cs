@@ -60,8 +60,9 @@ public static class ControlBindings
         p.SiblingGameSecond.onClick.AddListener(m.OpenSiblingGameSecond);
         p.DoubleRewardMissionMode.onClick.AddListener(m.ShowRewardedVideoFor2xCoins);
         p.MissionHome.onClick.AddListener(m.Home);
-
-        // The mission-complete panel's NextMission button belongs to the missions, which bind it.
+        p.Accept.onClick.AddListener(m.acceptMission);
+        p.Deny.onClick.AddListener(m.denyMission);
+        p.NextMission.onClick.AddListener(m.NextMission);
     }
 
     private static void Both(Button a, Button b, Action click)

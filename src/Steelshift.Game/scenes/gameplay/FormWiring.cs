@@ -15,7 +15,7 @@ namespace Steelshift.Game.Scenes.Gameplay;
 /// <summary>
 /// The game's own pieces round the kits' forms: camera lock on the robot and the dragon, nitro and the brake squeal
 /// on the car's controls, the pedals each car listens to, the effects' end events, the dragon camera's view from
-/// above, and the health bar.
+/// above, the health bar, and the touch of mission markers on every form.
 /// </summary>
 public static class FormWiring
 {
@@ -44,6 +44,18 @@ public static class FormWiring
         Nitro(forms.Cars, controls);
         BrakeSquealFor(forms.Cars, controls, skin);
         Health(forms.Robot.Controller, panels);
+        TouchMissions(forms);
+    }
+
+    /// <summary>Every form takes mission markers: the robot's capsule, each car's hull (through its body) and the dragon's box.</summary>
+    private static void TouchMissions(PlayerForms forms)
+    {
+        forms.Robot.Robot.AddComponent<GetMissionScript>();
+        forms.Dragon.Dino.AddComponent<GetMissionScript>();
+        foreach (var car in forms.Cars.Car)
+        {
+            car.AddComponent<GetMissionScript>();
+        }
     }
 
     private static void Lock(SceneObject form, ThirdPersonCamera camera, bool isDino)

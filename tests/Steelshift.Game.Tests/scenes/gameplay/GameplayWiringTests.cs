@@ -3,9 +3,6 @@ using System.Reflection;
 using Steelshift.Game.Content;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
-using Steelshift.Game.Scenes;
-using Steelshift.Game.Shop;
-using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Rendering;
 using Steelshift.Platform.Vehicles;
@@ -17,20 +14,10 @@ public sealed class GameplayWiringTests : IDisposable
 {
     public void Dispose() => RunState.Reset();
 
-    private static HeadlessRunner Start(int skin)
-    {
-        var runner = new HeadlessRunner();
-        SteelshiftGame.Install(runner.Engine);
-        PlayerSelection.selectedPlayerIndex = skin;
-        runner.Load(GameScenes.GamePlay);
-        runner.StepSeconds(5.2);
-        return runner;
-    }
-
     [Fact]
     public void Every_field_of_the_driver_is_set_and_no_array_is_empty()
     {
-        using var runner = Start(0);
+        using var runner = GameplayRun.Start(0);
         var driver = MainManager._Instance!;
         foreach (var field in typeof(MainManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
@@ -58,9 +45,9 @@ public sealed class GameplayWiringTests : IDisposable
     [InlineData(3)]
     public void Key_T_brings_out_the_skins_car_with_its_own_camera_and_controls_and_back(int skin)
     {
-        using var runner = Start(skin);
+        using var runner = GameplayRun.Start(skin);
         var m = MainManager._Instance!;
-        Tap(runner, Key.T);
+        GameplayRun.Tap(runner, Key.T);
         runner.StepSeconds(2);
         var car = m.Car[skin];
         Assert.True(car.ActiveSelf);
@@ -70,7 +57,7 @@ public sealed class GameplayWiringTests : IDisposable
         Assert.Equal(skin != 1, m.carCanvas.ActiveSelf);
         Assert.Same(car.GetComponent<CarController>(), camera.GetComponent<CarCamera>()!.PlayerCar);
 
-        Tap(runner, Key.T);
+        GameplayRun.Tap(runner, Key.T);
         runner.StepSeconds(2);
         Assert.True(m.Robot.ActiveSelf);
         Assert.Same(m.tpsCamera.GetComponent<Camera>(), Camera.Main(runner.Engine));
@@ -80,9 +67,9 @@ public sealed class GameplayWiringTests : IDisposable
     [Fact]
     public void The_dragon_is_followed_from_above_by_its_camera()
     {
-        using var runner = Start(0);
+        using var runner = GameplayRun.Start(0);
         var m = MainManager._Instance!;
-        Tap(runner, Key.Y);
+        GameplayRun.Tap(runner, Key.Y);
         runner.StepSeconds(2);
         Assert.True(m.Dino.ActiveSelf);
         Assert.Same(m.dinoCamera.GetComponent<Camera>(), Camera.Main(runner.Engine));
@@ -93,24 +80,13 @@ public sealed class GameplayWiringTests : IDisposable
     [Fact]
     public void Escape_pauses_once_the_controls_are_up_and_resume_plays_on()
     {
-        using var runner = Start(0);
+        using var runner = GameplayRun.Start(0);
         var m = MainManager._Instance!;
-        Tap(runner, Key.Escape);
+        GameplayRun.Tap(runner, Key.Escape);
         Assert.True(m.pausePanel.ActiveSelf);
         Assert.Equal(MainManager.PausedTimeScale, runner.Engine.Time.TimeScale);
         m.Resume();
         Assert.False(m.pausePanel.ActiveSelf);
         Assert.Equal(1f, runner.Engine.Time.TimeScale);
-    }
-
-    /// <summary>A key held for one frame and let go on the next.</summary>
-    private static void Tap(HeadlessRunner runner, Key key)
-    {
-        var input = runner.Engine.Input;
-        var frame = 0;
-        void Press() => input.SetKey(key, frame++ == 0);
-        runner.Engine.InputPhase += Press;
-        runner.Step(2);
-        runner.Engine.InputPhase -= Press;
     }
 }

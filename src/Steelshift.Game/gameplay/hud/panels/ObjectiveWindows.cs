@@ -63,13 +63,34 @@ internal static class ObjectiveWindows
         parts.SecondObj = o;
     }
 
+    /// <summary>
+    /// The offer of a touched marker: the mission's statement, then its kill-point target and the form it needs side
+    /// by side, over the accept and deny buttons.
+    /// </summary>
     private static void MissionOffer(SceneObject canvas, GameplayPanelsParts parts)
     {
-        var window = Dialog(canvas, "missionAssignPanel", "新任务", new Vector2(1000f, 540f), Palette.Diamond, out var card);
-        UiKit.Icon(card, "Icon", GameIcons.Star, TopCentre, new Vector2(0f, 128f), 100f, Palette.Coin);
-        parts.missionText = UiKit.Text(card, "missionText", "", TopCentre, new Vector2(0f, 240f), new Vector2(920f, 120f), 46f);
+        var window = Dialog(canvas, "missionAssignPanel", "新任务", new Vector2(1000f, 600f), Palette.Diamond, out var card);
+        parts.missionText = UiKit.Text(card, "missionText", "", TopCentre, new Vector2(0f, 135f), new Vector2(920f, 110f), 50f);
+        var view = window.AddComponent<MissionOfferView>();
+        var target = OfferFact(card, "Target", "目标击杀点", -225f, GameIcons.Skull, Palette.Danger);
+        view.targetText = target.Value;
+        var form = OfferFact(card, "Form", "需要变成", 225f, GameIcons.Robot, Palette.Diamond);
+        view.formText = form.Value;
+        view.formIcon = form.Icon;
         parts.Accept = PanelPieces.Button(card, "AcceptButton", "接受", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.Confirm, GameIcons.Check);
         parts.Deny = PanelPieces.Button(card, "DenyButton", "拒绝", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Danger, GameIcons.Close);
         parts.missionAssignPanel = window;
+    }
+
+    /// <summary>A caption over a dark pill holding an icon and a value, centred <paramref name="x"/> from the card's middle.</summary>
+    private static (Image Icon, Label Value) OfferFact(SceneObject card, string name, string caption, float x, IconId icon, Color tint)
+    {
+        UiKit.Text(card, name + "Caption", caption, TopCentre, new Vector2(x, 262f), new Vector2(420f, 44f), 32f, colour: Palette.TextMuted);
+        var pill = UiKit.Panel(card, name, TopCentre, new Vector2(x, 310f), new Vector2(420f, 100f), Palette.Track, 50f);
+        pill.ShadowOffset = Vector2.Zero;
+        var o = pill.SceneObject;
+        var image = UiKit.Icon(o, "Icon", icon, MiddleLeft, new Vector2(24f, 0f), 72f, tint);
+        var value = UiKit.Text(o, name + "Text", "", MiddleLeft, new Vector2(110f, 0f), new Vector2(290f, 90f), 56f, TextAlign.MiddleLeft, Palette.Coin);
+        return (image, value);
     }
 }
