@@ -43,10 +43,11 @@ public static class EnemyDragon
         health.healthFill = HealthBar(root, bounds.Max.Y + 0.8f);
     }
 
-    /// <summary>A dark bar with a red fill that shrinks towards its left end.</summary>
+    /// <summary>A dark bar with a red fill that shrinks towards its left end, turned to the camera.</summary>
     private static Transform HealthBar(SceneObject root, float height)
     {
         var bar = Empty(root, "HealthBar", new Vector3(0f, height, 0f));
+        bar.AddComponent<FacingViewer>();
         Box(bar, "Back", Vector3.Zero, new Vector3(BarLength + 0.1f, 0.24f, 0.24f), BarBack);
         var fill = Pivot(bar, "Fill", new Vector3(-BarLength / 2f, 0f, 0f));
         Box(fill, "Bar", new Vector3(BarLength / 2f, 0.02f, 0f), new Vector3(BarLength, 0.26f, 0.26f), BarFill);

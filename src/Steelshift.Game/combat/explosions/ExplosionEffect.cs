@@ -45,24 +45,24 @@ public static class ExplosionEffect
     /// <summary>A quick ball of flame, bright yellow at first and deep red as it thins.</summary>
     private static ParticleSystem Fireball(SceneObject root)
     {
-        var fire = Burst(root, "Fireball", count: 60, duration: 0.2f);
+        var fire = Burst(root, "Fireball", count: 90, at: 0f, duration: 0.2f);
         fire.Shape = ParticleShape.Sphere;
-        fire.ShapeRadius = 0.8f;
-        fire.StartLifetime = new FloatRange(0.35f, 0.8f);
-        fire.StartSpeed = new FloatRange(2f, 7f);
-        fire.StartSize = new FloatRange(1.4f, 2.6f);
-        fire.EndSize = 1.8f;
-        fire.StartColor = Color.FromHex("#FFE7A0");
-        fire.EndColor = Color.FromHex("#C8200800");
+        fire.ShapeRadius = 0.9f;
+        fire.StartLifetime = new FloatRange(0.45f, 0.95f);
+        fire.StartSpeed = new FloatRange(2f, 8f);
+        fire.StartSize = new FloatRange(2.2f, 3.6f);
+        fire.EndSize = 1.4f;
+        fire.StartColor = Color.FromHex("#FFB04A");
+        fire.EndColor = Color.FromHex("#E0300A00");
         fire.Drag = 4f;
         fire.GravityModifier = -0.3f;
         return fire;
     }
 
-    /// <summary>Dark smoke that rises and spreads after the flame, for a couple of seconds.</summary>
+    /// <summary>Dark smoke that rises and spreads once the flame has flared, for a couple of seconds.</summary>
     private static ParticleSystem Smoke(SceneObject root)
     {
-        var smoke = Burst(root, "Smoke", count: 30, duration: 0.4f);
+        var smoke = Burst(root, "Smoke", count: 30, at: 0.3f, duration: 0.6f);
         smoke.Blend = BlendMode.Transparent;
         smoke.Shape = ParticleShape.Sphere;
         smoke.ShapeRadius = 1.2f;
@@ -70,7 +70,7 @@ public static class ExplosionEffect
         smoke.StartSpeed = new FloatRange(0.8f, 2.5f);
         smoke.StartSize = new FloatRange(1.6f, 2.8f);
         smoke.EndSize = 2.6f;
-        smoke.StartColor = Color.FromHex("#3A3430D0");
+        smoke.StartColor = Color.FromHex("#3A3430A0");
         smoke.EndColor = Color.FromHex("#6A646000");
         smoke.Drag = 1.5f;
         smoke.GravityModifier = -0.25f;
@@ -80,7 +80,7 @@ public static class ExplosionEffect
     /// <summary>Hot bits of debris flung wide, falling as they cool.</summary>
     private static ParticleSystem Sparks(SceneObject root)
     {
-        var sparks = Burst(root, "Sparks", count: 80, duration: 0.1f);
+        var sparks = Burst(root, "Sparks", count: 80, at: 0f, duration: 0.1f);
         sparks.Shape = ParticleShape.Sphere;
         sparks.ShapeRadius = 0.4f;
         sparks.StartLifetime = new FloatRange(0.6f, 1.3f);
@@ -94,7 +94,8 @@ public static class ExplosionEffect
         return sparks;
     }
 
-    private static ParticleSystem Burst(SceneObject root, string name, int count, float duration)
+    /// <summary>A system that throws out <paramref name="count"/> particles at once, <paramref name="at"/> seconds in.</summary>
+    private static ParticleSystem Burst(SceneObject root, string name, int count, float at, float duration)
     {
         var o = root.CreateChild(name);
         o.Transform.LocalPosition = Vector3.Zero;
@@ -102,7 +103,7 @@ public static class ExplosionEffect
         p.Loop = false;
         p.Duration = duration;
         p.RateOverTime = 0f;
-        p.Bursts = [new ParticleBurst(0f, count)];
+        p.Bursts = [new ParticleBurst(at, count)];
         p.MaxParticles = count;
         p.SimulationSpace = ParticleSpace.World;
         return p;
