@@ -6,7 +6,7 @@ namespace Steelshift.Game.Combat.Dragons;
 
 /// <summary>
 /// Flies an enemy dragon round its spawner's loop: from the point it was spawned on towards the next, at a steady
-/// speed, banking its heading round towards where it goes rather than snapping to it.
+/// speed, turning its heading round towards where it goes rather than snapping to it.
 /// </summary>
 public sealed class DragonFlight : Component
 {
@@ -47,9 +47,7 @@ public sealed class DragonFlight : Component
     /// <summary>Facing along <paramref name="direction"/> kept level, or the present facing when it has no level part.</summary>
     private Quaternion Heading(Vector3 direction)
     {
-        direction.Y = 0f;
-        return VectorMath.Normalize(direction) is var level && level != Vector3.Zero
-            ? Rotations.LookRotation(level)
-            : Transform.Rotation;
+        var level = VectorMath.Normalize(direction with { Y = 0f });
+        return level == Vector3.Zero ? Transform.Rotation : Rotations.LookRotation(level);
     }
 }
