@@ -14,7 +14,14 @@ public static class DragonModel
     private static readonly Vector3 PointBack = new(-90f, 0f, 0f);
     private static readonly Vector3 PointForward = new(90f, 0f, 0f);
 
+    /// <summary>The enemy's colours: gunmetal scales, blood-red wings and spines, and furnace-orange eyes and core.</summary>
+    private static readonly SkinPalette EnemyPalette = new(
+        Color.FromHex("#3B3F47"), Color.FromHex("#8E1020"), Color.FromHex("#17181C"), Color.FromHex("#5C6068"), Color.FromHex("#FF6A1A"));
+
     private static readonly Template[] Templates = BuildTemplates();
+
+    /// <summary>The enemy dragons' model: the player's dragon in <see cref="EnemyPalette"/>; its variant is −1, no skin.</summary>
+    public static Template Enemy { get; } = new(ModelCatalogue.Dragon, root => Build(root, EnemyPalette, -1));
 
     /// <summary>The dragon of <paramref name="skin"/> (0 to <see cref="SkinPalette.Count"/> − 1).</summary>
     public static Template Template(int skin)

@@ -43,6 +43,7 @@ public static class GamePlayScene
         MinimapHud.Build(scene, player, traffic.Network!);
         MapMarkers.Build(city.SceneObject);
         MissionBeacons.Build(city.SceneObject);
+        DragonLoops.Build(root, city);
 
         var panels = GameplayPanels.Build(scene);
         var controls = GameControls.Build(scene);

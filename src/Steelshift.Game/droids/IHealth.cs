@@ -1,0 +1,11 @@
+namespace Steelshift.Game.Droids;
+
+/// <summary>Something a droid's weapon or a blast can hurt: droids, and the player through its droid health.</summary>
+public interface IHealth
+{
+    /// <summary>True once the carrier has died.</summary>
+    bool Dead { get; set; }
+
+    /// <summary>Applies one hit.</summary>
+    void OnDamage(DamageInfo damage);
+}
