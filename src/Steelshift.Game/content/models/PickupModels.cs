@@ -19,9 +19,10 @@ public static class PickupModels
     private static readonly Material GoldDeep = ModelMaterials.Glow(Color.FromHex("#E09A12"));
     private static readonly Material Cyan = ModelMaterials.Glow(Palette.Diamond);
     private static readonly Material CyanDeep = ModelMaterials.Glow(Color.FromHex("#1FA6D8"));
+    private static readonly Material Ember = ModelMaterials.Glow(Color.FromHex("#FF8A1F"));
     private static readonly Material Halo = new("PickupHalo")
     {
-        Color = Color.FromHex("#FF8A1F") with { A = 0.45f },
+        Color = Color.FromHex("#FF8A1F") with { A = 0.3f },
         EmissionColor = Color.FromHex("#FF8A1F"),
         Blend = BlendMode.Additive,
     };
@@ -47,12 +48,13 @@ public static class PickupModels
     }
 
     /// <summary>
-    /// A minigun floating where the pick-up is, over a glowing ring on the ground <paramref name="lift"/> metres below;
-    /// the ring holds still while the gun spins.
+    /// A minigun floating in a glowing bubble where the pick-up is, over a glowing disc on the ground
+    /// <paramref name="lift"/> metres below; the disc and the bubble hold still while the gun spins.
     /// </summary>
     public static SceneObject MiniGun(SceneObject pickUp, float lift)
     {
-        Shape(pickUp, "Ring", ModelMeshes.Cylinder, new Vector3(0f, 0.04f - lift, 0f), new Vector3(2.2f, 0.06f, 2.2f), Halo);
+        Shape(pickUp, "Ring", ModelMeshes.Cylinder, new Vector3(0f, 0.04f - lift, 0f), new Vector3(1.8f, 0.06f, 1.8f), Ember);
+        Shape(pickUp, "Bubble", ModelMeshes.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(1.7f), Halo);
         var model = Pivot(pickUp, ModelName, new Vector3(0f, 0.3f, 0f));
         MiniGunModel.Build(model, "Gun", Vector3.Zero, 1.3f);
         return model;
