@@ -18,26 +18,26 @@ public static class PickupSplashes
     {
         var light = root.AddComponent<Light>();
         light.Color = colour;
-        light.Intensity = 1.4f;
-        light.Range = 6f;
+        light.Intensity = 2f;
+        light.Range = 8f;
 
         var glints = root.AddComponent<ParticleSystem>();
         glints.Loop = false;
         glints.Duration = 0.6f;
         glints.RateOverTime = 0f;
-        glints.Bursts = [new ParticleBurst(0f, 36), new ParticleBurst(0.12f, 18)];
+        glints.Bursts = [new ParticleBurst(0f, 60), new ParticleBurst(0.12f, 30)];
         // Thrown out every way, so the splash looks the same however it is turned.
         glints.Shape = ParticleShape.Sphere;
         glints.ShapeRadius = 0.3f;
         glints.StartLifetime = new FloatRange(0.5f, 1.1f);
-        glints.StartSpeed = new FloatRange(3f, 7f);
-        glints.StartSize = new FloatRange(0.12f, 0.28f);
-        glints.EndSize = 0.2f;
-        glints.StartColor = Color.White;
+        glints.StartSpeed = new FloatRange(4f, 9f);
+        glints.StartSize = new FloatRange(0.25f, 0.5f);
+        glints.EndSize = 0.3f;
+        glints.StartColor = Color.Lerp(Color.White, colour, 0.6f);
         glints.EndColor = colour with { A = 0f };
         glints.GravityModifier = 1f;
         glints.Drag = 1.2f;
-        glints.MaxParticles = 64;
+        glints.MaxParticles = 96;
         glints.SimulationSpace = ParticleSpace.World;
     });
 }

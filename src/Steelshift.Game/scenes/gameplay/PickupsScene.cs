@@ -122,7 +122,7 @@ public static class PickupsScene
     {
         var robot = forms.Robot.Robot;
         var chest = ModelParts.Find(robot, RobotModel.Parts.Chest) ?? throw new InvalidOperationException("the robot has no chest");
-        var robotGun = Mount(robot, chest, new Vector3(0f, 0.5f, -0.25f), 1.1f, bar, isRobot: true);
+        var robotGun = Mount(robot, chest, new Vector3(0f, 0.62f, -0.15f), 1.5f, bar, isRobot: true);
         robotGun.AddComponent<MiniGunSound>();
 
         foreach (var car in forms.Cars.Car)
