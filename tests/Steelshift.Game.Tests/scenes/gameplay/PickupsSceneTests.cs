@@ -52,19 +52,7 @@ public sealed class PickupsSceneTests : IDisposable
     public void Every_form_takes_a_coin_and_is_paid_on_a_ramp(int skin, Key? change)
     {
         using var runner = GameplayRun.Start(skin);
-        var m = MainManager._Instance!;
-        if (change is { } key)
-        {
-            GameplayRun.Tap(runner, key);
-            runner.StepSeconds(2);
-        }
-
-        var form = m.currentState switch
-        {
-            playerstate.car => m.Car[skin],
-            playerstate.dino => m.Dino,
-            _ => m.Robot,
-        };
+        var form = GameplayRun.BecomeForm(runner, skin, change);
         var city = runner.Engine.FindObjectOfType<CityMap>()!;
         var coin = city.SceneObject.Find("Anchors/Coins/Coin3")!;
         var coins = Coins(runner);
