@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Regenerates the screenshots of the menu, the city, the player, the outcome, the missions and combat: builds once, then runs
-# every script of tests/smoke/menu, tests/smoke/world, tests/smoke/player, tests/smoke/outcome, tests/smoke/missions and tests/smoke/combat
-# in a window under Xvfb, each with a fresh data folder. The pictures land in tmp/.
+# Regenerates the screenshots of the menu, the city, the player, the outcome, the missions and combat: builds once, then
+# runs every script of tests/smoke/menu, tests/smoke/world, tests/smoke/player, tests/smoke/outcome, tests/smoke/missions
+# and tests/smoke/combat in a window under Xvfb, each with a fresh data folder. The pictures land in tmp/.
 # Usage: tools/screenshots.sh [menu|world|player|outcome|missions|combat ...]   (all when no group is named)
 set -euo pipefail
 cd "$(dirname "$0")/.."

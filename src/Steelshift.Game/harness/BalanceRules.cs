@@ -1,3 +1,4 @@
+using Steelshift.Game.Combat.Powers;
 using Steelshift.Game.Scenes.Menu;
 using Steelshift.Game.Shop;
 
@@ -5,7 +6,7 @@ namespace Steelshift.Game.Harness;
 
 /// <summary>
 /// The changes the game's rules make to the balances: what buying a mode or a skin takes and what a watched video
-/// pays. Within one input several may happen (a purchase and a reward), so a change is allowed when it is a sum of
+/// or a pick-up pays. Within one input several may happen (a purchase and a reward), so a change is allowed when it is a sum of
 /// a few of them.
 /// </summary>
 public static class BalanceRules
@@ -13,13 +14,13 @@ public static class BalanceRules
     /// <summary>The most rule changes counted within one input.</summary>
     public const int MaxChangesPerInput = 8;
 
-    /// <summary>Coin changes: survival mode, the coin skins (skin 0 is free), a coins video.</summary>
+    /// <summary>Coin changes: survival mode, the coin skins (skin 0 is free), a coins video, a coin or ramp pick-up.</summary>
     public static readonly IReadOnlyList<int> CoinChanges =
-        [-MenuData.SurvivalModePrice, -MenuData.PlayerPrices[1], -MenuData.PlayerPrices[2], RewardManager.CoinsReward];
+        [-MenuData.SurvivalModePrice, -MenuData.PlayerPrices[1], -MenuData.PlayerPrices[2], RewardManager.CoinsReward, PowersHandler.CoinReward];
 
-    /// <summary>Diamond changes: mission mode, the diamond skin, a diamonds video.</summary>
+    /// <summary>Diamond changes: mission mode, the diamond skin, a diamonds video, a diamond pick-up.</summary>
     public static readonly IReadOnlyList<int> DiamondChanges =
-        [-MenuData.MissionModePrice, -MenuData.PlayerPrices[3], RewardManager.DiamondsReward];
+        [-MenuData.MissionModePrice, -MenuData.PlayerPrices[3], RewardManager.DiamondsReward, PowersHandler.DiamondReward];
 
     /// <summary>True when <paramref name="change"/> is a sum of at most <see cref="MaxChangesPerInput"/> of <paramref name="allowed"/> (0 always is).</summary>
     public static bool IsAllowed(int change, IReadOnlyList<int> allowed)

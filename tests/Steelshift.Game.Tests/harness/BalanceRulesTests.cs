@@ -12,7 +12,8 @@ public class BalanceRulesTests
     [InlineData(-6000 - 3000 - 5000, true)]
     [InlineData(8 * 500, true)]
     [InlineData(9 * 500, false)]
-    [InlineData(100, false)]
+    [InlineData(100, true)]
+    [InlineData(150, false)]
     [InlineData(-1, false)]
     [InlineData(-200, false)]
     [InlineData(1000, true)]
@@ -24,7 +25,8 @@ public class BalanceRulesTests
     [InlineData(-100, true)]
     [InlineData(-150, true)]
     [InlineData(-150 + 50 + 50, true)]
-    [InlineData(25, false)]
+    [InlineData(25, true)]
+    [InlineData(3, false)]
     [InlineData(500, false)]
     public void Diamonds_change_only_by_sums_of_a_few_prices_and_rewards(int change, bool allowed) =>
         Assert.Equal(allowed, BalanceRules.IsAllowed(change, BalanceRules.DiamondChanges));

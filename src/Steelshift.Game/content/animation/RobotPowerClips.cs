@@ -1,3 +1,4 @@
+using Steelshift.Game.Combat.Powers;
 using Steelshift.Platform.Animation;
 using static Steelshift.Game.Content.Animation.RobotPaths;
 
@@ -6,6 +7,11 @@ namespace Steelshift.Game.Content.Animation;
 /// <summary>The robot's two power moves, each from standing back to standing.</summary>
 public static class RobotPowerClips
 {
+    public const float SuperPower2Length = 1.8f;
+
+    /// <summary>Seconds into the high jump when the robot lands in its crouch: the moment the super kick's blow belongs to.</summary>
+    public const float SuperKickLanding = 1.55f;
+
     /// <summary>The fire-ball thrown upwards: crouch, wind up with both hands at the chest, thrust both arms up, hold.</summary>
     public static AnimationClip SuperPower()
     {
@@ -19,14 +25,19 @@ public static class RobotPowerClips
             (1.6f, new KeyPose()));
     }
 
-    /// <summary>The high jump: a deep crouch, the spring with arms thrown up, a tuck at the top, legs out to land, a landing crouch.</summary>
-    public static AnimationClip SuperPower2() => KeyPose.Clip("SuperPower2", 1.8f, loop: false, Rest,
+    /// <summary>
+    /// The high jump, which is the super kick: a deep crouch, the spring with arms thrown up, a tuck at the top, legs
+    /// out to land, a landing crouch that slams the ground (at <see cref="SuperKickLanding"/>), and at its end the
+    /// event that takes the power move's fade away.
+    /// </summary>
+    public static AnimationClip SuperPower2() => KeyPose.Clip("SuperPower2", SuperPower2Length, loop: false, Rest,
         (0f, new KeyPose()),
         (0.4f, new KeyPose().HipsAt(0.68f).Legs(-75f, 115f, -40f).Arms(55f, 10f, 20f).Lean(32f).Look(-20f)),
         (0.55f, new KeyPose().HipsAt(1.08f).Legs(8f, 0f, 30f).Arms(-165f, 15f, 0f).Lean(-5f).Look(-15f)),
         (0.8f, new KeyPose().HipsAt(1.1f).Legs(-95f, 120f, -20f).Arms(-55f, -10f, 90f).Lean(25f).Look(10f)),
         (1.15f, new KeyPose().HipsAt(1.1f).Legs(-100f, 125f, -20f).Arms(-50f, -10f, 95f).Lean(25f).Look(10f)),
         (1.4f, new KeyPose().HipsAt(1f).Legs(-25f, 30f, -5f).Arms(-30f, 45f, 20f).Lean(8f)),
-        (1.55f, new KeyPose().HipsAt(0.8f).Legs(-55f, 90f, -35f).Arms(-20f, 35f, 40f).Lean(22f)),
-        (1.8f, new KeyPose()));
+        (SuperKickLanding, new KeyPose().HipsAt(0.8f).Legs(-55f, 90f, -35f).Arms(-20f, 35f, 40f).Lean(22f)),
+        (SuperPower2Length, new KeyPose()))
+        .AddEvent(SuperPower2Length, nameof(PowersHandler.OnCompleteSuperKick));
 }

@@ -58,10 +58,10 @@ internal static class AnchorPlanner
         var picker = new Picker(taken);
         byKind[(int)AnchorKind.RobotSpawn] = picker.Pick(AnchorKind.RobotSpawn, 40f, 0f, Shuffle(random, plazas, sidewalks));
         byKind[(int)AnchorKind.Mission] = picker.Pick(AnchorKind.Mission, 30f, 0f, Shuffle(random, plazas), Shuffle(random, sidewalks));
-        byKind[(int)AnchorKind.Minigun] = picker.Pick(AnchorKind.Minigun, 30f, 0.8f, Shuffle(random, plazas, parks), Shuffle(random, sidewalks));
+        byKind[(int)AnchorKind.Minigun] = picker.Pick(AnchorKind.Minigun, 30f, CityAnchors.Lift(AnchorKind.Minigun), Shuffle(random, plazas, parks), Shuffle(random, sidewalks));
         byKind[(int)AnchorKind.DroidPost] = picker.Pick(AnchorKind.DroidPost, 15f, 0f, Shuffle(random, plazas, parks), Shuffle(random, sidewalks));
-        byKind[(int)AnchorKind.Diamond] = picker.Pick(AnchorKind.Diamond, 25f, 1.2f, Shuffle(random, roofs, crests, parks), Shuffle(random, sidewalks));
-        byKind[(int)AnchorKind.Coin] = picker.Pick(AnchorKind.Coin, 12f, 1f, Shuffle(random, sidewalks, parks));
+        byKind[(int)AnchorKind.Diamond] = picker.Pick(AnchorKind.Diamond, 25f, CityAnchors.Lift(AnchorKind.Diamond), Shuffle(random, roofs, crests, parks), Shuffle(random, sidewalks));
+        byKind[(int)AnchorKind.Coin] = picker.Pick(AnchorKind.Coin, 12f, CityAnchors.Lift(AnchorKind.Coin), Shuffle(random, sidewalks, parks));
         byKind[(int)AnchorKind.EnemyCarStart] = picker.Pick(AnchorKind.EnemyCarStart, 40f, 0f, Shuffle(random, lanes));
 
         var paths = DragonPaths(grid, buildings, random);

@@ -61,6 +61,15 @@ public sealed class CityAnchors
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not an anchor kind"),
     };
 
+    /// <summary>Metres above the ground or roof under it that a pick-up of <paramref name="kind"/> floats; other places stand on it.</summary>
+    public static float Lift(AnchorKind kind) => kind switch
+    {
+        AnchorKind.Coin => 1f,
+        AnchorKind.Diamond => 1.2f,
+        AnchorKind.Minigun => 0.8f,
+        _ => 0f,
+    };
+
     /// <summary>The name of the object grouping the places of <paramref name="kind"/>.</summary>
     public static string GroupName(AnchorKind kind) => kind switch
     {

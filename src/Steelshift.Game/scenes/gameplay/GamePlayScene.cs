@@ -46,6 +46,7 @@ public static class GamePlayScene
         DragonLoops.Build(root, city);
 
         var panels = GameplayPanels.Build(scene);
+        PickupsScene.Build(city, forms, panels);
         var controls = GameControls.Build(scene);
         var driver = GameplayDriver.Build(root, city, forms, panels, controls, traffic.SceneObject.GetComponent<TrafficSpawner>()!);
         FormWiring.Wire(forms, controls, panels, skin);

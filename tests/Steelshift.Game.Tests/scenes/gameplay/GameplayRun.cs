@@ -1,4 +1,5 @@
 using Steelshift.Game.Frontend;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Shop;
 using Steelshift.Platform.Core;
@@ -19,6 +20,27 @@ internal static class GameplayRun
         runner.Load(GameScenes.GamePlay);
         runner.StepSeconds(5.2);
         return runner;
+    }
+
+    /// <summary>
+    /// Taps <paramref name="change"/> (T or Y; none stays the robot) and lets the transformation play out, then gives
+    /// the form the driver shows now (the car of <paramref name="skin"/> in car form).
+    /// </summary>
+    public static SceneObject BecomeForm(HeadlessRunner runner, int skin, Key? change)
+    {
+        if (change is { } key)
+        {
+            Tap(runner, key);
+            runner.StepSeconds(2);
+        }
+
+        var m = MainManager._Instance!;
+        return m.currentState switch
+        {
+            playerstate.car => m.Car[skin],
+            playerstate.dino => m.Dino,
+            _ => m.Robot,
+        };
     }
 
     /// <summary>A key held for one frame and let go on the next.</summary>

@@ -42,18 +42,7 @@ public sealed class MissionMarkersSceneTests : IDisposable
     {
         using var runner = GameplayRun.Start(skin, mode: 2);
         var m = MainManager._Instance!;
-        if (change is { } key)
-        {
-            GameplayRun.Tap(runner, key);
-            runner.StepSeconds(2);
-        }
-
-        var form = m.currentState switch
-        {
-            playerstate.car => m.Car[skin],
-            playerstate.dino => m.Dino,
-            _ => m.Robot,
-        };
+        var form = GameplayRun.BecomeForm(runner, skin, change);
         Assert.True(form.ActiveSelf);
         Assert.False(m.missionAssignPanel.ActiveSelf);
         var marker = m.missionsObj.GetChild(2);

@@ -1,0 +1,40 @@
+using Steelshift.Game.Gameplay;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Input;
+
+namespace Steelshift.Game.Combat.Powers;
+
+/// <summary>
+/// On the robot's minigun: the gun's loop plays while the gun is shown and the fire key is held in robot form, through
+/// the driver's <see cref="MainManager.PlayAudio"/>; it stops when the key is let go or the gun goes.
+/// </summary>
+public sealed class MiniGunSound : Component
+{
+    public Key fireKey = Key.F;
+
+    private bool playing;
+
+    protected override void OnFrame()
+    {
+        if (MainManager._Instance is not { } driver)
+        {
+            return;
+        }
+
+        var firing = Engine.Input.GetKey(fireKey) && driver.currentState == playerstate.robot;
+        if (firing != playing)
+        {
+            playing = firing;
+            driver.PlayAudio(firing);
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (playing)
+        {
+            playing = false;
+            MainManager._Instance?.PlayAudio(false);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Steelshift.Game.UI;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
+
+namespace Steelshift.Game.Combat.Powers;
+
+/// <summary>
+/// The splashes a collected coin or diamond leaves: a burst of glints in its colour thrown out and falling, over a
+/// quick flash of light. A splash plays once, on its own; <see cref="particleHandler"/> destroys it after 2 s.
+/// </summary>
+public static class PickupSplashes
+{
+    public static readonly Template Gold = Splash("CoinSplash", Palette.Coin);
+
+    public static readonly Template Cyan = Splash("DiamondSplash", Palette.Diamond);
+
+    private static Template Splash(string name, Color colour) => new(name, root =>
+    {
+        var light = root.AddComponent<Light>();
+        light.Color = colour;
+        light.Intensity = 2f;
+        light.Range = 8f;
+
+        var glints = root.AddComponent<ParticleSystem>();
+        glints.Loop = false;
+        glints.Duration = 0.6f;
+        glints.RateOverTime = 0f;
+        glints.Bursts = [new ParticleBurst(0f, 60), new ParticleBurst(0.12f, 30)];
+        // Thrown out every way, so the splash looks the same however it is turned.
+        glints.Shape = ParticleShape.Sphere;
+        glints.ShapeRadius = 0.3f;
+        glints.StartLifetime = new FloatRange(0.5f, 1.1f);
+        glints.StartSpeed = new FloatRange(4f, 9f);
+        glints.StartSize = new FloatRange(0.25f, 0.5f);
+        glints.EndSize = 0.3f;
+        glints.StartColor = Color.Lerp(Color.White, colour, 0.6f);
+        glints.EndColor = colour with { A = 0f };
+        glints.GravityModifier = 1f;
+        glints.Drag = 1.2f;
+        glints.MaxParticles = 96;
+        glints.SimulationSpace = ParticleSpace.World;
+    });
+}

@@ -1,0 +1,161 @@
+using Steelshift.Game.Content.City;
+using Steelshift.Game.Gameplay;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Input;
+using Steelshift.Platform.Physics;
+using Steelshift.Platform.Tweens;
+
+namespace Steelshift.Game.Combat.Powers;
+
+/// <summary>
+/// On each of the player's forms: collects the pick-ups it walks, drives or flies into (coins and ramps pay 100 coins,
+/// diamonds 5 diamonds, a minigun pick-up mounts the minigun for 15 s) and ends the super kick's fade.
+/// </summary>
+public sealed class PowersHandler : Component
+{
+    public const string MiniGunTag = "MiniGunParticle";
+    public const string DiamondTag = "Diamond";
+    public const string CoinTag = "Coin";
+    public const string RampTag = CityBuilder.RampTag;
+
+    /// <summary>Coins a coin or a ramp pays.</summary>
+    public const int CoinReward = 100;
+
+    /// <summary>Diamonds a diamond pays.</summary>
+    public const int DiamondReward = 5;
+
+    /// <summary>Seconds the minigun stays mounted after a pick-up.</summary>
+    public const float MiniGunSeconds = 15f;
+
+    /// <summary>
+    /// The barrels' spin: 180 whole turns about their own z after 0.1 s, at an even speed within 0.5 s. One table
+    /// serves every spin, so a key press allocates none.
+    /// </summary>
+    private static readonly TweenArgs BarrelSpin = new()
+    {
+        ["z"] = 180f,
+        ["delay"] = 0.1f,
+        ["time"] = 0.5f,
+        ["easeType"] = "linear",
+    };
+
+    /// <summary>The minigun mounted on this form; hidden while not in use; may be empty.</summary>
+    public SceneObject? miniGun;
+
+    public SceneObject? playerMiniGunRight;
+
+    public SceneObject? playerMiniGunLeft;
+
+    /// <summary>The minigun's bar on the HUD; may be empty.</summary>
+    public SceneObject? gunBar;
+
+    /// <summary>This handler sits on the robot: only there does a minigun pick-up spin the barrels.</summary>
+    public bool isRobot;
+
+    /// <summary>Shows the gun and its bar, and closes them <see cref="MiniGunSeconds"/> later; each pick-up schedules its own close.</summary>
+    public void Open()
+    {
+        gunBar?.SetActive(true);
+        miniGun?.SetActive(true);
+        CallLater(nameof(Close), MiniGunSeconds);
+    }
+
+    public void Close()
+    {
+        miniGun?.SetActive(false);
+        gunBar?.SetActive(false);
+    }
+
+    /// <summary>Takes the gun and its bar away at once (bound in the scene); the pending closes still come.</summary>
+    public void hideGun() => Close();
+
+    /// <summary>Spins both barrels (see <see cref="BarrelSpin"/>).</summary>
+    public void RotateMiniGun()
+    {
+        if (playerMiniGunRight is not null)
+        {
+            Tween.RotateBy(playerMiniGunRight, BarrelSpin);
+        }
+
+        if (playerMiniGunLeft is not null)
+        {
+            Tween.RotateBy(playerMiniGunLeft, BarrelSpin);
+        }
+    }
+
+    /// <summary>The end of the super kick: the full-screen fade goes.</summary>
+    public void OnCompleteSuperKick() => MainManager._Instance?.fadePanel.SetActive(false);
+
+    protected override void OnFrame()
+    {
+        if (Engine.Input.GetKeyDown(Key.M))
+        {
+            RotateMiniGun();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var pickUp = other.SceneObject;
+        if (pickUp.CompareTag(MiniGunTag))
+        {
+            if (miniGun is not null)
+            {
+                Open();
+            }
+
+            if (isRobot)
+            {
+                RotateMiniGun();
+            }
+
+            pickUp.SetActive(false);
+        }
+
+        if (pickUp.CompareTag(DiamondTag) && Driver() is { } forDiamond)
+        {
+            forDiamond.diamonds.SetActive(true);
+            forDiamond.DiamondsEarned(DiamondReward);
+            Splash(pickUp);
+            pickUp.SetActive(false);
+        }
+
+        if (pickUp.CompareTag(CoinTag) && Driver() is { } forCoin)
+        {
+            Splash(pickUp);
+            pickUp.SetActive(false);
+            forCoin.coins.SetActive(true);
+            forCoin.CoinsEarned(CoinReward);
+        }
+
+        // The ramp stays, so every entry into its volume pays again.
+        if (pickUp.CompareTag(RampTag) && Driver() is { } forRamp)
+        {
+            forRamp.coins.SetActive(true);
+            forRamp.CoinsEarned(CoinReward);
+        }
+    }
+
+    private void Splash(SceneObject pickUp)
+    {
+        if (pickUp.GetComponent<particleHandler>() is { } handler)
+        {
+            handler.CoinSplash();
+        }
+        else
+        {
+            Engine.Log.Warning($"{pickUp.Path} is tagged \"{pickUp.Tag}\" but has no particleHandler: it makes no splash");
+        }
+    }
+
+    private MainManager? Driver()
+    {
+        if (MainManager._Instance is { } driver)
+        {
+            return driver;
+        }
+
+        Engine.Log.Warning($"{Describe()} touched a pick-up with no gameplay driver in the scene: nothing is paid");
+        return null;
+    }
+}
