@@ -6,9 +6,9 @@ using Steelshift.Game.Scenes;
 namespace Steelshift.Proof;
 
 /// <summary>
-/// <c>monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH]</c>: lets the monkey loose
-/// on the game and prints its report; on a failed check it saves the run's recording, which the game's
-/// <c>--replay</c> plays back to the failure.
+/// <c>monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH] [--record PATH]</c>: lets the
+/// monkey loose on the game and prints its report and the state hash it ended in; on a failed check it saves the
+/// run's recording, which the game's <c>--replay</c> plays back to the failure. <c>--record</c> saves it whatever the outcome.
 /// </summary>
 internal static class MonkeyCommand
 {
@@ -16,7 +16,7 @@ internal static class MonkeyCommand
 
     public static int Run(ProofArgs args, TextWriter output)
     {
-        args.AllowOnly("--seed", "--scene", "--must-reach", "--replay-file");
+        args.AllowOnly("--seed", "--scene", "--must-reach", "--replay-file", "--record");
         var inputs = args.Whole(args.Count, "the number of inputs", DefaultInputs, 1);
         var seed = args.Whole(args.Text("--seed"), "--seed", 1, int.MinValue);
         var scene = args.Text("--scene") ?? GameScenes.MainMenu;
@@ -35,9 +35,15 @@ internal static class MonkeyCommand
             });
         wall.Stop();
 
+        if (args.Text("--record") is { } record)
+        {
+            result.Recording.Save(record);
+        }
+
         var report = result.Report;
         output.WriteLine(report);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  inputs {report.InputsRun}, frames {report.FramesRun}, scene changes {sceneChanges} (scenes {string.Join(", ", reached)}), wall time {wall.Elapsed.TotalSeconds:0.0} s"));
+        output.WriteLine($"state hash: {result.Hash}");
         if (report.Failure is { } failure)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  seed {seed}, input {failure.Input} ({failure.What}), check \"{failure.Check}\""));

@@ -57,7 +57,7 @@ internal sealed class ProofArgs
     public static int Usage(TextWriter error, string problem)
     {
         error.WriteLine($"proof: {problem}");
-        error.WriteLine("usage: monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH]");
+        error.WriteLine("usage: monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH] [--record PATH]");
         error.WriteLine("       soak SECONDS [--seed S]");
         return UsageError;
     }
