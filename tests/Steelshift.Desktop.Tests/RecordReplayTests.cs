@@ -1,4 +1,5 @@
 using Steelshift.Game.Frontend;
+using Steelshift.Game.Harness;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Storage;
 
@@ -41,6 +42,20 @@ public sealed class RecordReplayTests : IDisposable
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         using var after = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), Quiet);
         Assert.Equal(99, after.GetInt(PrefKeys.CashEarned));
+    }
+
+    [Fact]
+    public void A_monkeys_recording_from_the_proof_harness_replays_on_the_command_line_to_the_same_hash()
+    {
+        // The harness's headless game and the host assemble a run each their own way: this keeps them in step, so a
+        // failure the monkey saves replays as it happened.
+        var run = MonkeyRun.Run(seed: 3, inputs: 400);
+        run.Recording.Save(Recording);
+
+        var replayed = Run("", "--replay", Recording, "--data-dir", folder);
+
+        Assert.True(replayed.Code == 0, replayed.Error);
+        Assert.Equal(run.Hash, Hash(replayed.Output));
     }
 
     [Fact]
