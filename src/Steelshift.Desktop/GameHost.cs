@@ -2,6 +2,8 @@ using System.Reflection;
 using Steelshift.Desktop.Cli;
 using Steelshift.Desktop.Console;
 using Steelshift.Platform.Automation;
+using Steelshift.Platform.Automation.Hash;
+using Steelshift.Platform.Automation.Replay;
 using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
 using Steelshift.Desktop.Window;
@@ -82,28 +84,56 @@ public static class GameHost
             }
         }
 
+        Recording? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            replay = RecordingFiles.Load(replayPath, out var problem);
+            if (replay is null)
+            {
+                error.WriteLine($"steelshift: {problem}");
+                return UsageError;
+            }
+
+            options = RecordingFiles.ReplayOptions(options, replay);
+        }
+
+        if (options.Record is { } recordPath && RecordingFiles.CheckWritable(recordPath) is { } unwritable)
+        {
+            error.WriteLine($"steelshift: {unwritable}");
+            return UsageError;
+        }
+
         if (!options.Headless && !DisplayProbe.HasDisplay(environment))
         {
             error.WriteLine($"steelshift: {DisplayProbe.NoDisplayMessage}");
             return WindowHost.NoDisplay;
         }
 
-        return Play(options, folder, scriptLines, input, output, error);
+        return Play(options, folder, scriptLines, replay, input, output, error);
     }
 
-    /// <summary>Opens the log and the store, builds the engine, its sound and its services, loads the first scene and runs the frames.</summary>
-    private static int Play(LaunchOptions options, string folder, string[]? scriptLines, TextReader input, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Opens the log and the store (a scratch one in memory holding the recording's starting progress for a replay),
+    /// builds the engine, its sound and its services, loads the first scene and runs the frames.
+    /// </summary>
+    private static int Play(LaunchOptions options, string folder, string[]? scriptLines, Recording? replay, TextReader input, TextWriter output, TextWriter error)
     {
         var windowed = !options.Headless;
         using var log = new EngineLog(error);
         log.AttachFile(DataFolder.LogPath(folder));
-        log.Info($"Steelshift {Version} starting {(windowed ? "in a window" : "headless")}; data folder {folder}");
-        using var store = SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log);
+        log.Info($"Steelshift {Version} starting {(windowed ? "in a window" : "headless")}{(replay is not null ? $", replaying {options.Replay}" : "")}; data folder {folder}");
+        using var playerStore = replay is null ? SqlitePreferenceStore.Open(DataFolder.ProgressPath(folder), log) : null;
+        var store = (IPreferenceStore?)playerStore ?? new InMemoryPreferenceStore();
+        if (replay is not null)
+        {
+            Replayer.RestoreProgress(store, replay.Progress);
+        }
+
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, Log = log }) { Preferences = store };
         engine.Screen.Resize(options.Width ?? Screen.DefaultWidth, options.Height ?? Screen.DefaultHeight);
         SteelshiftGame.Install(engine);
         using var sound = SoundSetup.Attach(engine, windowed);
-        var services = ServiceSetup.Install(engine, folder, options.Ads);
+        var services = replay is null ? ServiceSetup.Install(engine, folder, options.Ads) : ServiceSetup.InstallScratch(engine, options.Ads);
         var scene = options.Scene ?? GameScenes.MainMenu;
         if (!engine.Scenes.Exists(scene))
         {
@@ -119,14 +149,21 @@ public static class GameHost
         engine.Scenes.LoadNow(scene);
         IFrameClock clock = options.FixedFrameTime ? new FixedFrameClock(options.FrameTime ?? LaunchOptions.DefaultFrameTime) : new RealFrameClock();
 
-        // The window's devices join the input phase before the console does, so scripted keys land on top of them.
+        // The window's devices (or the replayer standing in for them) join the input phase before the console does,
+        // so scripted keys land on top of them; the recorder comes between, so it keeps the devices' input and not the
+        // console's, which the console makes again from its recorded lines.
         var window = windowed ? new WindowHost(engine, options, error) : null;
+        using var replayer = replay is not null ? new Replayer(engine, replay) : null;
+        using var recorder = options.Record is not null ? new Recorder(engine, options.FrameTime ?? LaunchOptions.DefaultFrameTime) : null;
         var transcript = new ConsoleTranscript(output);
         using var console = new AutomationConsole(engine, transcript, new AutomationHooks { Screenshots = window, Ads = services.Ads, Events = services.Analytics });
+        replayer?.Follow(console);
+        recorder?.Follow(console);
         Feed(console, options, scriptLines, input, transcript, window);
 
-        var loop = new RunLoop(engine, options, clock, console);
+        var loop = new RunLoop(engine, options, clock, console, replayer);
         var code = window is not null ? window.Run(loop) : HeadlessHost.Run(loop, options, output);
+        loop.Finish();
         if (options.Script is not null && !console.Finished && code != WindowHost.NoDisplay)
         {
             error.WriteLine("steelshift: the run ended before the script did (a frame or time limit, or the window was closed)");
@@ -134,7 +171,31 @@ public static class GameHost
 
         store.Save();
         log.Info($"ran {loop.FramesRun} frames of {engine.Scenes.ActiveScene.Name}; {log.ErrorCount} errors");
+        if (recorder is not null && SaveRecording(recorder.Recording, options.Record!, error) is false)
+        {
+            code = code == 0 ? 1 : code;
+        }
+
+        if (recorder is not null || replayer is not null)
+        {
+            output.WriteLine($"state hash: {StateHash.Of(engine).Compute()}");
+        }
+
         return code;
+    }
+
+    private static bool SaveRecording(Recording recording, string path, TextWriter error)
+    {
+        try
+        {
+            recording.Save(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"steelshift: cannot write the recording {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Gives the console its script (a file, or standard input as it comes), or, without one, the in-game console.</summary>

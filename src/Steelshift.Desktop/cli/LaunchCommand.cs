@@ -43,6 +43,8 @@ internal static class LaunchCommand
     private static readonly Option<int?> MaxFps = Value("--max-fps", "N", "cap the window's frame rate (vsync is always on)", Whole(1));
     private static readonly Option<int?> Width = Value("--width", "W", "the window's width when it opens, in pixels (default 1280)", Whole(LaunchOptions.MinimumWidth));
     private static readonly Option<int?> Height = Value("--height", "H", "the window's height when it opens, in pixels (default 720)", Whole(LaunchOptions.MinimumHeight));
+    private static readonly Option<string?> Record = Text("--record", "FILE", "record the run into FILE (at the fixed frame time) and print its state hash at the end");
+    private static readonly Option<string?> Replay = Text("--replay", "FILE", "replay the recording FILE headless on a scratch store in memory (never your progress) and print its state hash");
     private static readonly Option<AdsMode?> Ads = Value("--ads", "MODE", "rewarded videos: normal, always or never (none, and no interstitials); over the settings file's \"ads\"", Mode);
 
     private static readonly HelpOption Help = new();
@@ -61,7 +63,7 @@ internal static class LaunchCommand
 
         return new LaunchOptions
         {
-            Headless = parsed.GetValue(Headless),
+            Headless = parsed.GetValue(Headless) || parsed.GetValue(Replay) is not null,
             Frames = parsed.GetValue(Frames),
             Seconds = parsed.GetValue(Seconds),
             Script = parsed.GetValue(Script),
@@ -75,6 +77,8 @@ internal static class LaunchCommand
             Width = parsed.GetValue(Width),
             Height = parsed.GetValue(Height),
             Ads = parsed.GetValue(Ads),
+            Record = parsed.GetValue(Record),
+            Replay = parsed.GetValue(Replay),
             ShowHelp = parsed.Action is HelpAction,
             ShowVersion = parsed.GetResult(Version) is not null,
         };
@@ -95,7 +99,7 @@ internal static class LaunchCommand
     {
         var root = new Command("Steelshift", "A city action game. @FILE reads more options from FILE.")
         {
-            Headless, Frames, Seconds, Script, Screenshot, ScreenshotAt, DataDir, Seed, Scene, FrameTime, MaxFps, Width, Height, Ads,
+            Headless, Frames, Seconds, Script, Screenshot, ScreenshotAt, DataDir, Seed, Scene, FrameTime, MaxFps, Width, Height, Ads, Record, Replay,
             Help, Version,
         };
         ((HelpAction)Help.Action!).MaxWidth = HelpWidth;
@@ -104,6 +108,13 @@ internal static class LaunchCommand
             if (result.GetResult(ScreenshotAt) is not null && result.GetResult(Screenshot) is null)
             {
                 result.AddError("--screenshot-at needs --screenshot PATH");
+            }
+
+            // A replay takes its start and its length from the recording; these would contradict it.
+            if (result.GetResult(Replay) is not null
+                && ((Option[])[Record, Script, Seed, Scene, FrameTime, Frames, Seconds]).FirstOrDefault(o => result.GetResult(o) is not null) is { } clash)
+            {
+                result.AddError($"--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop {clash.Name}");
             }
         });
         return root;

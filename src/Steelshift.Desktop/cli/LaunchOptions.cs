@@ -61,12 +61,18 @@ public sealed record LaunchOptions
     /// <summary>The advertising mode, over the settings file's; null when not given.</summary>
     public AdsMode? Ads { get; init; }
 
+    /// <summary>Where to write the run's recording; null when not recorded.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>The recording to replay headless; null for a run of its own.</summary>
+    public string? Replay { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
 
-    /// <summary>True when frames take a fixed time: headless runs, scripted runs, and runs given a frame time.</summary>
-    public bool FixedFrameTime => Headless || Script is not null || FrameTime is not null;
+    /// <summary>True when frames take a fixed time: headless runs, scripted, recorded or replayed runs, and runs given a frame time.</summary>
+    public bool FixedFrameTime => Headless || Script is not null || FrameTime is not null || Record is not null || Replay is not null;
 
     /// <summary>Reads the arguments; a mistake throws <see cref="UsageException"/> saying what was wrong.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args) => LaunchCommand.Parse(args);

@@ -1,5 +1,6 @@
 using Steelshift.Desktop.Cli;
 using Steelshift.Platform.Automation;
+using Steelshift.Platform.Automation.Replay;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Desktop.Host;
@@ -8,8 +9,9 @@ namespace Steelshift.Desktop.Host;
 /// Steps the engine one frame at a time and says when the run is over: the frame or seconds limit, the end of the
 /// script, or a quit asked for by the game. Shared by the headless and the windowed host. The console gets its turn
 /// before every frame, whether it runs a script or lines typed into the in-game console.
+/// A replay's recorded lines are given to the console before its turn.
 /// </summary>
-internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock clock, AutomationConsole console)
+internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock clock, AutomationConsole console, Replayer? replayer = null)
 {
     private readonly int? frameLimit = options.Frames
         ?? (options.Headless && options.Script is null && options.Seconds is null ? LaunchOptions.DefaultHeadlessFrames : null);
@@ -46,6 +48,7 @@ internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock 
     /// <summary>Gives the console its turn, then runs one frame unless the script has just ended or, headless, waits for its next line.</summary>
     public void Step()
     {
+        replayer?.QueueLines();
         console.BeforeFrame();
         if (scripted && console.Finished)
         {
@@ -63,6 +66,16 @@ internal sealed class RunLoop(Engine engine, LaunchOptions options, IFrameClock 
 
         engine.RunFrame(clock.NextFrameDelta());
         FramesRun++;
+    }
+
+    /// <summary>Once the run is over, a replay's console runs the lines the recorded run ran after its last frame.</summary>
+    public void Finish()
+    {
+        if (replayer is not null)
+        {
+            replayer.QueueLines();
+            console.BeforeFrame();
+        }
     }
 
     /// <summary>

@@ -25,8 +25,19 @@ internal static class ServiceSetup
             settings = settings with { Ads = mode };
         }
 
+        return Put(engine, settings, new AnalyticsService(engine.Log, DataFolder.EventsPath(folder)));
+    }
+
+    /// <summary>For a replay: the default settings (with <paramref name="adsMode"/> when given) and events kept in memory, so nothing of the data folder is read or written.</summary>
+    public static Installed InstallScratch(Engine engine, AdsMode? adsMode)
+    {
+        var settings = new GameSettings();
+        return Put(engine, adsMode is { } mode ? settings with { Ads = mode } : settings, AnalyticsService.InMemory(engine.Log));
+    }
+
+    private static Installed Put(Engine engine, GameSettings settings, AnalyticsService analytics)
+    {
         var ads = new AdsService(engine, settings);
-        var analytics = new AnalyticsService(engine.Log, DataFolder.EventsPath(folder));
         var services = EngineServices.Of(engine);
         services.Ads = ads;
         services.Analytics = analytics;

@@ -53,7 +53,6 @@ public sealed class HeadlessGame : IDisposable
         var services = Services.Of(Engine);
         services.Ads = Ads;
         services.Analytics = Analytics;
-        GameStateHash.Install(Engine);
         if (!Engine.Scenes.Exists(setup.Scene))
         {
             Engine.Dispose();

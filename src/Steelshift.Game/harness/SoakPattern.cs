@@ -1,18 +1,23 @@
 namespace Steelshift.Game.Harness;
 
 /// <summary>
-/// What a soak plays, over and over, in the gameplay scene: the robot walks and runs, becomes the car and drives and
-/// steers, becomes the dragon and flies and climbs, and comes back to the robot, each change of form given time to
-/// finish. Console lines, so a recorded soak replays it too.
+/// What a soak plays, over and over, in the gameplay scene: the robot walks off the building line onto the street,
+/// runs and jumps, becomes the car and drives and steers, becomes the dragon and climbs over the roofs and flies, and
+/// comes back to the robot, each change of form given time to finish. Every <see cref="RoundsPerLevel"/> rounds the
+/// level restarts, so the player, who ends each round some way along the streets, never reaches the city's edge (and
+/// the scene's reload is soaked too). Console lines, so a recorded soak replays it too.
 /// </summary>
 public static class SoakPattern
 {
-    /// <summary>Run once before the first round: the objective window stands for 5 s before the controls come up.</summary>
+    /// <summary>Run before the first round and after every restart: the objective window stands for 5 s before the controls come up.</summary>
     public const string Start = "wait 5.3";
+
+    /// <summary>Rounds played between two restarts of the level.</summary>
+    public const int RoundsPerLevel = 2;
 
     public static readonly IReadOnlyList<string> Lines =
     [
-        "key W 3",
+        "key A 2",
         "axis Horizontal 0.6 1",
         "key LeftShift 0.5",
         "key Space",
@@ -24,20 +29,33 @@ public static class SoakPattern
         "key S 1",
         "key Y",
         "wait 2",
-        "key Space 1",
+        "key Space 3",
         "key W 3",
         "axis \"Mouse X\" 2 0.5",
         "key Y",
         "wait 2",
     ];
 
-    /// <summary>Queues one round of the pattern on <paramref name="console"/>.</summary>
-    public static void Queue(Platform.Automation.AutomationConsole console)
+    /// <summary>The lines that restart the level and wait out its objective window.</summary>
+    public static readonly IReadOnlyList<string> Restart = ["send MainManager Restart", "frames 1", Start];
+
+    /// <summary>Queues round <paramref name="round"/> (from 0) of the pattern on <paramref name="console"/>, after a restart when one is due.</summary>
+    public static void Queue(Platform.Automation.AutomationConsole console, int round)
     {
         ArgumentNullException.ThrowIfNull(console);
-        for (var i = 0; i < Lines.Count; i++)
+        ArgumentOutOfRangeException.ThrowIfNegative(round);
+        var line = 0;
+        if (round > 0 && round % RoundsPerLevel == 0)
         {
-            console.Enqueue(Lines[i], "soak", i + 1);
+            foreach (var text in Restart)
+            {
+                console.Enqueue(text, "soak", ++line);
+            }
+        }
+
+        foreach (var text in Lines)
+        {
+            console.Enqueue(text, "soak", ++line);
         }
     }
 }

@@ -15,11 +15,12 @@ public static class SoakRun
         using var game = new HeadlessGame((setup ?? new HeadlessGameSetup()) with { Scene = GameScenes.GamePlay });
         var probe = new SoakProbe(game.Engine, intervalSeconds);
         game.Console.Enqueue(SoakPattern.Start, "soak", 0);
+        var round = 0;
         while (game.Engine.Time.RealTime < seconds - 1e-9)
         {
             if (!game.Console.HasPendingWork)
             {
-                SoakPattern.Queue(game.Console);
+                SoakPattern.Queue(game.Console, round++);
             }
 
             game.RunFrame();

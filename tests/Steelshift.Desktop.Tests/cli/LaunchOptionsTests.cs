@@ -27,7 +27,9 @@ public class LaunchOptionsTests
     [InlineData(true, new[] { "--headless" })]
     [InlineData(true, new[] { "--script", "a.txt" })]
     [InlineData(true, new[] { "--frame-time", "0.01" })]
-    public void Frames_take_a_fixed_time_when_headless_scripted_or_told(bool expected, string[] args) =>
+    [InlineData(true, new[] { "--record", "run.rec" })]
+    [InlineData(true, new[] { "--replay", "run.rec" })]
+    public void Frames_take_a_fixed_time_when_headless_scripted_recorded_replayed_or_told(bool expected, string[] args) =>
         Assert.Equal(expected, LaunchOptions.Parse(args).FixedFrameTime);
 
     [Theory]
@@ -47,10 +49,19 @@ public class LaunchOptionsTests
     [InlineData("--width takes a whole number of at least 320, not \"200\"", "--width", "200")]
     [InlineData("--height takes a whole number of at least 180, not \"wide\"", "--height", "wide")]
     [InlineData("--ads takes \"normal\", \"always\" or \"never\", not \"often\"", "--ads", "often")]
+    [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --seed", "--replay", "a.rec", "--seed", "2")]
+    [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --record", "--replay", "a.rec", "--record", "b.rec")]
+    [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --frames", "--frames", "9", "--replay", "a.rec")]
     public void Mistakes_say_what_was_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void A_replay_runs_headless()
+    {
+        Assert.Equal(new LaunchOptions { Headless = true, Replay = "a.rec", DataDir = "d" }, LaunchOptions.Parse(["--replay", "a.rec", "--data-dir", "d"]));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Harness;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Automation.Hash;
@@ -16,6 +18,45 @@ public class SoakRunTests
         Assert.Equal(3, reports);
         Assert.True(result.Passed, string.Join("; ", result.Growing) + $"; {result.Errors} errors");
         Assert.All(result.Samples, s => Assert.True(s.Objects > 1000 && s.PhysicsBodies > 100, s.ToString()));
+    }
+
+    [Fact]
+    public void The_pattern_drives_the_car_down_a_street_flies_the_dragon_over_the_roofs_and_restarts_the_level_before_it_strays()
+    {
+        using var game = new HeadlessGame(new HeadlessGameSetup { Scene = GameScenes.GamePlay });
+        var loads = 0;
+        game.Engine.Scenes.SceneLoaded += _ => loads++;
+        game.Console.Enqueue(SoakPattern.Start, "soak", 0);
+        Vector3? carStart = null;
+        var driven = 0f;
+        var climbed = 0f;
+        for (var round = 0; round <= SoakPattern.RoundsPerLevel; round++)
+        {
+            SoakPattern.Queue(game.Console, round);
+            while (game.Console.HasPendingWork)
+            {
+                game.RunFrame();
+                var driver = MainManager._Instance!;
+                if (driver.currentState == playerstate.car)
+                {
+                    carStart ??= driver.SelectedCar.Transform.Position;
+                    driven = Math.Max(driven, Vector3.Distance(carStart.Value, driver.SelectedCar.Transform.Position));
+                }
+                else
+                {
+                    carStart = null;
+                }
+
+                if (driver.currentState == playerstate.dino)
+                {
+                    climbed = Math.Max(climbed, driver.Dino.Transform.Position.Y);
+                }
+            }
+        }
+
+        Assert.True(driven > 30f, $"the car drove at most {driven} m from where it appeared");
+        Assert.True(climbed > 20f, $"the dragon climbed to {climbed} m");
+        Assert.Equal(1, loads);
     }
 
     [Fact]
