@@ -9,10 +9,12 @@ namespace Steelshift.Platform.Pooling;
 /// <see cref="GiveBack"/> hides it again. Never more than <see cref="Limit"/> copies exist, so a burst of use cannot
 /// grow it without end; once warm, taking and giving back allocate nothing.
 /// </summary>
-/// <remarks>Each copy carries a <see cref="PooledObject"/> that knows its pool, so whatever holds the copy can send it back.</remarks>
+/// <remarks>Each copy carries a <see cref="PooledObject"/> that knows its pool (already when its components are created), so whatever holds the copy can send it back.</remarks>
 public sealed class ObjectPool : Component, IObjectPool
 {
     private readonly Stack<SceneObject> waiting = new();
+    private Template? marked;
+    private Template? markedFrom;
 
     public Template? Template;
 
@@ -98,9 +100,24 @@ public sealed class ObjectPool : Component, IObjectPool
             throw new InvalidOperationException($"{Describe()} has no template to copy");
         }
 
-        var copy = Engine.Instantiate(Template, Vector3.Zero, Quaternion.Identity);
-        copy.AddComponent<PooledObject>().Pool = this;
+        var copy = Engine.Instantiate(Marked(Template), Vector3.Zero, Quaternion.Identity);
         MadeCount++;
         return copy;
+    }
+
+    /// <summary>The template with the pool's mark added inside the build, so the copy's components find it when they are created.</summary>
+    private Template Marked(Template template)
+    {
+        if (markedFrom != template)
+        {
+            markedFrom = template;
+            marked = new Template(template.Name, root =>
+            {
+                template.Build(root);
+                root.AddComponent<PooledObject>().Pool = this;
+            });
+        }
+
+        return marked!;
     }
 }

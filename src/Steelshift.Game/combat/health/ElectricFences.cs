@@ -1,0 +1,146 @@
+using System.Numerics;
+using Steelshift.Game.Content.City;
+using Steelshift.Game.Content.Models;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Physics;
+using Steelshift.Platform.Rendering;
+
+namespace Steelshift.Game.Combat.Health;
+
+/// <summary>
+/// The city's deadly obstacles: small power substations behind electrified fences, one in a corner of each of the
+/// first few parks, humming with blue sparks. Touching a fence fails the level (<see cref="gameOverScript"/>).
+/// </summary>
+public static class ElectricFences
+{
+    /// <summary>How many substations the city has.</summary>
+    public const int Count = 3;
+
+    /// <summary>The enclosure's side and height, in metres.</summary>
+    public const float Side = 4f;
+    public const float Height = 2.2f;
+
+    /// <summary>How far from a lot's corner a substation stands, and how clear of other things and anchors it keeps.</summary>
+    private const float Inset = 4.5f;
+    private const float Clearance = 2.5f;
+    private const float AnchorClearance = 7f;
+
+    private static readonly Color Charge = Color.FromHex("#6FE3FF");
+    private static readonly Color Steel = Color.FromHex("#3C4048");
+    private static readonly Color Warning = Color.FromHex("#FFD21F");
+
+    /// <summary>The places the substations stand, in the order of the parks.</summary>
+    public static List<Vector3> Places(CityLayout layout)
+    {
+        var places = new List<Vector3>();
+        foreach (var block in layout.Blocks)
+        {
+            if (block.Kind != BlockKind.Park || places.Count == Count)
+            {
+                continue;
+            }
+
+            foreach (var corner in Corners(block.Lot, layout.Surface))
+            {
+                if (!layout.IsBlocked(corner, Clearance + (Side * 0.5f)) && FarFromAnchors(layout.Anchors, corner))
+                {
+                    places.Add(corner);
+                    break;
+                }
+            }
+        }
+
+        return places;
+    }
+
+    public static void Build(SceneObject parent, CityLayout layout)
+    {
+        var group = parent.CreateChild("ElectricFences");
+        var n = 0;
+        foreach (var place in Places(layout))
+        {
+            Substation(group, "Substation" + (++n).ToString(System.Globalization.CultureInfo.InvariantCulture), place);
+        }
+    }
+
+    private static IEnumerable<Vector3> Corners(Bounds lot, float y)
+    {
+        var (min, max) = (lot.Min, lot.Max);
+        yield return new Vector3(min.X + Inset, y, min.Z + Inset);
+        yield return new Vector3(max.X - Inset, y, min.Z + Inset);
+        yield return new Vector3(min.X + Inset, y, max.Z - Inset);
+        yield return new Vector3(max.X - Inset, y, max.Z - Inset);
+    }
+
+    private static bool FarFromAnchors(CityAnchors anchors, Vector3 place)
+    {
+        foreach (var kind in Enum.GetValues<AnchorKind>())
+        {
+            foreach (var anchor in anchors.Of(kind))
+            {
+                if (Vector2.Distance(new Vector2(anchor.Position.X, anchor.Position.Z), new Vector2(place.X, place.Z)) < AnchorClearance)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private static void Substation(SceneObject group, string name, Vector3 place)
+    {
+        var root = group.CreateChild(name);
+        root.Transform.Position = place;
+        var half = Side * 0.5f;
+        for (var side = 0; side < 4; side++)
+        {
+            var panel = root.CreateChild("Fence");
+            panel.Transform.LocalRotation = Rotations.FromEuler(0f, 90f * side, 0f);
+            Box(panel, new Vector3(0f, Height * 0.5f, half), new Vector3(Side, Height - 0.2f, 0.06f), ModelMaterials.Glow(Charge));
+            Box(panel, new Vector3(-half, Height * 0.5f, half), new Vector3(0.16f, Height + 0.2f, 0.16f), ModelMaterials.Paint(Steel));
+            Box(panel, new Vector3(0f, Height * 0.55f, half + 0.06f), new Vector3(0.6f, 0.5f, 0.04f), ModelMaterials.Paint(Warning));
+        }
+
+        Box(root, new Vector3(0f, 0.9f, 0f), new Vector3(2f, 1.8f, 1.4f), ModelMaterials.Paint(Steel));
+        Box(root, new Vector3(0f, 2.05f, 0f), new Vector3(0.3f, 0.5f, 0.3f), ModelMaterials.Glow(Charge));
+        Sparks(root);
+        var light = root.AddComponent<Light>();
+        light.Color = Charge;
+        light.Intensity = 1.5f;
+        light.Range = 9f;
+
+        var fence = root.AddComponent<BoxCollider>();
+        fence.Center = new Vector3(0f, Height * 0.5f, 0f);
+        fence.Size = new Vector3(Side + 0.2f, Height, Side + 0.2f);
+        root.AddComponent<gameOverScript>();
+    }
+
+    private static void Box(SceneObject parent, Vector3 at, Vector3 size, Material material)
+    {
+        var o = parent.CreateChild("Part");
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalScale = size;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(PrimitiveShape.Box);
+        r.Material = material;
+    }
+
+    private static void Sparks(SceneObject root)
+    {
+        var sparks = root.CreateChild("Sparks");
+        sparks.Transform.LocalPosition = new Vector3(0f, Height, 0f);
+        var p = sparks.AddComponent<ParticleSystem>();
+        p.RateOverTime = 25f;
+        p.Shape = ParticleShape.Sphere;
+        p.ShapeRadius = Side * 0.5f;
+        p.StartLifetime = new FloatRange(0.15f, 0.4f);
+        p.StartSpeed = new FloatRange(1f, 4f);
+        p.StartSize = new FloatRange(0.08f, 0.2f);
+        p.StartColor = Color.FromHex("#E8FBFF");
+        p.EndColor = Charge with { A = 0f };
+        p.GravityModifier = 0.5f;
+        p.MaxParticles = 40;
+        p.SimulationSpace = ParticleSpace.World;
+    }
+}
