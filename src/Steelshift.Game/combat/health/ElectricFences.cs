@@ -25,7 +25,10 @@ public static class ElectricFences
     private const float Clearance = 2.5f;
     private const float AnchorClearance = 7f;
 
-    private static readonly Color Charge = Color.FromHex("#6FE3FF");
+    /// <summary>How far out of the fence its charge reaches, in metres.</summary>
+    private const float ShockReach = 0.35f;
+
+    private static readonly Color Charge = Color.FromHex("#3FB8FF");
     private static readonly Color Steel = Color.FromHex("#3C4048");
     private static readonly Color Warning = Color.FromHex("#FFD21F");
 
@@ -113,6 +116,10 @@ public static class ElectricFences
         var fence = root.AddComponent<BoxCollider>();
         fence.Center = new Vector3(0f, Height * 0.5f, 0f);
         fence.Size = new Vector3(Side + 0.2f, Height, Side + 0.2f);
+        var shock = root.AddComponent<BoxCollider>();
+        shock.Center = fence.Center;
+        shock.Size = fence.Size + new Vector3(ShockReach * 2f, ShockReach, ShockReach * 2f);
+        shock.IsTrigger = true;
         root.AddComponent<gameOverScript>();
     }
 

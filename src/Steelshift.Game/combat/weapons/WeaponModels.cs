@@ -49,10 +49,10 @@ public static class WeaponModels
         {
             var tick = ring.CreateChild("Tick");
             tick.Transform.LocalRotation = Rotations.FromEuler(0f, 90f * i, 0f);
-            Shape(tick, Mesh.Primitive(PrimitiveShape.Box), new Vector3(0f, 0f, 0.55f), new Vector3(0.5f, 0.08f, 0.12f), ModelMaterials.Glow(LockRed));
+            Shape(tick, Mesh.Primitive(PrimitiveShape.Box), new Vector3(0f, 0f, 0.9f), new Vector3(0.8f, 0.12f, 0.18f), ModelMaterials.Glow(LockRed));
         }
 
-        Shape(ring, ModelMeshes.Cone, new Vector3(0f, -0.4f, 0f), new Vector3(0.3f, -0.35f, 0.3f), ModelMaterials.Glow(LockRed));
+        Shape(ring, ModelMeshes.Cone, new Vector3(0f, -0.6f, 0f), new Vector3(0.5f, -0.55f, 0.5f), ModelMaterials.Glow(LockRed));
         var spin = ring.AddComponent<Rotator>();
         spin.curve = AnimationCurve.Constant(1f);
         spin.speed = 3f;
