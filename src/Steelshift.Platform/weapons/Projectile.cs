@@ -10,7 +10,9 @@ namespace Steelshift.Platform.Weapons;
 /// (not its owner's) is hit. The hit delivers <see cref="Pack"/> to the <see cref="IDamageReceiver"/> on that object or
 /// its nearest ancestor, then tells the receiver's object's <see cref="IWeaponHitHook"/> when that object's tag is
 /// <see cref="HookTag"/>, shows a hit effect from <see cref="HitEffects"/> and ends the shot. With a
-/// <see cref="Target"/> it homes, turning at most <see cref="TurnRate"/> degrees a second. A shot ends after
+/// <see cref="Target"/> it homes, turning at most <see cref="TurnRate"/> degrees a second at launch and more the longer
+/// it flies (so it never circles a target it cannot turn tight enough for), and strikes the target itself once within
+/// <see cref="FuseRadius"/> of it. A shot ends after
 /// <see cref="Lifetime"/> seconds too; ending sends it back to its pool (or destroys it when it has none).
 /// </summary>
 public sealed class Projectile : Component
@@ -25,8 +27,11 @@ public sealed class Projectile : Component
     /// <summary>Seconds of game time before an unspent shot ends.</summary>
     public float Lifetime = 4f;
 
-    /// <summary>Degrees a second a homing shot turns towards its target.</summary>
+    /// <summary>Degrees a second a homing shot turns towards its target at launch; each second of flight adds twice as much again.</summary>
     public float TurnRate = 240f;
+
+    /// <summary>Metres from its target's position at which a homing shot strikes it.</summary>
+    public float FuseRadius = 0.6f;
 
     public LayerMask HitLayers = Physics.Physics.DefaultRaycastLayers;
 
@@ -76,7 +81,13 @@ public sealed class Projectile : Component
         if (FirstHit(position, direction, travel) is { } hit)
         {
             Transform.Position = hit.Point;
-            Hit(hit);
+            Hit(hit.SceneObject!, hit.Point);
+            return;
+        }
+
+        if (Target is { } target && Vector3.Distance(position, target.Position) <= FuseRadius + travel)
+        {
+            Hit(target.SceneObject, target.Position);
             return;
         }
 
@@ -99,7 +110,7 @@ public sealed class Projectile : Component
         var current = Vector3.Normalize(velocity);
         var wanted = Vector3.Normalize(toTarget);
         var angle = MathF.Acos(Math.Clamp(Vector3.Dot(current, wanted), -1f, 1f));
-        var most = TurnRate * (MathF.PI / 180f) * dt;
+        var most = TurnRate * (1f + (2f * age)) * (MathF.PI / 180f) * dt;
         Vector3 next;
         if (angle <= most)
         {
@@ -133,9 +144,8 @@ public sealed class Projectile : Component
     private bool IsOwn(SceneObject o) => o == SceneObject || o.IsDescendantOf(SceneObject)
         || (Pack.Owner is { } owner && (o == owner || o.IsDescendantOf(owner)));
 
-    private void Hit(RaycastHit hit)
+    private void Hit(SceneObject struck, Vector3 point)
     {
-        var struck = hit.SceneObject!;
         if (struck.GetComponentInParent<IDamageReceiver>() is { } receiver)
         {
             receiver.ApplyDamage(Pack);
@@ -146,7 +156,7 @@ public sealed class Projectile : Component
             }
         }
 
-        HitEffects?.Take(hit.Point, Transform.Rotation);
+        HitEffects?.Take(point, Transform.Rotation);
         End();
     }
 
