@@ -8,8 +8,8 @@ using Steelshift.Platform.Rendering;
 namespace Steelshift.Game.Combat.Health;
 
 /// <summary>
-/// The city's deadly obstacles: small power substations behind electrified fences, one in a corner of each of the
-/// first few parks, humming with blue sparks. Touching a fence fails the level (<see cref="gameOverScript"/>).
+/// The city's deadly obstacles: small power substations behind electrified fences, one in a free corner of each of the
+/// first parks (then squares, when the parks run out), a corner where one is free, else the middle of a side, humming with blue sparks. Touching a fence fails the level (<see cref="gameOverScript"/>).
 /// </summary>
 public static class ElectricFences
 {
@@ -36,24 +36,31 @@ public static class ElectricFences
     public static List<Vector3> Places(CityLayout layout)
     {
         var places = new List<Vector3>();
-        foreach (var block in layout.Blocks)
+        foreach (var kind in (BlockKind[])[BlockKind.Park, BlockKind.Plaza])
         {
-            if (block.Kind != BlockKind.Park || places.Count == Count)
+            foreach (var block in layout.Blocks)
             {
-                continue;
-            }
-
-            foreach (var corner in Corners(block.Lot, layout.Surface))
-            {
-                if (!layout.IsBlocked(corner, Clearance + (Side * 0.5f)) && FarFromAnchors(layout.Anchors, corner))
+                if (block.Kind == kind && places.Count < Count && FreeSpot(layout, block.Lot) is { } corner)
                 {
                     places.Add(corner);
-                    break;
                 }
             }
         }
 
         return places;
+    }
+
+    private static Vector3? FreeSpot(CityLayout layout, Bounds lot)
+    {
+        foreach (var corner in Spots(lot, layout.Surface))
+        {
+            if (!layout.IsBlocked(corner, Clearance + (Side * 0.5f)) && FarFromAnchors(layout.Anchors, corner))
+            {
+                return corner;
+            }
+        }
+
+        return null;
     }
 
     public static void Build(SceneObject parent, CityLayout layout)
@@ -66,13 +73,19 @@ public static class ElectricFences
         }
     }
 
-    private static IEnumerable<Vector3> Corners(Bounds lot, float y)
+    /// <summary>A lot's corners, then the middles of its sides, each inset from the sidewalk.</summary>
+    private static IEnumerable<Vector3> Spots(Bounds lot, float y)
     {
         var (min, max) = (lot.Min, lot.Max);
         yield return new Vector3(min.X + Inset, y, min.Z + Inset);
         yield return new Vector3(max.X - Inset, y, min.Z + Inset);
         yield return new Vector3(min.X + Inset, y, max.Z - Inset);
         yield return new Vector3(max.X - Inset, y, max.Z - Inset);
+        var middle = lot.Center;
+        yield return new Vector3(middle.X, y, min.Z + Inset);
+        yield return new Vector3(middle.X, y, max.Z - Inset);
+        yield return new Vector3(min.X + Inset, y, middle.Z);
+        yield return new Vector3(max.X - Inset, y, middle.Z);
     }
 
     private static bool FarFromAnchors(CityAnchors anchors, Vector3 place)
