@@ -29,21 +29,7 @@ public static class FireEffects
     public static Template Burst { get; } = new("CarFireball", root =>
     {
         Flames(root, 2.2f, loop: false);
-        var sparks = root.CreateChild("Sparks").AddComponent<ParticleSystem>();
-        sparks.Loop = false;
-        sparks.Duration = 1.5f;
-        sparks.RateOverTime = 0f;
-        sparks.Bursts = [new ParticleBurst(0f, 60)];
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = 0.5f;
-        sparks.StartLifetime = new FloatRange(0.4f, 1f);
-        sparks.StartSpeed = new FloatRange(6f, 12f);
-        sparks.StartSize = new FloatRange(0.08f, 0.18f);
-        sparks.StartColor = Color.FromHex("#FFE6A0");
-        sparks.EndColor = Ember with { A = 0f };
-        sparks.GravityModifier = 1.2f;
-        sparks.MaxParticles = 80;
-        sparks.SimulationSpace = ParticleSpace.World;
+        SparkBurst.Add(root.CreateChild("Sparks"), 60, new FloatRange(6f, 12f), new FloatRange(0.08f, 0.18f), Color.FromHex("#FFE6A0"), Ember);
         var light = root.AddComponent<Light>();
         light.Color = Flame;
         light.Intensity = 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Combat.World;
 using Steelshift.Game.Content.Models;
 using Steelshift.Platform.Core;
@@ -61,22 +62,7 @@ public static class WeaponModels
     /// <summary>A burst of sparks and a flash where a shot struck.</summary>
     public static Template HitFlash { get; } = new("HitFlash", root =>
     {
-        var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Loop = false;
-        sparks.Duration = 0.5f;
-        sparks.RateOverTime = 0f;
-        sparks.Bursts = [new ParticleBurst(0f, 40)];
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = 0.3f;
-        sparks.StartLifetime = new FloatRange(0.25f, 0.6f);
-        sparks.StartSpeed = new FloatRange(4f, 10f);
-        sparks.StartSize = new FloatRange(0.15f, 0.4f);
-        sparks.EndSize = 0.2f;
-        sparks.StartColor = ShellGlow;
-        sparks.EndColor = Color.FromHex("#C8300A") with { A = 0f };
-        sparks.GravityModifier = 0.8f;
-        sparks.MaxParticles = 60;
-        sparks.SimulationSpace = ParticleSpace.World;
+        SparkBurst.Add(root, 40, new FloatRange(4f, 10f), new FloatRange(0.15f, 0.4f), ShellGlow, Color.FromHex("#C8300A"));
         var light = root.AddComponent<Light>();
         light.Color = ShellGlow;
         light.Intensity = 2f;
