@@ -6,7 +6,7 @@ namespace Steelshift.Platform.Weapons;
 
 /// <summary>
 /// Sends projectiles from a pool out of its muzzle: one straight ahead, or, with a <see cref="LockOn"/> that holds
-/// targets, one homing shot at each target.
+/// targets, one homing shot at each target, with a flash at the muzzle.
 /// </summary>
 public sealed class Launcher : Component
 {
@@ -22,6 +22,9 @@ public sealed class Launcher : Component
     public SceneObject? Owner;
 
     public LockOn? LockOn;
+
+    /// <summary>A flash shown at the muzzle when shots leave; none when empty.</summary>
+    public ObjectPool? MuzzleFlashes;
 
     /// <summary>Shots the last <see cref="Fire"/> sent.</summary>
     public int LastShots { get; private set; }
@@ -42,6 +45,11 @@ public sealed class Launcher : Component
         else
         {
             Shoot(muzzle, pack, null);
+        }
+
+        if (LastShots > 0)
+        {
+            MuzzleFlashes?.Take(muzzle.Position, muzzle.Rotation);
         }
 
         return LastShots;

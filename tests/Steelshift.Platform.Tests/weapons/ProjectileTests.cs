@@ -84,12 +84,14 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_weapon_controller_launches_once_per_cooldown()
+    public void A_weapon_controller_launches_once_per_cooldown_with_a_muzzle_flash_each_time()
     {
         using var w = new WeaponScene();
         var gun = w.Engine.CreateObject("Gun");
         var launcher = gun.AddComponent<Launcher>();
         launcher.Projectiles = w.Shots;
+        launcher.MuzzleFlashes = w.Engine.CreateObject("Flashes").AddComponent<Pooling.ObjectPool>();
+        launcher.MuzzleFlashes.Template = new Template("Flash", _ => { });
         var weapon = gun.AddComponent<WeaponController>();
         weapon.Launcher = launcher;
         weapon.Cooldown = 1f;
@@ -98,6 +100,7 @@ public class ProjectileTests
         Assert.False(weapon.Launch());
         w.Scene.Runner.StepSeconds(1.05);
         Assert.True(weapon.Launch());
+        Assert.Equal(2, launcher.MuzzleFlashes.OutCount);
     }
 
     private sealed class Drift : Component

@@ -24,7 +24,7 @@ public static class WeaponModels
 
     public static Template Shell { get; } = new("TankShell", root =>
     {
-        Shape(root, ModelMeshes.Sphere, Vector3.Zero, new Vector3(0.28f, 0.28f, 0.9f), ModelMaterials.Glow(ShellGlow));
+        Shape(root, ModelMeshes.Sphere, Vector3.Zero, new Vector3(0.4f, 0.4f, 1.3f), ModelMaterials.Glow(ShellGlow));
         Trail(root, ShellGlow, 0.18f);
         var shot = root.AddComponent<Projectile>();
         shot.Speed = 70f;

@@ -20,6 +20,9 @@ public static class PlayerWeapons
 {
     private const int TankSkin = 1;
 
+    /// <summary>The robot's child that carries the super missiles' <see cref="WeaponController"/>, for a power to launch.</summary>
+    public const string MissileRack = "MissileRack";
+
     public const int ShellDamage = 30;
     public const float CannonCooldown = 0.8f;
     public const int MissileDamage = 40;
@@ -43,6 +46,7 @@ public static class PlayerWeapons
         var launcher = muzzle.AddComponent<Launcher>();
         launcher.Projectiles = Pool(weapons, "Shells", Shot(WeaponModels.Shell, hits), warm: 4, limit: 12);
         launcher.Damage = ShellDamage;
+        launcher.MuzzleFlashes = hits;
         launcher.Owner = tank;
         var weapon = muzzle.AddComponent<WeaponController>();
         weapon.Launcher = launcher;
@@ -53,7 +57,7 @@ public static class PlayerWeapons
     /// <summary>The rack on the robot's back, with the lock-on that picks its targets; the weapon controller a power can launch.</summary>
     private static WeaponController SuperMissiles(SceneObject weapons, SceneObject robot, ObjectPool hits)
     {
-        var rack = robot.CreateChild("MissileRack");
+        var rack = robot.CreateChild(MissileRack);
         rack.Transform.LocalPosition = new Vector3(0f, 2.1f, -0.2f);
         var lockOn = rack.AddComponent<LockOn>();
         lockOn.Range = LockRange;
