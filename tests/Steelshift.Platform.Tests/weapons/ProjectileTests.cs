@@ -90,7 +90,7 @@ public class ProjectileTests
         var gun = w.Engine.CreateObject("Gun");
         var launcher = gun.AddComponent<Launcher>();
         launcher.Projectiles = w.Shots;
-        launcher.MuzzleFlashes = w.Engine.CreateObject("Flashes").AddComponent<Pooling.ObjectPool>();
+        launcher.MuzzleFlashes = w.Engine.CreateObject("Flashes").AddComponent<Steelshift.Platform.Pooling.ObjectPool>();
         launcher.MuzzleFlashes.Template = new Template("Flash", _ => { });
         var weapon = gun.AddComponent<WeaponController>();
         weapon.Launcher = launcher;
