@@ -9,7 +9,7 @@ namespace Steelshift.Game.Combat.Health;
 
 /// <summary>
 /// The city's deadly obstacles: small power substations behind electrified fences, one in a free corner of each of the
-/// first parks (then squares, when the parks run out), a corner where one is free, else the middle of a side, humming with blue sparks. Touching a fence fails the level (<see cref="gameOverScript"/>).
+/// first parks (then squares, when the parks run out), a corner where one is free, else a spot along a side clear of the path into the park, humming with blue sparks. Touching a fence fails the level (<see cref="gameOverScript"/>).
 /// </summary>
 public static class ElectricFences
 {
@@ -73,7 +73,7 @@ public static class ElectricFences
         }
     }
 
-    /// <summary>A lot's corners, then the middles of its sides, each inset from the sidewalk.</summary>
+    /// <summary>A lot's corners, then a spot along each side, each inset from the sidewalk.</summary>
     private static IEnumerable<Vector3> Spots(Bounds lot, float y)
     {
         var (min, max) = (lot.Min, lot.Max);
@@ -81,7 +81,8 @@ public static class ElectricFences
         yield return new Vector3(max.X - Inset, y, min.Z + Inset);
         yield return new Vector3(min.X + Inset, y, max.Z - Inset);
         yield return new Vector3(max.X - Inset, y, max.Z - Inset);
-        var middle = lot.Center;
+        // Off the middle of each side, where the parks' paths come in.
+        var middle = lot.Min + ((lot.Max - lot.Min) * 0.3f);
         yield return new Vector3(middle.X, y, min.Z + Inset);
         yield return new Vector3(middle.X, y, max.Z - Inset);
         yield return new Vector3(min.X + Inset, y, middle.Z);
