@@ -1,3 +1,4 @@
+using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Content.Models;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
@@ -28,6 +29,10 @@ public static class TrafficTemplates
             {
                 inner.Build(root);
                 Dress(root, vehicle, body);
+                if (vehicle)
+                {
+                    TrafficCarDamage.Dress(root, inner);
+                }
             });
         }
 

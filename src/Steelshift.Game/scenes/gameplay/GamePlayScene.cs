@@ -51,6 +51,7 @@ public static class GamePlayScene
         var driver = GameplayDriver.Build(root, city, forms, panels, controls, traffic.SceneObject.GetComponent<TrafficSpawner>()!);
         FormWiring.Wire(forms, controls, panels, skin);
         ControlBindings.Bind(driver, forms, controls, panels);
+        CombatDamage.Build(root, city, forms, controls, panels, skin);
     }
 
     /// <summary>

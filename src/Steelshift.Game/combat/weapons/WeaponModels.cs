@@ -1,0 +1,99 @@
+using System.Numerics;
+using Steelshift.Game.Combat.Health;
+using Steelshift.Game.Combat.World;
+using Steelshift.Game.Content.Models;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Pooling;
+using Steelshift.Platform.Rendering;
+using Steelshift.Platform.Weapons;
+
+namespace Steelshift.Game.Combat.Weapons;
+
+/// <summary>
+/// What the player's weapons shoot and show: the tank's glowing shell, the robot's missile with its flame, the
+/// lock-on mark that turns over a target, and the flash of a hit. Shots and flashes carry what their pools need.
+/// </summary>
+public static class WeaponModels
+{
+    /// <summary>Seconds a hit flash lasts.</summary>
+    public const float HitSeconds = 0.9f;
+
+    private static readonly Color ShellGlow = Color.FromHex("#FFD27A");
+    private static readonly Color MissileFlame = Color.FromHex("#7FE8FF");
+    private static readonly Color LockRed = Color.FromHex("#FF3B30");
+
+    public static Template Shell { get; } = new("TankShell", root =>
+    {
+        Shape(root, ModelMeshes.Sphere, Vector3.Zero, new Vector3(0.4f, 0.4f, 1.3f), ModelMaterials.Glow(ShellGlow));
+        Trail(root, ShellGlow, 0.18f);
+        var shot = root.AddComponent<Projectile>();
+        shot.Speed = 70f;
+        shot.Lifetime = 2.5f;
+    });
+
+    public static Template Missile { get; } = new("SuperMissile", root =>
+    {
+        Shape(root, ModelMeshes.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.4f, 0.22f), ModelMaterials.Paint(Color.FromHex("#E8E8EC")), pitch: 90f);
+        Shape(root, ModelMeshes.Cone, new Vector3(0f, 0f, 0.5f), new Vector3(0.22f, 0.3f, 0.22f), ModelMaterials.Paint(LockRed), pitch: 90f);
+        Trail(root, MissileFlame, 0.22f);
+        var shot = root.AddComponent<Projectile>();
+        shot.Speed = 30f;
+        shot.TurnRate = 220f;
+        shot.Lifetime = 5f;
+    });
+
+    /// <summary>Four red ticks round a ring that turns over the target.</summary>
+    public static Template LockMark { get; } = new("LockMark", root =>
+    {
+        var ring = root.CreateChild("Ring");
+        for (var i = 0; i < 4; i++)
+        {
+            var tick = ring.CreateChild("Tick");
+            tick.Transform.LocalRotation = Rotations.FromEuler(0f, 90f * i, 0f);
+            Shape(tick, Mesh.Primitive(PrimitiveShape.Box), new Vector3(0f, 0f, 0.9f), new Vector3(0.8f, 0.12f, 0.18f), ModelMaterials.Glow(LockRed));
+        }
+
+        Shape(ring, ModelMeshes.Cone, new Vector3(0f, -0.6f, 0f), new Vector3(0.5f, -0.55f, 0.5f), ModelMaterials.Glow(LockRed));
+        var spin = ring.AddComponent<Rotator>();
+        spin.curve = AnimationCurve.Constant(1f);
+        spin.speed = 3f;
+    });
+
+    /// <summary>A burst of sparks and a flash where a shot struck.</summary>
+    public static Template HitFlash { get; } = new("HitFlash", root =>
+    {
+        SparkBurst.Add(root, 40, new FloatRange(4f, 10f), new FloatRange(0.15f, 0.4f), ShellGlow, Color.FromHex("#C8300A"));
+        var light = root.AddComponent<Light>();
+        light.Color = ShellGlow;
+        light.Intensity = 2f;
+        light.Range = 8f;
+        root.AddComponent<PooledLifetime>().Seconds = HitSeconds;
+    });
+
+    private static void Shape(SceneObject parent, Mesh mesh, Vector3 at, Vector3 scale, Material material, float pitch = 0f)
+    {
+        var o = parent.CreateChild(mesh.Name);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = Rotations.FromEuler(pitch, 0f, 0f);
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    }
+
+    private static void Trail(SceneObject root, Color color, float size)
+    {
+        var trail = root.CreateChild("Trail").AddComponent<ParticleSystem>();
+        trail.RateOverTime = 70f;
+        trail.Shape = ParticleShape.Sphere;
+        trail.ShapeRadius = size * 0.3f;
+        trail.StartLifetime = new FloatRange(0.2f, 0.4f);
+        trail.StartSpeed = new FloatRange(0f, 0.4f);
+        trail.StartSize = new FloatRange(size, size * 1.8f);
+        trail.EndSize = 0.1f;
+        trail.StartColor = color;
+        trail.EndColor = color with { A = 0f };
+        trail.MaxParticles = 40;
+        trail.SimulationSpace = ParticleSpace.World;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
+
+namespace Steelshift.Platform.Destruction;
+
+/// <summary>
+/// The engine's shattering of models: <see cref="Explode"/> hides a model's mesh renderers and puts pieces of their
+/// meshes in their place, flung out from the model's middle, falling and shrinking away (<see cref="Debris"/>). No more
+/// than <see cref="MaxPieces"/> pieces are ever out at once, so a chain of explosions cannot pile up debris.
+/// </summary>
+public sealed class MeshDestruction : IEngineSystem
+{
+    private readonly Engine engine;
+    private readonly List<MeshRenderer> renderers = new(32);
+
+    private MeshDestruction(Engine engine) => this.engine = engine;
+
+    /// <summary>The most pieces out at once, over every explosion.</summary>
+    public int MaxPieces { get; set; } = 240;
+
+    /// <summary>The most pieces one mesh breaks into; a mesh of fewer triangles flies as whole triangles.</summary>
+    public int PiecesPerMesh { get; set; } = 6;
+
+    /// <summary>Metres a second outwards from the model's middle.</summary>
+    public float Push { get; set; } = 6f;
+
+    /// <summary>Metres a second upwards.</summary>
+    public float Lift { get; set; } = 4f;
+
+    /// <summary>Seconds a piece lasts.</summary>
+    public float PieceLifetime { get; set; } = 2.5f;
+
+    /// <summary>Pieces out now.</summary>
+    public int LivePieces { get; private set; }
+
+    public static MeshDestruction Of(Engine engine) => engine.System(static e => new MeshDestruction(e));
+
+    /// <summary>Shatters the shown mesh renderers of <paramref name="model"/> and its children; returns the pieces made.</summary>
+    public int Explode(SceneObject? model)
+    {
+        if (model is null || model.IsDestroyed)
+        {
+            return 0;
+        }
+
+        model.GetComponentsInChildren(renderers);
+        var middle = Middle(model);
+        var floor = model.Transform.Position.Y;
+        var made = 0;
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh)
+            {
+                continue;
+            }
+
+            foreach (var chunk in MeshChunks.Of(mesh, PiecesPerMesh))
+            {
+                if (LivePieces >= MaxPieces)
+                {
+                    break;
+                }
+
+                Fling(renderer, chunk, middle, floor);
+                made++;
+            }
+
+            renderer.Enabled = false;
+        }
+
+        return made;
+    }
+
+    internal void PieceGone() => LivePieces--;
+
+    private static Vector3 Middle(SceneObject model)
+    {
+        var renderer = model.GetComponentInChildren<Renderer>();
+        return renderer is null ? model.Transform.Position : renderer.Bounds.Center;
+    }
+
+    private void Fling(MeshRenderer source, MeshChunks.Chunk chunk, Vector3 middle, float floor)
+    {
+        var random = engine.Random;
+        var piece = engine.CreateObject("Debris");
+        piece.Layer = source.SceneObject.Layer;
+        var from = source.Transform;
+        piece.Transform.SetPositionAndRotation(from.TransformPoint(chunk.Centre), from.Rotation);
+        piece.Transform.LocalScale = from.LossyScale;
+
+        var look = piece.AddComponent<MeshRenderer>();
+        look.Mesh = chunk.Mesh;
+        look.Material = source.Material;
+        look.Color = source.Color;
+
+        var outwards = piece.Transform.Position - middle;
+        outwards.Y = 0f;
+        outwards = outwards.LengthSquared() > 1e-6f ? Vector3.Normalize(outwards) : random.OnUnitSphere with { Y = 0f };
+        var debris = piece.AddComponent<Debris>();
+        debris.Velocity = (outwards * Push * random.Range(0.6f, 1.3f)) + (Vector3.UnitY * Lift * random.Range(0.5f, 1.3f));
+        debris.Spin = random.Range(120f, 480f);
+        debris.SpinAxis = random.OnUnitSphere;
+        debris.Lifetime = PieceLifetime * random.Range(0.8f, 1.2f);
+        debris.FloorY = floor;
+        debris.Owner = this;
+        LivePieces++;
+    }
+}
