@@ -1,15 +1,19 @@
+using System.Numerics;
+using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Content.City;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Physics;
 using Steelshift.Platform.Tweens;
+using Steelshift.Platform.Weapons;
 
 namespace Steelshift.Game.Combat.Powers;
 
 /// <summary>
 /// On each of the player's forms: collects the pick-ups it walks, drives or flies into (coins and ramps pay 100 coins,
-/// diamonds 5 diamonds, a minigun pick-up mounts the minigun for 15 s) and ends the super kick's fade.
+/// diamonds 5 diamonds, a minigun pick-up mounts the minigun for 15 s), launches the super missiles and strikes the
+/// super kick's blow.
 /// </summary>
 public sealed class PowersHandler : Component
 {
@@ -26,6 +30,14 @@ public sealed class PowersHandler : Component
 
     /// <summary>Seconds the minigun stays mounted after a pick-up.</summary>
     public const float MiniGunSeconds = 15f;
+
+    /// <summary>How far the super kick's blow reaches round the player, and what it takes from each receiver there.</summary>
+    public const float SuperKickRadius = 15f;
+
+    public const int SuperKickDamage = 500;
+
+    /// <summary>Seconds the super kick's blast effect stays.</summary>
+    public const float SuperKickEffectSeconds = 1.5f;
 
     /// <summary>
     /// The barrels' spin: 180 whole turns about their own z after 0.1 s, at an even speed within 0.5 s. One table
@@ -51,6 +63,14 @@ public sealed class PowersHandler : Component
 
     /// <summary>This handler sits on the robot: only there does a minigun pick-up spin the barrels.</summary>
     public bool isRobot;
+
+    /// <summary>The super missile launcher; empty on a form that carries none.</summary>
+    public WeaponController? superPowerOne;
+
+    /// <summary>The super kick's blast effect; may be empty.</summary>
+    public Template? superKickParticles;
+
+    private readonly List<Collider> kicked = new(64);
 
     /// <summary>Shows the gun and its bar, and closes them <see cref="MiniGunSeconds"/> later; each pick-up schedules its own close.</summary>
     public void Open()
@@ -80,6 +100,33 @@ public sealed class PowersHandler : Component
         if (playerMiniGunLeft is not null)
         {
             Tween.RotateBy(playerMiniGunLeft, BarrelSpin);
+        }
+    }
+
+    /// <summary>Fires the super missiles (bound to the super missile button and R).</summary>
+    public void ShootSuperMissile() => superPowerOne?.Launch();
+
+    /// <summary>
+    /// The super kick's blow (an event of the robot's high jump as it lands): every damage receiver within
+    /// <see cref="SuperKickRadius"/> but the player's own takes <see cref="SuperKickDamage"/>, with no push and no fall-off.
+    /// </summary>
+    public void SuperKickCollider()
+    {
+        var centre = Transform.Position;
+        PhysicsWorld.Of(Engine).OverlapSphere(centre, SuperKickRadius, kicked);
+        foreach (var collider in kicked)
+        {
+            if (collider.SceneObject.GetComponent<DamageManager>() is { isPlayer: false } receiver)
+            {
+                receiver.ApplyDamage(SuperKickDamage);
+            }
+        }
+
+        kicked.Clear();
+        if (superKickParticles is not null)
+        {
+            var blast = Engine.Instantiate(superKickParticles, centre, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));
+            Engine.Destroy(blast, SuperKickEffectSeconds);
         }
     }
 

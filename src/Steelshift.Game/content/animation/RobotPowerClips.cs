@@ -27,8 +27,8 @@ public static class RobotPowerClips
 
     /// <summary>
     /// The high jump, which is the super kick: a deep crouch, the spring with arms thrown up, a tuck at the top, legs
-    /// out to land, a landing crouch that slams the ground (at <see cref="SuperKickLanding"/>), and at its end the
-    /// event that takes the power move's fade away.
+    /// out to land, a landing crouch that slams the ground (at <see cref="SuperKickLanding"/>, the event of the kick's
+    /// blow), and at its end the event that takes the power move's fade away.
     /// </summary>
     public static AnimationClip SuperPower2() => KeyPose.Clip("SuperPower2", SuperPower2Length, loop: false, Rest,
         (0f, new KeyPose()),
@@ -39,5 +39,6 @@ public static class RobotPowerClips
         (1.4f, new KeyPose().HipsAt(1f).Legs(-25f, 30f, -5f).Arms(-30f, 45f, 20f).Lean(8f)),
         (SuperKickLanding, new KeyPose().HipsAt(0.8f).Legs(-55f, 90f, -35f).Arms(-20f, 35f, 40f).Lean(22f)),
         (SuperPower2Length, new KeyPose()))
+        .AddEvent(SuperKickLanding, nameof(PowersHandler.SuperKickCollider))
         .AddEvent(SuperPower2Length, nameof(PowersHandler.OnCompleteSuperKick));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Combat.Health;
+using Steelshift.Game.Combat.Powers;
 using Steelshift.Game.Combat.Weapons;
 using Steelshift.Game.Content.Models;
 using Steelshift.Game.Gameplay;
@@ -36,8 +37,10 @@ public static class PlayerWeapons
         var hits = Pool(weapons, "HitFlashes", WeaponModels.HitFlash, warm: 6, limit: 24);
         var cannon = Cannon(weapons, forms.Cars.Car[TankSkin], hits);
         controls.Tank.TankFire.onClick.AddListener(() => cannon.Launch());
-        var missiles = SuperMissiles(weapons, forms.Robot.Robot, hits);
-        controls.Robot.SuperMissile.onClick.AddListener(() => missiles.Launch());
+        var powers = forms.Robot.Robot.GetComponent<PowersHandler>()!;
+        powers.superPowerOne = SuperMissiles(weapons, forms.Robot.Robot, hits);
+        powers.superKickParticles = SuperKickBlast.Template;
+        controls.Robot.SuperMissile.onClick.AddListener(powers.ShootSuperMissile);
     }
 
     private static WeaponController Cannon(SceneObject weapons, SceneObject tank, ObjectPool hits)
@@ -65,7 +68,8 @@ public static class PlayerWeapons
         lockOn.Owner = robot;
         lockOn.Layers = GameLayers.WorldSolids;
         lockOn.Marks = Pool(weapons, "LockMarks", WeaponModels.LockMark, warm: LockTargets, limit: LockTargets);
-        lockOn.ShowMarksWhen = static () => MainManager._Instance is { currentState: playerstate.robot, Robot.ActiveInHierarchy: true };
+        lockOn.ShowMarksWhen = static () => MainManager._Instance is { currentState: playerstate.robot, Robot.ActiveInHierarchy: true } m
+            && !m.failedPanel.ActiveSelf && !m.CompletedPanel.ActiveSelf && !m.pausePanel.ActiveSelf;
 
         var launcher = rack.AddComponent<Launcher>();
         launcher.Projectiles = Pool(weapons, "Missiles", Shot(WeaponModels.Missile, hits), warm: LockTargets, limit: LockTargets * 3);

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Combat.Powers;
 using Steelshift.Game.Content.Animation;
 using Steelshift.Game.Tests.Gameplay;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
+using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;
 using Steelshift.Platform.Tweens;
 
@@ -174,5 +176,34 @@ public class PowersHandlerTests
         Assert.True(world.Driver.fadePanel.ActiveSelf, "the fade went before the move ended");
         world.Runner.StepSeconds(0.4);
         Assert.False(world.Driver.fadePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_super_kick_strikes_every_receiver_within_15_m_but_the_players_own_and_leaves_its_blast_for_1_5_s()
+    {
+        using var w = new PickupWorld();
+        var own = w.Form.AddComponent<DamageManager>();
+        (own.isPlayer, own.HP) = (true, 200);
+        var near = Receiver(w.Engine, "Near", PickupWorld.FarAway + new Vector3(10f, 0f, 0f));
+        var far = Receiver(w.Engine, "Far", PickupWorld.FarAway + new Vector3(20f, 0f, 0f));
+        w.Powers.superKickParticles = new Template("Kick", _ => { });
+        w.World.Runner.Step();
+
+        w.Powers.SuperKickCollider();
+
+        Assert.Equal((100, 600, 200), (near.HP, far.HP, own.HP));
+        Assert.NotNull(w.Engine.FindByPath("/Kick"));
+        w.World.Runner.StepSeconds(1.6);
+        Assert.Null(w.Engine.FindByPath("/Kick"));
+    }
+
+    private static DamageManager Receiver(Engine engine, string name, Vector3 at)
+    {
+        var o = engine.CreateObject(name);
+        o.Transform.Position = at;
+        o.AddComponent<BoxCollider>().Size = Vector3.One;
+        var receiver = o.AddComponent<DamageManager>();
+        (receiver.isEnemy, receiver.HP) = (true, 600);
+        return receiver;
     }
 }
