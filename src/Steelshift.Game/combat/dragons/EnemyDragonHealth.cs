@@ -3,14 +3,16 @@ using Steelshift.Game.Droids;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
+using Steelshift.Platform.Weapons;
 
 namespace Steelshift.Game.Combat.Dragons;
 
 /// <summary>
 /// An enemy dragon's health: hits wear it down and flash the dragon white for a moment; at 0 the dragon is a kill, blows
-/// up where it flies, and its spawner sends the next one <see cref="RespawnSeconds"/> later.
+/// up where it flies, and its spawner sends the next one <see cref="RespawnSeconds"/> later. The player's shells and
+/// missiles reach it as a damage receiver of the weapon kit, blasts as a droid-health carrier.
 /// </summary>
-public sealed class EnemyDragonHealth : Component, IHealth
+public sealed class EnemyDragonHealth : Component, IHealth, IDamageReceiver
 {
     /// <summary>Seconds from a dragon's death to the next one on its loop.</summary>
     public const float RespawnSeconds = 6f;
@@ -60,6 +62,10 @@ public sealed class EnemyDragonHealth : Component, IHealth
             Die();
         }
     }
+
+    public void ApplyDamage(DamagePack damage) => OnDamage(new DamageInfo(DamageType.Bullet, damage.Damage));
+
+    public void ApplyDamage(int damage) => OnDamage(new DamageInfo(DamageType.Melee, damage));
 
     protected override void OnFirstFrame()
     {

@@ -5,6 +5,7 @@ using Steelshift.Game.Droids;
 using Steelshift.Game.Tests.Combat.Explosions;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Waypoints;
+using Steelshift.Platform.Weapons;
 
 namespace Steelshift.Game.Tests.Combat.Dragons;
 
@@ -87,6 +88,19 @@ public class DragonSpawnerTests
         world.Runner.StepSeconds(EnemyDragonHealth.RespawnSeconds + 0.1);
         Assert.Single(world.Engine.FindObjectsOfType<DeadDragon>());
         Assert.False(spawner.IsCallPending());
+    }
+
+    [Fact]
+    public void The_players_shells_and_missiles_wear_a_dragon_down_as_a_weapon_hit()
+    {
+        using var world = new BlastWorld();
+        Spawner(world);
+        world.Runner.Step();
+        var health = world.Engine.FindObjectOfType<EnemyDragonHealth>()!;
+        IDamageReceiver receiver = health;
+        receiver.ApplyDamage(new DamagePack(12, null));
+        receiver.ApplyDamage(8);
+        Assert.Equal(health.maxHealth - 20f, health.health);
     }
 
     [Fact]
