@@ -33,6 +33,42 @@ public class RenderListTests
         Assert.Empty(view.TransparentBatches);
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(19.4f)]
+    [InlineData(20.5f)]
+    [InlineData(20.6f)]
+    [InlineData(60f)]
+    public void A_detailed_mesh_and_its_far_stand_in_are_never_drawn_together_nor_both_left_out(float z)
+    {
+        // The cube's near face is 0.5 m in front of its centre: at z = 20.5 it is exactly 20 m from the camera.
+        using var s = new RenderScene();
+        s.Camera("cam", Vector3.Zero);
+        var detail = new Material("Detail");
+        var standIn = new Material("StandIn");
+        s.Box("detail", new Vector3(0, 0, z), detail, isStatic: true).DrawDistance = (0f, 20f);
+        s.Box("standIn", new Vector3(0, 0, z), standIn, isStatic: true).DrawDistance = (20f, float.PositiveInfinity);
+
+        var drawn = s.World.BuildRenderList().ScreenView!.OpaqueBatches.Select(b => b.Material.Name).ToArray();
+
+        Assert.Equal([z - 0.5f < 20f ? "Detail" : "StandIn"], drawn);
+    }
+
+    [Theory]
+    [InlineData("near, with a size limit", 0.02f, 50f, true)]
+    [InlineData("far, with a size limit", 0.02f, 90f, false)]
+    [InlineData("far, without one", 0f, 90f, true)]
+    public void Meshes_too_small_to_see_at_their_distance_are_left_out(string what, float smallest, float z, bool drawn)
+    {
+        // A unit cube's sphere (radius 0.87) covers 0.02 of the half-height of a 60° view at about 75 m.
+        using var s = new RenderScene();
+        s.Camera("cam", Vector3.Zero);
+        s.World.Settings.SmallestDrawnSize = smallest;
+        s.Box("box", new Vector3(0, 0, z));
+
+        Assert.True(s.World.BuildRenderList().ScreenView!.OpaqueBatches.Count == (drawn ? 1 : 0), what);
+    }
+
     [Fact]
     public void Fading_and_additive_batches_come_after_the_opaque_ones_furthest_first()
     {
