@@ -170,9 +170,6 @@ internal sealed class RenderListBuilder
         ClearBatches(view);
         var frustum = view.Frustum;
         var meshes = world.Meshes;
-
-        // A sphere of radius r at distance d covers r · M22 / d of the half-height (M22 is 1 / tan of half the view).
-        var smallest = world.Settings.SmallestDrawnSize / MathF.Max(MathF.Abs(view.Projection.M22), 1e-6f);
         for (var i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
@@ -182,7 +179,7 @@ internal sealed class RenderListBuilder
             }
 
             r.GetPose(out var matrix, out var bounds);
-            if (!frustum.Intersects(bounds) || !InDrawDistance(r.DrawDistance, bounds, view.Position) || TooSmall(bounds, view.Position, smallest))
+            if (!frustum.Intersects(bounds) || !InDrawDistance(r.DrawDistance, bounds, view.Position))
             {
                 continue;
             }
@@ -205,18 +202,6 @@ internal sealed class RenderListBuilder
         var outside = Vector3.Max(Vector3.Abs(eye - bounds.Center) - bounds.Extents, Vector3.Zero);
         var d2 = outside.LengthSquared();
         return d2 >= range.Near * range.Near && d2 < range.Far * range.Far;
-    }
-
-    /// <summary>True when the bounds' sphere is smaller than <paramref name="smallest"/> times its distance from the eye.</summary>
-    private static bool TooSmall(Bounds bounds, Vector3 eye, float smallest)
-    {
-        if (smallest <= 0f)
-        {
-            return false;
-        }
-
-        var limit = smallest * Vector3.Distance(eye, bounds.Center);
-        return bounds.Extents.LengthSquared() < limit * limit;
     }
 
     private MeshBatch BatchFor(RenderView view, Mesh mesh, Material material, Vector3 firstPosition)

@@ -10,7 +10,6 @@ namespace Steelshift.Platform.Rendering;
 public sealed class RenderSettings
 {
     private float fogDensity = 0.008f;
-    private float smallestDrawnSize;
     private float fogStart = 60f;
     private float fogEnd = 400f;
     private Vector3 defaultSunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.4f));
@@ -43,16 +42,6 @@ public sealed class RenderSettings
     {
         get => fogDensity;
         set => fogDensity = float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "fog density must be 0 or more");
-    }
-
-    /// <summary>
-    /// The smallest mesh drawn, as the share of the view's half-height its bounding sphere's radius covers at its
-    /// distance; smaller ones (far traffic, people, lamp posts) are skipped. 0, the default, draws everything.
-    /// </summary>
-    public float SmallestDrawnSize
-    {
-        get => smallestDrawnSize;
-        set => smallestDrawnSize = float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the smallest size drawn is 0 or more");
     }
 
     /// <summary>Where linear fog begins, in metres from the camera.</summary>

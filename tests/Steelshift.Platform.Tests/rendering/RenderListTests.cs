@@ -54,21 +54,6 @@ public class RenderListTests
         Assert.Equal([z - 0.5f < 20f ? "Detail" : "StandIn"], drawn);
     }
 
-    [Theory]
-    [InlineData("near, with a size limit", 0.02f, 50f, true)]
-    [InlineData("far, with a size limit", 0.02f, 90f, false)]
-    [InlineData("far, without one", 0f, 90f, true)]
-    public void Meshes_too_small_to_see_at_their_distance_are_left_out(string what, float smallest, float z, bool drawn)
-    {
-        // A unit cube's sphere (radius 0.87) covers 0.02 of the half-height of a 60° view at about 75 m.
-        using var s = new RenderScene();
-        s.Camera("cam", Vector3.Zero);
-        s.World.Settings.SmallestDrawnSize = smallest;
-        s.Box("box", new Vector3(0, 0, z));
-
-        Assert.True(s.World.BuildRenderList().ScreenView!.OpaqueBatches.Count == (drawn ? 1 : 0), what);
-    }
-
     [Fact]
     public void Fading_and_additive_batches_come_after_the_opaque_ones_furthest_first()
     {

@@ -17,18 +17,6 @@ public class RenderSettingsTests
         Assert.Contains("sun direction", e.Message, StringComparison.Ordinal);
     }
 
-    [Theory]
-    [InlineData(-0.01f)]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    public void A_smallest_drawn_size_below_zero_or_not_a_number_is_refused(float size)
-    {
-        var settings = new RenderSettings();
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => settings.SmallestDrawnSize = size);
-        Assert.Contains("smallest size", e.Message, StringComparison.Ordinal);
-        Assert.Equal(0f, settings.SmallestDrawnSize);
-    }
-
     [Fact]
     public void The_default_sun_direction_is_kept_at_length_one()
     {

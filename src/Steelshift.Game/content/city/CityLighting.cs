@@ -24,9 +24,6 @@ public static class CityLighting
         s.FogColor = s.SkyHorizonColor;
         s.FogDensity = 0.0022f;
 
-        // Things a few pixels tall (a pedestrian past 90 m, a car past 200 m) are left out of the frame.
-        s.SmallestDrawnSize = 0.02f;
-
         var o = parent.CreateChild("Sun");
         o.Transform.Rotation = Rotations.FromEuler(52f, 35f, 0f);
         var sun = o.AddComponent<Light>();
