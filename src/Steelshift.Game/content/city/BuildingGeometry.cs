@@ -8,7 +8,7 @@ namespace Steelshift.Game.Content.City;
 /// Builds a building from its plan: the body (and tier) in the facade colour, window panes in its pattern, a shop
 /// front with awnings, a rim round each roof and the roof's clutter (machines, stair huts, water tanks, masts,
 /// helipads, roof gardens). The clutter is drawn from the building's own seed and keeps off the middle of low roofs,
-/// where a diamond may sit. Each building also gets its far stand-in, in the same colours.
+/// where a diamond may sit. Each building also gets its far stand-in, in the same colours, when the city has them.
 /// </summary>
 internal static class BuildingGeometry
 {
@@ -48,7 +48,10 @@ internal static class BuildingGeometry
             Clutter(plan, body, random, meshes);
         }
 
-        BuildFar(plan, awning, bay, paneShare, meshes);
+        if (meshes.BuildsStandIns)
+        {
+            BuildFar(plan, awning, bay, paneShare, meshes);
+        }
     }
 
     /// <summary>

@@ -33,7 +33,11 @@ public static class CityBuilder
     /// <summary>The tag the ramps carry.</summary>
     public const string RampTag = "Ramps";
 
-    public static CityMap Build(SceneObject parent, StreetGrid grid, int seed)
+    /// <summary>
+    /// Builds the city; its blocks are drawn in full up to <paramref name="detailDistance"/> metres from the camera and
+    /// as their stand-ins beyond. An infinite distance (a city only ever seen whole, as the menu's) builds no stand-ins.
+    /// </summary>
+    public static CityMap Build(SceneObject parent, StreetGrid grid, int seed, float detailDistance = DetailDistance)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var layout = CityLayout.Create(grid, seed);
@@ -42,7 +46,7 @@ public static class CityBuilder
         map.Layout = layout;
 
         var materials = new CityMaterials();
-        var meshes = new CityMeshes(materials);
+        var meshes = new CityMeshes(materials, detailDistance);
         StreetGeometry.Ground(layout, city, meshes);
         StreetGeometry.Roads(layout, city, meshes);
         BuildBlocks(layout, city, meshes);
@@ -64,7 +68,11 @@ public static class CityBuilder
         {
             var block = layout.Blocks[index];
             BlockGeometry.Ground(layout, block, meshes.Solid);
-            BlockGeometry.Ground(layout, block, meshes.FarSolid);
+            if (meshes.BuildsStandIns)
+            {
+                BlockGeometry.Ground(layout, block, meshes.FarSolid);
+            }
+
             foreach (var b in buildings[index])
             {
                 BuildingGeometry.Build(b, meshes);
@@ -73,7 +81,10 @@ public static class CityBuilder
             foreach (var p in props[index])
             {
                 PropGeometry.Build(p, meshes);
-                PropGeometry.BuildFar(p, meshes);
+                if (meshes.BuildsStandIns)
+                {
+                    PropGeometry.BuildFar(p, meshes);
+                }
             }
 
             SignalGeometry.Build(layout, index, meshes.Solid);

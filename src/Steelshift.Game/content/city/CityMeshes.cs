@@ -9,10 +9,10 @@ namespace Steelshift.Game.Content.City;
 /// the next piece.
 /// </summary>
 /// <remarks>
-/// A piece with a stand-in draws its detailed meshes up to <see cref="CityBuilder.DetailDistance"/> from the camera and the
+/// A piece with a stand-in draws its detailed meshes up to the detail distance from the camera and the
 /// stand-in beyond, so the far city costs a fraction of its triangles; a piece without one is drawn at any distance.
 /// </remarks>
-internal sealed class CityMeshes(CityMaterials materials)
+internal sealed class CityMeshes(CityMaterials materials, float detailDistance = float.PositiveInfinity)
 {
     public MeshBuilder Solid { get; } = new();
 
@@ -28,13 +28,16 @@ internal sealed class CityMeshes(CityMaterials materials)
 
     public CityMaterials Materials => materials;
 
+    /// <summary>True when the pieces get far stand-ins: their detail stops at a finite distance.</summary>
+    public bool BuildsStandIns => float.IsFinite(detailDistance);
+
     /// <summary>Makes <paramref name="name"/> under <paramref name="parent"/> with one static renderer per material used.</summary>
     public SceneObject Emit(SceneObject parent, string name)
     {
         var o = parent.CreateChild(name);
         var hasFar = FarSolid.VertexCount > 0;
-        var near = hasFar ? (0f, CityBuilder.DetailDistance) : (0f, float.PositiveInfinity);
-        var far = (CityBuilder.DetailDistance, float.PositiveInfinity);
+        var near = hasFar ? (0f, detailDistance) : (0f, float.PositiveInfinity);
+        var far = (detailDistance, float.PositiveInfinity);
         Add(o, "Solid", Solid, materials.Solid, near);
         Add(o, "Glass", Glass, materials.Glass, near);
         Add(o, "Water", Water, materials.Water, (0f, float.PositiveInfinity));
