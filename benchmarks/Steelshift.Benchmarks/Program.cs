@@ -1,4 +1,14 @@
 using BenchmarkDotNet.Running;
+using Steelshift.Benchmarks.Window;
 
-// Run with: dotnet run -c Release -- --filter '*' (add --job short for a quick pass).
-BenchmarkSwitcher.FromAssembly(typeof(Steelshift.Benchmarks.EngineFrameBenchmarks).Assembly).Run(args);
+// Run with: dotnet run -c Release -- --filter '*' (add --job short for a quick pass). The windowed frame harness,
+// under a display: dotnet run -c Release -- window [path of the built game, to time its start too]
+return args is ["window", ..]
+    ? WindowFrameHarness.Run(Console.Out, args.Length > 1 ? args[1] : null)
+    : Run(args);
+
+static int Run(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(Steelshift.Benchmarks.EngineFrameBenchmarks).Assembly).Run(args);
+    return 0;
+}

@@ -21,12 +21,16 @@ namespace Steelshift.Desktop.Rendering;
 /// </remarks>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>The render scale on a software rasteriser: half the pixels, and the edges still hold.</summary>
+    public const float SoftwareRenderScale = 0.7f;
+
     /// <summary>Batches smaller than this are drawn one mesh at a time, which costs less than an instanced call.</summary>
     private const int InstancingThreshold = 3;
 
     private readonly EngineLog log;
     private readonly GpuMeshes meshes;
     private readonly RenderTargets targets = new();
+    private readonly ScaledScreen scaled = new();
     private LitShader? single;
     private LitShader? instanced;
     private SkyDrawer? sky;
@@ -55,12 +59,21 @@ public sealed class SceneRenderer : IDisposable
         sky = new SkyDrawer();
         soft = SoftTexture.Create();
         billboards = new BillboardDrawer(soft);
+        var renderer = GraphicsDriver.Renderer();
+        RenderScale = GraphicsDriver.IsSoftware(renderer) ? SoftwareRenderScale : 1f;
+        log.Info($"graphics: {renderer ?? "an unnamed driver"}; the world drawn at {RenderScale:0.##} of the window's size");
         loaded = true;
         if (!single.IsValid || !instanced.IsValid || !sky.IsValid)
         {
             log.Error("the 3D shaders did not compile (the graphics driver's reasons are in raylib's output); the world is not drawn");
         }
     }
+
+    /// <summary>
+    /// The share of the window's width and height the shown camera is drawn at, stretched to fill it: 1 on a graphics
+    /// card; <see cref="SoftwareRenderScale"/> on a software rasteriser, which shades every pixel on the processor.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
 
     /// <summary>
     /// Draw calls issued since the last <see cref="Render"/> began: each mesh drawn alone, each instanced batch, the
@@ -96,6 +109,13 @@ public sealed class SceneRenderer : IDisposable
                 DrawView(view, list.Settings);
                 EndTextureMode();
             }
+            else if (RenderScale < 1f)
+            {
+                var (width, height) = (GetScreenWidth(), GetScreenHeight());
+                scaled.Begin(width, height, RenderScale);
+                DrawView(view, list.Settings);
+                scaled.Present(width, height);
+            }
             else
             {
                 DrawView(view, list.Settings);
@@ -128,6 +148,7 @@ public sealed class SceneRenderer : IDisposable
         {
             meshes.Dispose();
             targets.Dispose();
+            scaled.Dispose();
             single?.Dispose();
             instanced?.Dispose();
             sky?.Dispose();
@@ -140,11 +161,6 @@ public sealed class SceneRenderer : IDisposable
     {
         ClearBackground((view.ClearMode == CameraClear.SolidColor ? view.BackgroundColor : settings.SkyHorizonColor).ToRaylib());
         Begin3D(view);
-        if (view.ClearMode == CameraClear.Sky && sky!.IsValid && meshes.TryGet(Platform.Rendering.Mesh.Primitive(PrimitiveShape.Sphere), out var sphere))
-        {
-            sky.Draw(view, settings, sphere);
-            DrawCalls++;
-        }
 
         // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
         Rlgl.SetCullFace(0);
@@ -154,6 +170,12 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < opaque.Count; i++)
         {
             DrawBatch(opaque[i]);
+        }
+
+        if (view.ClearMode == CameraClear.Sky && sky!.IsValid && meshes.TryGet(Platform.Rendering.Mesh.Primitive(PrimitiveShape.Sphere), out var sphere))
+        {
+            sky.Draw(view, settings, sphere);
+            DrawCalls++;
         }
 
         // From here on nothing writes depth; flat quads are seen from either side, closed meshes from the front.

@@ -127,7 +127,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>A big sphere round the camera, coloured by the height of the view direction, with a sun disc and glow.</summary>
+    /// <summary>A big sphere round the camera, coloured by the height of the view direction, with a sun disc and glow; drawn at the far plane's depth.</summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -136,7 +136,8 @@ internal static class ShaderSources
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // At the far plane's depth, so the depth test leaves it only the pixels nothing else covers.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

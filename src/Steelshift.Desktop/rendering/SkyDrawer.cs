@@ -5,7 +5,10 @@ using static Raylib_cs.Raylib;
 
 namespace Steelshift.Desktop.Rendering;
 
-/// <summary>The sky: a sphere round the camera, just inside the far plane, drawn first with depth off.</summary>
+/// <summary>
+/// The sky: a sphere round the camera at the far plane's depth, drawn after the opaque world with the depth test on
+/// and depth writes off, so its costly shading runs only where the sky shows.
+/// </summary>
 internal sealed class SkyDrawer : IDisposable
 {
     /// <summary>The unit sphere is 1 across: this puts its surface at 90% of the far plane.</summary>
@@ -43,11 +46,9 @@ internal sealed class SkyDrawer : IDisposable
         SetShaderValue(shader, sunColor, view.Sun.Color.Rgb() * view.Sun.Intensity, ShaderUniformDataType.Vec3);
         var model = Matrix4x4.CreateScale(view.FarClipPlane * ScaleOfFarPlane) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         DrawMesh(sphere, material, model.ToRaylib());
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }
 

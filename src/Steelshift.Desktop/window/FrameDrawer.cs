@@ -29,6 +29,9 @@ internal sealed class FrameDrawer : IDisposable
         ui = new UiRenderer(font, scene);
     }
 
+    /// <summary>The 3D renderer, for the frame harness to set its render scale.</summary>
+    internal SceneRenderer Scene => scene;
+
     public void Draw()
     {
         ClearBackground(new Raylib_cs.Color(120, 170, 220, 255));

@@ -31,6 +31,12 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The material, shared with every renderer given the same one; null draws <see cref="Material.Default"/>.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>
+    /// The range of distances from the camera to the renderer's bounds, in metres, over which it is drawn: a far
+    /// stand-in starts where its detailed mesh stops, and at any distance exactly one of the two is drawn.
+    /// </summary>
+    public (float Near, float Far) DrawDistance { get; set; } = (0f, float.PositiveInfinity);
+
     /// <summary>A tint of this renderer alone, multiplied into the material's colour.</summary>
     public Color Color { get; set; } = Color.White;
 

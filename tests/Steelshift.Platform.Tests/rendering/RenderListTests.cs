@@ -33,6 +33,27 @@ public class RenderListTests
         Assert.Empty(view.TransparentBatches);
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(19.4f)]
+    [InlineData(20.5f)]
+    [InlineData(20.6f)]
+    [InlineData(60f)]
+    public void A_detailed_mesh_and_its_far_stand_in_are_never_drawn_together_nor_both_left_out(float z)
+    {
+        // The cube's near face is 0.5 m in front of its centre: at z = 20.5 it is exactly 20 m from the camera.
+        using var s = new RenderScene();
+        s.Camera("cam", Vector3.Zero);
+        var detail = new Material("Detail");
+        var standIn = new Material("StandIn");
+        s.Box("detail", new Vector3(0, 0, z), detail, isStatic: true).DrawDistance = (0f, 20f);
+        s.Box("standIn", new Vector3(0, 0, z), standIn, isStatic: true).DrawDistance = (20f, float.PositiveInfinity);
+
+        var drawn = s.World.BuildRenderList().ScreenView!.OpaqueBatches.Select(b => b.Material.Name).ToArray();
+
+        Assert.Equal([z - 0.5f < 20f ? "Detail" : "StandIn"], drawn);
+    }
+
     [Fact]
     public void Fading_and_additive_batches_come_after_the_opaque_ones_furthest_first()
     {

@@ -8,7 +8,7 @@ namespace Steelshift.Game.Content.City;
 /// Builds a building from its plan: the body (and tier) in the facade colour, window panes in its pattern, a shop
 /// front with awnings, a rim round each roof and the roof's clutter (machines, stair huts, water tanks, masts,
 /// helipads, roof gardens). The clutter is drawn from the building's own seed and keeps off the middle of low roofs,
-/// where a diamond may sit.
+/// where a diamond may sit. Each building also gets its far stand-in, in the same colours, when the city has them.
 /// </summary>
 internal static class BuildingGeometry
 {
@@ -26,9 +26,10 @@ internal static class BuildingGeometry
         var bay = random.Range(2.6f, 3.6f);
         var paneShare = random.Range(0.5f, 0.72f);
         Windows(plan, body, plan.ShopFront ? 1 : 0, bay, paneShare, random, meshes);
+        var awning = plan.ShopFront ? CityPalette.Awnings[random.Range(0, CityPalette.Awnings.Length)] : default;
         if (plan.ShopFront)
         {
-            ShopFront(plan, random, meshes);
+            ShopFront(plan, awning, meshes.Glass, solid);
         }
 
         Rim(solid, body, plan.Trim);
@@ -45,6 +46,70 @@ internal static class BuildingGeometry
         {
             Roof(solid, body, plan.Roof);
             Clutter(plan, body, random, meshes);
+        }
+
+        if (meshes.BuildsStandIns)
+        {
+            BuildFar(plan, awning, bay, paneShare, meshes);
+        }
+    }
+
+    /// <summary>
+    /// The building's far stand-in: body, tier, roofs, rims and shop front as they are, each face's windows as one
+    /// band of glass per floor (a curtain wall as its one skin), and no roof clutter.
+    /// </summary>
+    private static void BuildFar(BuildingPlan plan, Color awning, float bay, float paneShare, CityMeshes meshes)
+    {
+        var solid = meshes.FarSolid;
+        var body = plan.Body;
+        solid.Standing(body.Center, body.Size, plan.Facade);
+        FarWindows(plan, body, plan.ShopFront ? 1 : 0, bay, paneShare, meshes.FarGlass);
+        if (plan.ShopFront)
+        {
+            ShopFront(plan, awning, meshes.FarGlass, solid);
+        }
+
+        Rim(solid, body, plan.Trim);
+        Roof(solid, body, plan.Roof);
+        if (plan.Tier is { } tier)
+        {
+            solid.Standing(tier.Center, tier.Size, plan.Facade);
+            FarWindows(plan, tier, 0, bay, paneShare, meshes.FarGlass);
+            Rim(solid, tier, plan.Trim);
+            Roof(solid, tier, plan.Roof);
+        }
+    }
+
+    private static void FarWindows(BuildingPlan plan, Bounds box, int firstFloor, float bay, float paneShare, MeshBuilder glass)
+    {
+        var fh = plan.FloorHeight;
+        var floors = (int)((box.Size.Y - RimHeight) / fh);
+        foreach (var n in BuildingPlan.Faces)
+        {
+            var (width, centre) = Face(box, n);
+            switch (plan.Windows)
+            {
+                case WindowStyle.Curtain:
+                {
+                    var bottom = box.Min.Y + 0.3f;
+                    var top = box.Min.Y + (floors * fh);
+                    glass.Pane(centre with { Y = (bottom + top) * 0.5f }, n, width - 0.6f, top - bottom, plan.Glass);
+                    break;
+                }
+
+                case WindowStyle.Columns:
+                    // Already few panes: the same strips as near, in one tint.
+                    Columns(plan, box, n, firstFloor, floors, bay, paneShare, null, glass);
+                    break;
+
+                default:
+                    for (var f = firstFloor; f < floors; f++)
+                    {
+                        glass.Pane(centre with { Y = box.Min.Y + (f * fh) + (fh * 0.55f) }, n, width - 1.2f, fh * 0.45f, plan.Glass);
+                    }
+
+                    break;
+            }
         }
     }
 
@@ -81,22 +146,30 @@ internal static class BuildingGeometry
 
                     break;
                 case WindowStyle.Columns:
-                {
-                    var bottom = box.Min.Y + (firstFloor * fh) + 0.8f;
-                    var top = box.Min.Y + (floors * fh) - 0.5f;
-                    for (var k = 0; k < bays && top > bottom; k++)
-                    {
-                        var u = -((width - 1f) * 0.5f) + ((k + 0.5f) * step);
-                        meshes.Glass.Pane(centre + (along * u) + new Vector3(0f, ((bottom + top) * 0.5f) - centre.Y, 0f), n, step * paneShare * 0.7f, top - bottom, Pane(plan.Glass, random));
-                    }
-
+                    Columns(plan, box, n, firstFloor, floors, bay, paneShare, random, meshes.Glass);
                     break;
-                }
 
                 default:
                     Curtain(plan, box, n, width, centre, floors, bays, step, meshes);
                     break;
             }
+        }
+    }
+
+    /// <summary>Tall strips of glass, one per bay, from the first floor to the top; each pane tinted by <paramref name="random"/>, or all in the plan's glass without it.</summary>
+    private static void Columns(BuildingPlan plan, Bounds box, Vector3 n, int firstFloor, int floors, float bay, float paneShare, GameRandom? random, MeshBuilder glass)
+    {
+        var (width, centre) = Face(box, n);
+        var bays = Math.Max(1, (int)((width - 1f) / bay));
+        var step = (width - 1f) / bays;
+        var along = Vector3.Cross(Vector3.UnitY, n);
+        var bottom = box.Min.Y + (firstFloor * plan.FloorHeight) + 0.8f;
+        var top = box.Min.Y + (floors * plan.FloorHeight) - 0.5f;
+        for (var k = 0; k < bays && top > bottom; k++)
+        {
+            var u = -((width - 1f) * 0.5f) + ((k + 0.5f) * step);
+            var tint = random is null ? plan.Glass : Pane(plan.Glass, random);
+            glass.Pane(centre + (along * u) + new Vector3(0f, ((bottom + top) * 0.5f) - centre.Y, 0f), n, step * paneShare * 0.7f, top - bottom, tint);
         }
     }
 
@@ -122,16 +195,15 @@ internal static class BuildingGeometry
     }
 
     /// <summary>Shop windows round the ground floor under coloured awnings.</summary>
-    private static void ShopFront(BuildingPlan plan, GameRandom random, CityMeshes meshes)
+    private static void ShopFront(BuildingPlan plan, Color awning, MeshBuilder glass, MeshBuilder solid)
     {
         var body = plan.Body;
-        var awning = CityPalette.Awnings[random.Range(0, CityPalette.Awnings.Length)];
         foreach (var n in BuildingPlan.Faces)
         {
             var (width, centre) = Face(body, n);
-            meshes.Glass.Pane(centre with { Y = body.Min.Y + 1.5f }, n, width - 1.4f, 2.2f, Color.Lerp(plan.Glass, Color.White, 0.2f));
+            glass.Pane(centre with { Y = body.Min.Y + 1.5f }, n, width - 1.4f, 2.2f, Color.Lerp(plan.Glass, Color.White, 0.2f));
             var a = plan.Awning(n);
-            meshes.Solid.AddBox(a.Center, a.Size, awning);
+            solid.AddBox(a.Center, a.Size, awning);
         }
     }
 

@@ -12,11 +12,13 @@ namespace Steelshift.Game.Content.City;
 /// </summary>
 /// <remarks>
 /// Static geometry is merged into one mesh per block (and per road) and material, drawn by static renderers that
-/// share the city's few materials, so an 8 × 8 city costs a couple of hundred draws. The ramps share one mesh and
+/// share the city's few materials, so an 8 × 8 city costs a couple of hundred draws; beyond
+/// <see cref="DetailDistance"/> a block draws its far stand-in (buildings without their panes and roof
+/// clutter, its trees without their second crown) instead. The ramps share one mesh and
 /// draw instanced. The result under <c>parent</c>:
 /// <code>
 /// City (CityMap)
-///   Ground, Roads/RoadX0…, Blocks/Block_I_J/{Solid,Glass,Water}, Country
+///   Ground, Roads/RoadX0…, Blocks/Block_I_J/{Solid,Glass,Water,FarSolid,FarGlass}, Country
 ///   Furniture/{StreetLamp1…,Bench1…} (dynamic bodies, asleep until hit)
 ///   Ramps/Ramp1… (tag "Ramps"), EdgeWalls/{West,East,South,North}
 ///   Colliders/{Ground,Blocks,Buildings,Awnings,Props,Signals} (static boxes)
@@ -25,10 +27,17 @@ namespace Steelshift.Game.Content.City;
 /// </remarks>
 public static class CityBuilder
 {
+    /// <summary>How far from the camera a block is drawn in full detail, in metres: about a block and a half.</summary>
+    public const float DetailDistance = 110f;
+
     /// <summary>The tag the ramps carry.</summary>
     public const string RampTag = "Ramps";
 
-    public static CityMap Build(SceneObject parent, StreetGrid grid, int seed)
+    /// <summary>
+    /// Builds the city; its blocks are drawn in full up to <paramref name="detailDistance"/> metres from the camera and
+    /// as their stand-ins beyond. An infinite distance (a city only ever seen whole, as the menu's) builds no stand-ins.
+    /// </summary>
+    public static CityMap Build(SceneObject parent, StreetGrid grid, int seed, float detailDistance = DetailDistance)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var layout = CityLayout.Create(grid, seed);
@@ -37,7 +46,7 @@ public static class CityBuilder
         map.Layout = layout;
 
         var materials = new CityMaterials();
-        var meshes = new CityMeshes(materials);
+        var meshes = new CityMeshes(materials, detailDistance);
         StreetGeometry.Ground(layout, city, meshes);
         StreetGeometry.Roads(layout, city, meshes);
         BuildBlocks(layout, city, meshes);
@@ -59,6 +68,11 @@ public static class CityBuilder
         {
             var block = layout.Blocks[index];
             BlockGeometry.Ground(layout, block, meshes.Solid);
+            if (meshes.BuildsStandIns)
+            {
+                BlockGeometry.Ground(layout, block, meshes.FarSolid);
+            }
+
             foreach (var b in buildings[index])
             {
                 BuildingGeometry.Build(b, meshes);
@@ -67,6 +81,10 @@ public static class CityBuilder
             foreach (var p in props[index])
             {
                 PropGeometry.Build(p, meshes);
+                if (meshes.BuildsStandIns)
+                {
+                    PropGeometry.BuildFar(p, meshes);
+                }
             }
 
             SignalGeometry.Build(layout, index, meshes.Solid);

@@ -29,6 +29,26 @@ internal static class PropGeometry
         }
     }
 
+    /// <summary>The prop's far stand-in in <see cref="CityMeshes.FarSolid"/>: a tree's trunk and main crown, a planter or a fountain's basin; nothing of the rest.</summary>
+    public static void BuildFar(PropPlan prop, CityMeshes meshes)
+    {
+        var b = meshes.FarSolid;
+        switch (prop.Kind)
+        {
+            case PropKind.Tree:
+                var (centre, scale) = prop.Crown;
+                b.Standing(prop.Base + new Vector3(0f, prop.Size.Y * 0.3f, 0f), new Vector3(prop.Size.X * 0.6f, prop.Size.Y * 0.6f, prop.Size.Z * 0.6f), CityPalette.Trunk);
+                b.Placed(CityShapes.Crown, centre, scale, prop.Yaw, prop.Color);
+                break;
+            case PropKind.Planter:
+                Planter(prop, b);
+                break;
+            case PropKind.Fountain:
+                b.Placed(Mesh.Primitive(PrimitiveShape.Cylinder), prop.Base + new Vector3(0f, prop.Size.Y * 0.5f, 0f), new Vector3(prop.Size.X, prop.Size.Y * 0.5f, prop.Size.Z), 0f, prop.Color);
+                break;
+        }
+    }
+
     /// <summary>A trunk under a faceted crown a third of the tree's height across; taller trees get a second, smaller crown on top.</summary>
     private static void Tree(PropPlan p, MeshBuilder b)
     {

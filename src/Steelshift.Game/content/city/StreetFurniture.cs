@@ -21,6 +21,11 @@ public static class StreetFurniture
     /// <summary>The share of its speed that knocked furniture loses each second.</summary>
     private const float Scrape = 0.6f;
 
+    /// <summary>Beyond this a lamp post is a line a pixel wide, and the haze has begun: it is not drawn.</summary>
+    private const float LampDrawDistance = 170f;
+
+    private const float BenchDrawDistance = 90f;
+
     /// <summary>Whether <paramref name="prop"/> is furniture that gives way, built here rather than into its block.</summary>
     public static bool GivesWay(PropPlan prop) => prop.Kind is PropKind.StreetLamp or PropKind.Bench;
 
@@ -68,6 +73,7 @@ public static class StreetFurniture
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        renderer.DrawDistance = (0f, prop.Kind == PropKind.StreetLamp ? LampDrawDistance : BenchDrawDistance);
         var body = o.AddComponent<RigidBody>();
         body.Mass = prop.Kind == PropKind.StreetLamp ? LampMass : BenchMass;
         body.StartsAsleep = true;

@@ -27,7 +27,9 @@ internal static class MenuBackdrop
         camera.AddComponent<Camera>().FarClipPlane = 800f;
         var circling = camera.AddComponent<CirclingCamera>();
         circling.centre = Grid.Center + new Vector3(0f, 10f, 0f);
-        var map = CityBuilder.Build(city, Grid, Seed);
+
+        // The menu's small city is only ever seen whole, circled from close by: drawn in full, it needs no stand-ins.
+        var map = CityBuilder.Build(city, Grid, Seed, float.PositiveInfinity);
 
         // No traffic drives the backdrop, so its lights run a cycle of their own.
         SignalLamps.Build(map.SceneObject, map.Layout.Signals, manager: null);
