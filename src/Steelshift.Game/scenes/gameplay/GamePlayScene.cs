@@ -49,6 +49,7 @@ public static class GamePlayScene
         var driver = GameplayDriver.Build(root, city, forms, panels, controls, traffic.SceneObject.GetComponent<TrafficSpawner>()!);
         FormWiring.Wire(forms, controls, panels, skin);
         ControlBindings.Bind(driver, forms, controls, panels);
+        EnemyCarsScene.Build(root, city, forms, controls);
     }
 
     /// <summary>
