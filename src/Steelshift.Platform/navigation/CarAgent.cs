@@ -78,6 +78,9 @@ public sealed class CarAgent : Component
     /// <summary>The least time between two path searches, in seconds.</summary>
     public float RepathSeconds { get; set; } = 0.5f;
 
+    /// <summary>How far off its grid a destination may lie and still be chased to the nearest open cell, in metres.</summary>
+    public float OffRoadReach { get; set; } = 60f;
+
     /// <summary>While true the agent brakes to a halt and stays, keeping its destination.</summary>
     public bool IsStopped { get; set; }
 
@@ -110,7 +113,7 @@ public sealed class CarAgent : Component
             hasDestination = true;
             replanDue = true;
         }
-        else if (HasPath)
+        else if (HasPath && (Grid is null || Grid.IsWalkable(target)))
         {
             corners[^1] = target;
         }
@@ -188,7 +191,9 @@ public sealed class CarAgent : Component
         PathSearches++;
         if (Grid is { } grid)
         {
-            HasPath = grid.FindPath(position, Destination, corners);
+            // A destination off the roads (a figure on a plaza) is chased to the nearest point the car can reach.
+            HasPath = grid.FindPath(position, Destination, corners)
+                || (grid.NearestWalkable(Destination, OffRoadReach, out var kerbside) && grid.FindPath(position, kerbside, corners));
             return;
         }
 

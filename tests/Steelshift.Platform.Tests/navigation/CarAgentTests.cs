@@ -135,4 +135,22 @@ public class CarAgentTests
         Assert.InRange(agent.PathSearches, 2, 3);
         Assert.Equal(target, agent.Corners[^1]);
     }
+
+    [Fact]
+    public void A_target_inside_a_block_is_chased_to_the_nearest_kerb()
+    {
+        using var runner = new HeadlessRunner();
+        runner.Load("Nav", _ => { });
+        var streets = new StreetGrid { BlocksX = 2, BlocksZ = 2 };
+        var grid = StreetNavigation.RoadGrid(streets);
+        var agent = Car(runner, grid, streets.Crossing(0, 0), 90f);
+        var block = streets.Block(1, 0);
+        var inside = new Vector3(block.Center.X, 0, block.Min.Z + 6f);
+        agent.SetDestination(inside);
+
+        Drive(runner, agent, grid, 30f);
+
+        Assert.True(agent.HasPath);
+        Assert.InRange(inside.Z - agent.Transform.Position.Z, 6f, 6f + agent.StoppingDistance + 3f);
+    }
 }
