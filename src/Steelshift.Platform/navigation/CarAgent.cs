@@ -7,7 +7,8 @@ namespace Steelshift.Platform.Navigation;
 /// A navigation agent that drives like a car along paths on a <see cref="NavGrid"/>: it turns only while it rolls,
 /// never tighter than <see cref="TurningRadius"/>, brakes ahead of corners, never rolls into a blocked cell, and
 /// backs out with the wheels turned the other way when it makes no progress for <see cref="StuckSeconds"/> or when
-/// its next corner lies inside its turning circle. Motion is in the XZ plane; the object keeps its height.
+/// its next corner lies inside its turning circle. It brakes
+/// to stay <see cref="Spacing"/> behind any other car agent ahead of it. Motion is in the XZ plane; the object keeps its height.
 /// </summary>
 /// <remarks>
 /// Chasers may call <see cref="SetDestination"/> every frame: a path is searched on the first call, then again at
@@ -29,6 +30,8 @@ public sealed class CarAgent : Component
     private float reverseLeft;
     private Vector2 checkpoint;
     private float sinceCheckpoint;
+    private bool aiming;
+    private CarFleet? fleet;
 
     /// <summary>The grid paths are searched on; the scene sets it. Without one the agent drives straight at its destination.</summary>
     public NavGrid? Grid { get; set; }
@@ -81,6 +84,21 @@ public sealed class CarAgent : Component
     /// <summary>How far off its grid a destination may lie and still be chased to the nearest open cell, in metres.</summary>
     public float OffRoadReach { get; set; } = 60f;
 
+    /// <summary>How far behind another car agent ahead of it, centre to centre in metres, it comes to rest.</summary>
+    public float Spacing { get; set; } = 7f;
+
+    /// <summary>The car's width in metres: how wide a lane ahead of it is watched for other car agents.</summary>
+    public float Width { get; set; } = 2.6f;
+
+    /// <summary>When true it turns, once it has arrived, until its nose points at the destination (a car that fires ahead).</summary>
+    public bool AimAtDestination { get; set; }
+
+    /// <summary>How far off its nose, in degrees, an arrived agent that aims leaves its destination.</summary>
+    public float AimTolerance { get; set; } = 6f;
+
+    /// <summary>How fast it creeps round to aim, in metres per second.</summary>
+    public float CreepSpeed { get; set; } = 3f;
+
     /// <summary>While true the agent brakes to a halt and stays, keeping its destination.</summary>
     public bool IsStopped { get; set; }
 
@@ -127,8 +145,16 @@ public sealed class CarAgent : Component
         corners.Clear();
     }
 
+    protected override void OnEnabled()
+    {
+        fleet = CarFleet.Of(Engine);
+        fleet.Join(this);
+    }
+
     protected override void OnDisabled()
     {
+        fleet?.Leave(this);
+        fleet = null;
         CurrentSpeed = 0f;
         Velocity = Vector3.Zero;
         reverseLeft = 0f;
@@ -154,7 +180,8 @@ public sealed class CarAgent : Component
             Plan(position);
         }
 
-        var (targetSpeed, steer) = Drive(here, forward, dt);
+        var (wanted, steer) = Drive(here, forward, dt);
+        var targetSpeed = wanted > 0f && fleet is not null ? Math.Min(wanted, Approach(0f, fleet.ClearAhead(this, here, forward, Width, Spacing * 4f) - Spacing)) : wanted;
         var rate = Math.Abs(targetSpeed) > Math.Abs(CurrentSpeed) && Math.Sign(targetSpeed) != -Math.Sign(CurrentSpeed) ? Acceleration : Braking;
         CurrentSpeed = VectorMath.MoveTowards(CurrentSpeed, targetSpeed, rate * dt);
 
@@ -170,7 +197,8 @@ public sealed class CarAgent : Component
             CurrentSpeed = 0f;
         }
 
-        WatchProgress(here, targetSpeed, dt);
+        // A car held up behind another still counts as stuck, so two that meet nose to nose back away.
+        WatchProgress(here, wanted, dt);
         var moved = new Vector3(next.X - here.X, 0f, next.Y - here.Y);
         Velocity = moved / dt;
         Motor.Move(Transform, position + moved, Rotations.LookRotation(new Vector3(heading.X, 0f, heading.Y)), Velocity);
@@ -214,7 +242,7 @@ public sealed class CarAgent : Component
             }
 
             // Backing with the wheels turned away swings the nose towards where it wants to go.
-            var away = HasPath ? Flat(corners[cornerIndex]) - here : Vector2.Zero;
+            var away = (aiming ? Flat(Destination) : HasPath ? Flat(corners[cornerIndex]) : here) - here;
             return (-ReverseSpeed, away.LengthSquared() > 1e-6f ? -Math.Sign(SignedAngle(forward, away)) : 0f);
         }
 
@@ -231,9 +259,10 @@ public sealed class CarAgent : Component
 
         var remaining = Remaining(here);
         var toCorner = Flat(corners[cornerIndex]) - here;
+        aiming = false;
         if (remaining <= StoppingDistance || toCorner.LengthSquared() < 1e-6f)
         {
-            return (0f, 0f);
+            return FaceDestination(here, forward);
         }
 
         var angle = SignedAngle(forward, toCorner);
@@ -248,6 +277,34 @@ public sealed class CarAgent : Component
         var cornerCap = Approach(CornerSpeedAt(cornerIndex), toCorner.Length());
         var stopCap = Approach(0f, remaining - StoppingDistance);
         return (Math.Min(Math.Min(Speed, facingCap), Math.Min(cornerCap, stopCap)), steer);
+    }
+
+    /// <summary>
+    /// At the end of its path, with <see cref="AimAtDestination"/>, it creeps round on full lock (backing when the
+    /// kerb or the turning circle is in the way) until its nose points at the destination.
+    /// </summary>
+    private (float Speed, float Steer) FaceDestination(Vector2 here, Vector2 forward)
+    {
+        var to = Flat(Destination) - here;
+        if (!AimAtDestination || to.LengthSquared() < 1f)
+        {
+            return (0f, 0f);
+        }
+
+        var angle = SignedAngle(forward, to);
+        if (MathF.Abs(angle) <= AimTolerance * (MathF.PI / 180f))
+        {
+            return (0f, 0f);
+        }
+
+        aiming = true;
+        if (InsideTurningCircle(here, forward, Flat(Destination), angle))
+        {
+            BackOut();
+            return (CurrentSpeed, 0f);
+        }
+
+        return (CreepSpeed, Math.Sign(angle));
     }
 
     /// <summary>The fastest it may go now to be down to <paramref name="speedThere"/> after <paramref name="distance"/> metres of braking.</summary>

@@ -153,4 +153,49 @@ public class CarAgentTests
         Assert.True(agent.HasPath);
         Assert.InRange(inside.Z - agent.Transform.Position.Z, 6f, 6f + agent.StoppingDistance + 3f);
     }
+
+    [Theory]
+    [InlineData(4f, 0f)]
+    [InlineData(-3f, -2f)]
+    [InlineData(0f, -5f)]
+    public void An_arrived_car_that_aims_works_its_nose_round_to_the_destination_without_turning_on_the_spot(float x, float z)
+    {
+        using var runner = new HeadlessRunner();
+        runner.Load("Nav", _ => { });
+        var grid = new NavGrid(Field, 1f, [], 0f);
+        var agent = Car(runner, grid, new Vector3(30, 0, 30), 0f);
+        (agent.AimAtDestination, agent.StoppingDistance) = (true, 8f);
+        var target = new Vector3(30 + x, 0, 30 + z);
+        agent.SetDestination(target);
+
+        Drive(runner, agent, grid, 20f);
+
+        var nose = Rotations.Forward(agent.Transform.Rotation);
+        var to = Vector3.Normalize(target - agent.Transform.Position);
+        Assert.True(Vector3.Dot(nose, to) > MathF.Cos(agent.AimTolerance * 1.5f * MathF.PI / 180f), $"nose {nose}, target bearing {to}");
+        Assert.Equal(0f, agent.CurrentSpeed, 3);
+    }
+
+    [Fact]
+    public void Cars_after_the_same_goal_queue_behind_each_other_instead_of_driving_into_one_another()
+    {
+        using var runner = new HeadlessRunner();
+        runner.Load("Nav", _ => { });
+        var grid = new NavGrid(Field, 1f, [], 0f);
+        var first = Car(runner, grid, new Vector3(30, 0, 20), 0f);
+        var second = Car(runner, grid, new Vector3(30, 0, 8), 0f);
+        var goal = new Vector3(30, 0, 50);
+        first.SetDestination(goal);
+        second.SetDestination(goal);
+        var closest = float.PositiveInfinity;
+
+        Drive(runner, second, grid, 20f, () =>
+        {
+            closest = Math.Min(closest, Vector3.Distance(first.Transform.Position, second.Transform.Position));
+            return false;
+        });
+
+        Assert.True(closest >= second.Spacing - 1f, $"they came within {closest} m");
+        Assert.True(Vector3.Distance(first.Transform.Position, goal) <= first.StoppingDistance + 0.5f);
+    }
 }

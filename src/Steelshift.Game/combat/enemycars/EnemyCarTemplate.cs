@@ -37,6 +37,7 @@ public static class EnemyCarTemplate
         var agent = root.AddComponent<CarAgent>();
         (agent.Grid, agent.Kerbs, agent.Motor) = (roads, kerbs, new RigidBodyMotor(body));
         (agent.Speed, agent.CornerSpeed, agent.TurningRadius, agent.StoppingDistance) = (11f, 4.5f, 6f, 8f);
+        agent.AimAtDestination = true;
 
         var car = root.AddComponent<EnemyCar>();
         var muzzle = ModelParts.Find(root, EnemyCarModel.Muzzle)!;
