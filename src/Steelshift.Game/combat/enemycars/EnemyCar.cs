@@ -29,6 +29,7 @@ public sealed class EnemyCar : Component
 
     private static readonly Wait WindowWait = Wait.Seconds(FireWindow);
     private readonly BeamRay ray = new();
+    private LaserBeam? beam;
 
     /// <summary>The car's navigation agent, taken from its own object on the first frame.</summary>
     public CarAgent? agent;
@@ -87,6 +88,7 @@ public sealed class EnemyCar : Component
     {
         isDead = false;
         agent = GetComponent<CarAgent>();
+        beam = laser?.GetComponent<LaserBeam>();
         player = Engine.FindWithTag("Player");
     }
 
@@ -126,7 +128,9 @@ public sealed class EnemyCar : Component
         }
 
         var origin = Transform.Position - new Vector3(0f, RayDrop, 0f);
-        if (!ray.Cast(SceneObject, origin, Transform.Forward, RayLength, out var hit))
+        var struck = ray.Cast(SceneObject, origin, Transform.Forward, RayLength, out var hit);
+        beam?.Reach(struck ? hit.Distance : null);
+        if (!struck)
         {
             return;
         }

@@ -37,7 +37,7 @@ public static class EnemyCarTemplate
         var agent = root.AddComponent<CarAgent>();
         (agent.Grid, agent.Kerbs, agent.Motor) = (roads, kerbs, new RigidBodyMotor(body));
         (agent.Speed, agent.CornerSpeed, agent.TurningRadius, agent.StoppingDistance) = (11f, 4.5f, 6f, 8f);
-        agent.AimAtDestination = true;
+        (agent.AimAtDestination, agent.AimTolerance) = (true, 1.5f);
 
         var car = root.AddComponent<EnemyCar>();
         var muzzle = ModelParts.Find(root, EnemyCarModel.Muzzle)!;
@@ -67,9 +67,10 @@ public static class EnemyCarTemplate
         o.Transform.LocalPosition = new Vector3(0f, height, 0f);
         ModelParts.Box(o, "Track", Vector3.Zero, new Vector3(2.6f, 0.32f, 0.04f), ModelMaterials.Paint(Color.FromHex("#111418")));
         var fill = ModelParts.Pivot(o, "Fill", new Vector3(-1.22f, 0f, -0.03f));
-        var renderer = ModelParts.Box(fill, "Bar", new Vector3(1.22f, 0f, 0f), new Vector3(2.44f, 0.2f, 0.04f), ModelMaterials.Glow(Color.White));
+        var glow = new Material("EnemyHealthFill");
+        ModelParts.Box(fill, "Bar", new Vector3(1.22f, 0f, 0f), new Vector3(2.44f, 0.2f, 0.04f), glow);
         var bar = o.AddComponent<EnemyHealthBar>();
-        (bar.fill, bar.fillRenderer) = (fill.Transform, renderer);
+        (bar.fill, bar.fillMaterial) = (fill.Transform, glow);
         bar.FillAmount = 1f;
         return bar;
     }

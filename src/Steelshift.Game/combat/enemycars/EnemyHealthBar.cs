@@ -17,8 +17,8 @@ public sealed class EnemyHealthBar : Component
     /// <summary>The fill's pivot at the track's left end; its X scale is the fill.</summary>
     public Transform? fill;
 
-    /// <summary>The fill's renderer, recoloured as it empties.</summary>
-    public MeshRenderer? fillRenderer;
+    /// <summary>The fill's own glowing material, recoloured as it empties.</summary>
+    public Material? fillMaterial;
 
     /// <summary>How full the bar is, from 0 to 1.</summary>
     public float FillAmount
@@ -32,9 +32,11 @@ public sealed class EnemyHealthBar : Component
                 fill.LocalScale = new Vector3(Math.Max(1e-3f, fillAmount), 1f, 1f);
             }
 
-            if (fillRenderer is not null)
+            if (fillMaterial is not null)
             {
-                fillRenderer.Color = Color.Lerp(Empty, Full, fillAmount);
+                var colour = Color.Lerp(Empty, Full, fillAmount);
+                fillMaterial.Color = colour;
+                fillMaterial.EmissionColor = colour;
             }
         }
     }

@@ -10,18 +10,19 @@ public static class LaserBeams
     /// <summary>The sparks a player's beam leaves on the car it strikes.</summary>
     public static Template HitSparks { get; } = new("LaserHit", BuildSparks);
 
-    /// <summary>A hidden beam named "Laser" under <paramref name="parent"/> at <paramref name="from"/>, running <paramref name="length"/> m along +Z.</summary>
+    /// <summary>A hidden beam named "Laser" (with its <see cref="LaserBeam"/>) under <paramref name="parent"/> at <paramref name="from"/>, running <paramref name="length"/> m along +Z.</summary>
     public static SceneObject Beam(SceneObject parent, Vector3 from, float length, Color glow)
     {
         var beam = parent.CreateChild("Laser");
         beam.Transform.LocalPosition = from;
-        Line(beam, "Glow", length, 0.45f, glow, glow with { A = 0.4f });
-        Line(beam, "Core", length, 0.12f, Color.White, Color.FromHex("#FFE0E0"));
+        var drawn = beam.AddComponent<LaserBeam>();
+        drawn.fullLength = length;
+        drawn.lines = [Line(beam, "Glow", length, 0.45f, glow, glow with { A = 0.4f }), Line(beam, "Core", length, 0.12f, Color.White, Color.FromHex("#FFE0E0"))];
         beam.SetActive(false);
         return beam;
     }
 
-    private static void Line(SceneObject beam, string name, float length, float width, Color start, Color end)
+    private static LineRenderer Line(SceneObject beam, string name, float length, float width, Color start, Color end)
     {
         var line = beam.CreateChild(name).AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
@@ -32,6 +33,7 @@ public static class LaserBeams
         line.EndWidth = width * 0.6f;
         line.StartColor = start;
         line.EndColor = end;
+        return line;
     }
 
     private static void BuildSparks(SceneObject root)

@@ -8,7 +8,7 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// The player's laser, on each form's collider object (which is also how an enemy car's ray knows it struck the
 /// player). While the fire button is held (<see cref="fire"/> to <see cref="NoFire"/>) a beam from
 /// <see cref="BeamRise"/> above the form along its nose deals <see cref="DamagePerFrame"/> a frame to the enemy car
-/// it strikes and leaves a hit effect on it for <see cref="EffectLife"/> s. Holding U shows the beam, for testing.
+/// it strikes and leaves a hit effect on it for <see cref="EffectLife"/> s (the effects are reused in turn). Holding U shows the beam, for testing.
 /// </summary>
 public sealed class LaserScript : Component
 {
@@ -17,7 +17,12 @@ public sealed class LaserScript : Component
     public const float DamagePerFrame = 1f;
     public const float EffectLife = 1f;
 
+    /// <summary>How many hit effects are reused in turn: a second's worth at 60 frames a second, and a few over.</summary>
+    private const int EffectCopies = 72;
+
     private readonly BeamRay ray = new();
+    private LaserBeam? beam;
+    private EffectRing? sparks;
 
     /// <summary>The laser beam.</summary>
     public SceneObject? laser;
@@ -60,7 +65,10 @@ public sealed class LaserScript : Component
         }
 
         var origin = Transform.Position + new Vector3(0f, BeamRise, 0f);
-        if (!ray.Cast(SceneObject, origin, Transform.Forward, BeamLength, out var hit) || hit.SceneObject!.GetComponent<EnemyCar>() is not { } car)
+        var struck = ray.Cast(SceneObject, origin, Transform.Forward, BeamLength, out var hit);
+        beam ??= laser?.GetComponent<LaserBeam>();
+        beam?.Reach(struck ? hit.Distance : null);
+        if (!struck || hit.SceneObject!.GetComponent<EnemyCar>() is not { } car)
         {
             return;
         }
@@ -68,9 +76,8 @@ public sealed class LaserScript : Component
         car.EnemyCarHealthHandler(DamagePerFrame);
         if (effect is not null)
         {
-            var spark = Engine.Instantiate(effect, hit.Point, Quaternion.Identity);
-            spark.SetParent(hit.SceneObject);
-            Engine.Destroy(spark, EffectLife);
+            sparks ??= new EffectRing(effect, EffectCopies);
+            sparks.Show(Engine, hit.Point, hit.SceneObject, EffectLife);
         }
     }
 }
