@@ -87,6 +87,18 @@ public sealed class EnemyCarTests : IDisposable
     }
 
     [Fact]
+    public void Every_form_carries_the_laser_on_the_object_of_its_collider()
+    {
+        foreach (var form in new[] { "Robot", "Dino", "Car0", "Car1", "Car2", "Car3" })
+        {
+            foreach (var collider in w.Find("/GamePlay/" + form).GetComponentsInChildren<Collider>(includeInactive: true))
+            {
+                Assert.True(collider.SceneObject.GetComponent<LaserScript>() is not null, $"{collider.SceneObject.Path} has no laser");
+            }
+        }
+    }
+
+    [Fact]
     public void A_traffic_car_between_takes_the_ray_and_the_player_loses_nothing()
     {
         var traffic = w.Engine.CreateObject("TrafficCar");
@@ -125,11 +137,18 @@ public sealed class EnemyCarTests : IDisposable
     }
 
     [Fact]
-    public void Three_hits_of_fire_leave_70_and_a_bar_at_seven_tenths()
+    public void Three_particles_of_fire_that_strike_it_leave_70_and_a_bar_at_seven_tenths()
     {
+        var nozzle = w.Engine.CreateObject("Nozzle");
+        nozzle.Transform.SetPositionAndRotation(car.Transform.Position + new Vector3(0, 0, 8), Rotations.FromEuler(new Vector3(0, 180, 0)));
+        var fire = nozzle.AddComponent<ParticleSystem>();
+        (fire.PlayOnAwake, fire.Loop, fire.RateOverTime, fire.ShapeAngle, fire.ShapeRadius) = (false, false, 0f, 0f, 0f);
+        (fire.StartSpeed, fire.StartLifetime, fire.SimulationSpace, fire.CollidesWithWorld) = (20f, 2f, ParticleSpace.World, true);
+        nozzle.AddComponent<PlayerParticleCollision>();
         for (var i = 0; i < 3; i++)
         {
-            car.EnemyCarHealthHandler(PlayerParticleCollision.HitDamage);
+            fire.Emit(1);
+            w.Runner.Step(30);
         }
 
         Assert.Equal(70f, car.currentHealth);
