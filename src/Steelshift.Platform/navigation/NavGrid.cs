@@ -90,6 +90,47 @@ public sealed class NavGrid
         return search.Find(start, goal, corners);
     }
 
+    /// <summary>
+    /// The centre of the walkable cell nearest <paramref name="point"/> within <paramref name="maxDistance"/> metres,
+    /// searched ring by ring outwards (the point itself when it is walkable); false when there is none.
+    /// </summary>
+    public bool NearestWalkable(Vector3 point, float maxDistance, out Vector3 nearest)
+    {
+        nearest = point;
+        if (IsWalkable(point))
+        {
+            return true;
+        }
+
+        int cx = CellX(point.X), cz = CellZ(point.Z);
+        var rings = (int)MathF.Ceiling(maxDistance / CellSize);
+        var best = float.PositiveInfinity;
+        for (var r = 1; r <= rings && float.IsPositiveInfinity(best); r++)
+        {
+            for (var dz = -r; dz <= r; dz++)
+            {
+                var edge = Math.Abs(dz) == r;
+                for (var dx = -r; dx <= r; dx += edge ? 1 : 2 * r)
+                {
+                    if (!IsWalkable(cx + dx, cz + dz))
+                    {
+                        continue;
+                    }
+
+                    var centre = CellCentre(cx + dx, cz + dz);
+                    var d = new Vector2(centre.X - point.X, centre.Z - point.Z).LengthSquared();
+                    if (d < best)
+                    {
+                        best = d;
+                        nearest = centre with { Y = point.Y };
+                    }
+                }
+            }
+        }
+
+        return !float.IsPositiveInfinity(best) && best <= maxDistance * maxDistance;
+    }
+
     /// <summary>True when the straight line from <paramref name="a"/> to <paramref name="b"/> crosses only walkable cells (not even a blocked corner).</summary>
     public bool HasLineOfSight(Vector3 a, Vector3 b)
     {

@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Numerics;
+using Steelshift.Game.Gameplay;
+using Steelshift.Platform.Audio;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Navigation;
+using Steelshift.Platform.Physics;
+
+namespace Steelshift.Game.Combat.EnemyCars;
+
+/// <summary>
+/// An enemy car that hunts the player: it drives at the object tagged "Player" every frame and, within
+/// <see cref="FireRange"/>, opens a <see cref="FireWindow"/> laser window every <see cref="FireRepeat"/> seconds
+/// (the first at once). While the window is open its ray along the nose drains the driver's car-health pool by
+/// <see cref="DrainPerFrame"/> a frame when it strikes a player form (the collider's object carries a
+/// <see cref="LaserScript"/>). At 0 health it counts one kill, lets its parts fall under physics, plays its own
+/// sound and is removed <see cref="RemoveAfter"/> seconds later.
+/// </summary>
+public sealed class EnemyCar : Component
+{
+    public const float FireRange = 20f;
+    public const float FireRepeat = 4f;
+    public const float FireWindow = 2f;
+    public const float RayDrop = 0.5f;
+    public const float RayLength = 500f;
+    public const float DrainPerFrame = 0.5f;
+    public const float FullHealth = 100f;
+    public const float RemoveAfter = 5f;
+
+    private static readonly Wait WindowWait = Wait.Seconds(FireWindow);
+    private readonly BeamRay ray = new();
+    private LaserBeam? beam;
+
+    /// <summary>The car's navigation agent, taken from its own object on the first frame.</summary>
+    public CarAgent? agent;
+
+    /// <summary>The object tagged "Player", found again every frame.</summary>
+    public SceneObject? player;
+
+    /// <summary>The laser beam, shown while a window is open.</summary>
+    public SceneObject? laser;
+
+    /// <summary>The health bar over the car.</summary>
+    public EnemyHealthBar? health;
+
+    public float currentHealth = FullHealth;
+    public bool called;
+    public bool isDead;
+    public bool canFire;
+    public bool isCalled;
+
+    /// <summary>Opens a firing window; the repeating call "StartFire" calls it.</summary>
+    public void StartFire() => StartRoutine(fireHandler());
+
+    /// <summary>The firing window: the laser on for <see cref="FireWindow"/> seconds of game time.</summary>
+    public IEnumerator fireHandler()
+    {
+        canFire = true;
+        laser?.SetActive(true);
+        yield return WindowWait;
+        canFire = false;
+        laser?.SetActive(false);
+    }
+
+    /// <summary>Takes <paramref name="val"/> damage: 1 a frame from the player's laser, 10 a particle hit.</summary>
+    public void EnemyCarHealthHandler(float val)
+    {
+        currentHealth -= val;
+        if (health is not null)
+        {
+            health.FillAmount = currentHealth / FullHealth;
+        }
+
+        if (currentHealth > 0f || isCalled)
+        {
+            return;
+        }
+
+        MainManager._Instance?.EnemyKilled();
+        isDead = true;
+        isCalled = true;
+        BreakUp();
+        GetComponent<AudioSource>()?.Play();
+        Engine.Destroy(SceneObject, RemoveAfter);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        isDead = false;
+        agent = GetComponent<CarAgent>();
+        beam = laser?.GetComponent<LaserBeam>();
+        player = Engine.FindWithTag("Player");
+    }
+
+    protected override void OnFrame()
+    {
+        if (isDead)
+        {
+            canFire = false;
+            laser?.SetActive(false);
+            return;
+        }
+
+        player = Engine.FindWithTag("Player");
+        if (player is null)
+        {
+            return;
+        }
+
+        var target = player.Transform.Position;
+        agent?.SetDestination(target);
+        var d = Vector3.Distance(Transform.Position, target);
+        if (d < FireRange && !called)
+        {
+            CallRepeating(nameof(StartFire), 0f, FireRepeat);
+            called = true;
+            Engine.Log.Info("calling");
+        }
+        else if (d > FireRange)
+        {
+            called = false;
+            CancelCalls();
+        }
+
+        if (!canFire)
+        {
+            return;
+        }
+
+        var origin = Transform.Position - new Vector3(0f, RayDrop, 0f);
+        var struck = ray.Cast(SceneObject, origin, Transform.Forward, RayLength, out var hit);
+        beam?.Reach(struck ? hit.Distance : null);
+        if (!struck)
+        {
+            return;
+        }
+
+        Engine.Log.Info(hit.Collider!.Name);
+        if (hit.SceneObject!.GetComponent<LaserScript>() is not null)
+        {
+            MainManager._Instance?.ReducePlayerHealth(DrainPerFrame);
+        }
+    }
+
+    /// <summary>Every direct child with a rigid body becomes a loose part: its collider on, its body under physics.</summary>
+    private void BreakUp()
+    {
+        if (agent is not null)
+        {
+            // The wreck stays where it died rather than rolling on after the player.
+            agent.IsStopped = true;
+        }
+
+        for (var i = 0; i < SceneObject.ChildCount; i++)
+        {
+            var part = SceneObject.GetChild(i);
+            if (part.GetComponent<RigidBody>() is not { } body)
+            {
+                continue;
+            }
+
+            if (part.GetComponent<Collider>() is { } collider)
+            {
+                collider.Enabled = true;
+            }
+
+            body.IsKinematic = false;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Game.Combat.EnemyCars;
+
+/// <summary>
+/// Keeps <see cref="hunting"/> enemy cars after the player: every <see cref="CheckSeconds"/> it counts the cars still
+/// alive and sends a fresh one out of the next start at least <see cref="SafeDistance"/> from the player for each one
+/// that died, so the streets are never empty of them for long.
+/// </summary>
+public sealed class EnemyCarSpawner : Component
+{
+    public const float CheckSeconds = 1f;
+    public const float SafeDistance = 40f;
+
+    private readonly List<EnemyCar> live = [];
+    private float sinceCheck = CheckSeconds;
+    private int nextStart;
+
+    /// <summary>The car each start sends out.</summary>
+    public Template? template;
+
+    /// <summary>Where cars start, each with the heading it starts on (degrees about Y).</summary>
+    public (Vector3 Position, float Yaw)[] starts = [];
+
+    /// <summary>How many cars hunt at once.</summary>
+    public int hunting = 4;
+
+    /// <summary>The cars alive now.</summary>
+    public IReadOnlyList<EnemyCar> Live => live;
+
+    protected override void OnFrame()
+    {
+        sinceCheck += Time.DeltaTime;
+        if (sinceCheck < CheckSeconds || template is null || starts.Length == 0)
+        {
+            return;
+        }
+
+        sinceCheck = 0f;
+        live.RemoveAll(static car => car.IsDestroyed || car.isDead);
+        var player = Engine.FindWithTag("Player")?.Transform.Position;
+        for (var tries = 0; live.Count < hunting && tries < starts.Length; tries++)
+        {
+            var (position, yaw) = starts[nextStart];
+            nextStart = (nextStart + 1) % starts.Length;
+            if (player is { } p && Vector3.Distance(p, position) < SafeDistance)
+            {
+                continue;
+            }
+
+            var car = Engine.Instantiate(template, position, Rotations.FromEuler(new Vector3(0f, yaw, 0f)), SceneObject);
+            live.Add(car.GetComponent<EnemyCar>()!);
+        }
+    }
+}

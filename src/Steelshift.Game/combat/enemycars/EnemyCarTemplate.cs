@@ -1,0 +1,77 @@
+using System.Numerics;
+using Steelshift.Game.Content.Models;
+using Steelshift.Game.Content.Sounds;
+using Steelshift.Platform.Audio;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Navigation;
+using Steelshift.Platform.Physics;
+using Steelshift.Platform.Rendering;
+
+namespace Steelshift.Game.Combat.EnemyCars;
+
+/// <summary>
+/// The enemy car as the scene spawns it: the armoured model tagged "Enemy" on a kinematic body with a box round its
+/// hull, driven by a <see cref="CarAgent"/>, its <see cref="EnemyCar"/>, laser, health bar and explosion sound.
+/// Each loose part carries a kinematic body and a box collider that is off until the car breaks up.
+/// </summary>
+public static class EnemyCarTemplate
+{
+    public const string Tag = "Enemy";
+
+    /// <summary>The enemy car on the road grid <paramref name="roads"/> (paths) within <paramref name="kerbs"/> (what stops it).</summary>
+    public static Template Create(NavGrid roads, NavGrid kerbs) => new("EnemyCar", root =>
+    {
+        EnemyCarModel.Template.Build(root);
+        root.Tag = Tag;
+        var bounds = root.GetComponent<ModelInfo>()!.bounds;
+        foreach (var name in EnemyCarModel.Parts)
+        {
+            Loose(ModelParts.Find(root, name)!);
+        }
+
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        var box = root.AddComponent<BoxCollider>();
+        (box.Center, box.Size) = (bounds.Center, bounds.Size);
+
+        var agent = root.AddComponent<CarAgent>();
+        (agent.Grid, agent.Kerbs, agent.Motor) = (roads, kerbs, new RigidBodyMotor(body));
+        (agent.Speed, agent.CornerSpeed, agent.TurningRadius, agent.StoppingDistance) = (11f, 4.5f, 6f, 8f);
+        (agent.AimAtDestination, agent.AimTolerance) = (true, 1.5f);
+
+        var car = root.AddComponent<EnemyCar>();
+        var muzzle = ModelParts.Find(root, EnemyCarModel.Muzzle)!;
+        car.laser = LaserBeams.Beam(root, Vector3.Transform(muzzle.Transform.Position, root.Transform.WorldToLocal), 30f, Color.FromHex("#FF2A1A"));
+        car.health = HealthBar(root, bounds.Max.Y + 0.8f);
+
+        var explosion = root.AddComponent<AudioSource>();
+        explosion.Clip = AudioSystem.Of(root.Engine).Sounds.Get(GameSounds.Explosion);
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = 3f;
+    });
+
+    private static void Loose(SceneObject part)
+    {
+        var size = ModelParts.Measure(part);
+        var box = part.AddComponent<BoxCollider>();
+        (box.Center, box.Size) = (size.Center, Vector3.Max(size.Size, new Vector3(0.2f)));
+        box.Enabled = false;
+        var body = part.AddComponent<RigidBody>();
+        body.Mass = 80f;
+        body.IsKinematic = true;
+    }
+
+    private static EnemyHealthBar HealthBar(SceneObject root, float height)
+    {
+        var o = root.CreateChild("HealthBar");
+        o.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        ModelParts.Box(o, "Track", Vector3.Zero, new Vector3(2.6f, 0.32f, 0.04f), ModelMaterials.Paint(Color.FromHex("#111418")));
+        var fill = ModelParts.Pivot(o, "Fill", new Vector3(-1.22f, 0f, -0.03f));
+        var glow = new Material("EnemyHealthFill");
+        ModelParts.Box(fill, "Bar", new Vector3(1.22f, 0f, 0f), new Vector3(2.44f, 0.2f, 0.04f), glow);
+        var bar = o.AddComponent<EnemyHealthBar>();
+        (bar.fill, bar.fillMaterial) = (fill.Transform, glow);
+        bar.FillAmount = 1f;
+        return bar;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Input;
+
+namespace Steelshift.Game.Combat.EnemyCars;
+
+/// <summary>
+/// The player's laser, on each form's collider object (which is also how an enemy car's ray knows it struck the
+/// player). While the fire button is held (<see cref="fire"/> to <see cref="NoFire"/>) a beam from
+/// <see cref="BeamRise"/> above the form along its nose deals <see cref="DamagePerFrame"/> a frame to the enemy car
+/// it strikes and leaves a hit effect on it for <see cref="EffectLife"/> s (the effects are reused in turn). Holding U shows the beam, for testing.
+/// </summary>
+public sealed class LaserScript : Component
+{
+    public const float BeamRise = 2f;
+    public const float BeamLength = 800f;
+    public const float DamagePerFrame = 1f;
+    public const float EffectLife = 1f;
+
+    /// <summary>How many hit effects are reused in turn: a second's worth at 60 frames a second, and a few over.</summary>
+    private const int EffectCopies = 72;
+
+    private readonly BeamRay ray = new();
+    private LaserBeam? beam;
+    private EffectRing? sparks;
+
+    /// <summary>The laser beam.</summary>
+    public SceneObject? laser;
+
+    /// <summary>The hit effect spawned where the beam strikes an enemy car.</summary>
+    public Template? effect;
+
+    /// <summary>The fire button is held.</summary>
+    public bool gofire;
+
+    /// <summary>Shows the beam and fires; bound to the laser button's press.</summary>
+    public void fire()
+    {
+        laser?.SetActive(true);
+        gofire = true;
+    }
+
+    /// <summary>Hides the beam and stops; bound to the laser button's release.</summary>
+    public void NoFire()
+    {
+        laser?.SetActive(false);
+        gofire = false;
+    }
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        if (input.GetKey(Key.U))
+        {
+            laser?.SetActive(true);
+        }
+        else if (input.GetKeyUp(Key.U))
+        {
+            laser?.SetActive(false);
+        }
+
+        if (!gofire)
+        {
+            return;
+        }
+
+        var origin = Transform.Position + new Vector3(0f, BeamRise, 0f);
+        var struck = ray.Cast(SceneObject, origin, Transform.Forward, BeamLength, out var hit);
+        beam ??= laser?.GetComponent<LaserBeam>();
+        beam?.Reach(struck ? hit.Distance : null);
+        if (!struck || hit.SceneObject!.GetComponent<EnemyCar>() is not { } car)
+        {
+            return;
+        }
+
+        car.EnemyCarHealthHandler(DamagePerFrame);
+        if (effect is not null)
+        {
+            sparks ??= new EffectRing(effect, EffectCopies);
+            sparks.Show(Engine, hit.Point, hit.SceneObject, EffectLife);
+        }
+    }
+}

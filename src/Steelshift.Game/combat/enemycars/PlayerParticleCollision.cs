@@ -1,0 +1,20 @@
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Game.Combat.EnemyCars;
+
+/// <summary>On a particle weapon of the player (the dragon's fire breath): each particle hit on an enemy car deals <see cref="HitDamage"/>.</summary>
+public sealed class PlayerParticleCollision : Component
+{
+    public const float HitDamage = 10f;
+
+    protected override void OnParticleCollision(SceneObject other)
+    {
+        if (other.Tag != "Enemy")
+        {
+            return;
+        }
+
+        other.GetComponent<EnemyCar>()?.EnemyCarHealthHandler(HitDamage);
+        Engine.Log.Info("the player is hitting by particles");
+    }
+}
