@@ -12,16 +12,13 @@ using Steelshift.Platform.Traffic;
 namespace Steelshift.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The enemy cars and the lasers between them and the player: a spawner that keeps <see cref="Hunting"/> armoured
-/// cars out of the city's enemy car starts, driving the road grid; a <see cref="LaserScript"/> on every form's
-/// collider (the robot's beam fires while the laser button or F is held); and the dragon's fire breath, whose flames
-/// burn enemy cars, while its button or F is held.
+/// The enemy cars and the lasers between them and the player: a spawner that keeps armoured cars hunting out of the
+/// city's enemy car starts, driving the road grid, as many as the <see cref="EncounterCurve"/> sends; a
+/// <see cref="LaserScript"/> on every form's collider (the robot's beam fires while the laser button or F is held);
+/// and the dragon's fire breath, whose flames burn enemy cars, while its button or F is held.
 /// </summary>
 public static class EnemyCarsScene
 {
-    /// <summary>How many enemy cars hunt the player at once.</summary>
-    public const int Hunting = 4;
-
     /// <summary>How far paths keep from the kerbs, in metres: room for a car to swing round a corner.</summary>
     public const float PathClearance = 3.5f;
 
@@ -35,7 +32,7 @@ public static class EnemyCarsScene
         var kerbs = StreetNavigation.RoadGrid(streets, 1f, KerbClearance);
         var spawner = root.CreateChild("EnemyCars").AddComponent<EnemyCarSpawner>();
         spawner.template = EnemyCarTemplate.Create(roads, kerbs);
-        spawner.hunting = Hunting;
+        spawner.SceneObject.AddComponent<EncounterPressure>();
         spawner.starts = [.. city.Layout.Anchors.EnemyCarStarts.Select(a => (a.Position + new Vector3(0f, EnemyCarModel.RideHeight, 0f), a.Yaw))];
 
         var robotLaser = Arm(forms.Robot.Robot);
