@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Health;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 
@@ -36,23 +37,14 @@ public static class LaserBeams
         return line;
     }
 
+    /// <summary>A short, tight spray of the burst every combat hit shares.</summary>
     private static void BuildSparks(SceneObject root)
     {
-        var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Loop = false;
+        var sparks = SparkBurst.Add(root, 12, new FloatRange(2f, 6f), new FloatRange(0.08f, 0.2f), Color.FromHex("#FFF1B0"), Color.FromHex("#FF5A1F"));
         sparks.Duration = 0.3f;
-        sparks.RateOverTime = 0f;
-        sparks.Bursts = [new ParticleBurst(0f, 12)];
-        sparks.Shape = ParticleShape.Sphere;
         sparks.ShapeRadius = 0.1f;
         sparks.StartLifetime = new FloatRange(0.2f, 0.5f);
-        sparks.StartSpeed = new FloatRange(2f, 6f);
-        sparks.StartSize = new FloatRange(0.08f, 0.2f);
-        sparks.EndSize = 0.2f;
-        sparks.StartColor = Color.FromHex("#FFF1B0");
-        sparks.EndColor = Color.FromHex("#FF5A1F00");
         sparks.GravityModifier = 0.8f;
         sparks.MaxParticles = 24;
-        sparks.SimulationSpace = ParticleSpace.World;
     }
 }
