@@ -16,8 +16,8 @@ internal static class SoundSetup
         var audio = engine.AddSystem(new AudioSystem(engine, backend));
         if (windowed)
         {
-            // Built once at start-up, so no clip is synthesized in the middle of play.
-            audio.Sounds.BuildAll();
+            // Built at start-up, beside the first scene's loading, so no clip is synthesized in the middle of play.
+            _ = audio.Sounds.BuildAllInBackground();
         }
 
         var click = audio.Sounds.Get(GameSounds.Click);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.Audio;
@@ -5,7 +6,8 @@ namespace Steelshift.Platform.Audio;
 /// <summary>
 /// Sounds synthesized in code from oscillators, envelopes, noise and filters, so no sound files ship, made from the
 /// recipes of a <see cref="SoundCatalogue"/>. Each clip is built the first time it is asked for and kept;
-/// <see cref="BuildAll"/> builds them all up front.
+/// <see cref="BuildAll"/> builds them all up front, and <see cref="BuildAllInBackground"/> does it on worker threads
+/// while the game starts.
 /// </summary>
 /// <remarks>
 /// Clips are mono at <see cref="SampleRate"/> Hz with samples in [-1, 1]. Every clip's noise comes from its own
@@ -18,7 +20,8 @@ public sealed class SoundBank
     /// <summary>The seed of the sounds the game ships with.</summary>
     public const int DefaultSeed = 0x5EED;
 
-    private readonly Dictionary<string, AudioClip> built = new(StringComparer.Ordinal);
+    // Each clip is made once, by whichever thread asks first; a thread asking for one being made waits for it.
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> built = new(StringComparer.Ordinal);
     private readonly SoundCatalogue catalogue;
     private readonly int seed;
     private readonly MissingNameReporter missing;
@@ -43,9 +46,9 @@ public sealed class SoundBank
     /// </summary>
     public AudioClip? Get(string name)
     {
-        if (built.TryGetValue(name, out var clip))
+        if (built.TryGetValue(name, out var made))
         {
-            return clip;
+            return made.Value;
         }
 
         var recipe = catalogue.Find(name);
@@ -55,9 +58,7 @@ public sealed class SoundBank
             return null;
         }
 
-        clip = Build(recipe);
-        built[name] = clip;
-        return clip;
+        return built.GetOrAdd(name, _ => new Lazy<AudioClip>(() => Build(recipe))).Value;
     }
 
     /// <summary>Builds every clip not built yet (at start-up, so nothing is made during play).</summary>
@@ -67,6 +68,16 @@ public sealed class SoundBank
         {
             Get(name);
         }
+    }
+
+    /// <summary>
+    /// Builds every clip on worker threads, the longest first, so start-up does not wait for them; a clip asked for
+    /// before it is done is made (or waited for) by the caller. The catalogue must be complete before this is called.
+    /// </summary>
+    public Task BuildAllInBackground()
+    {
+        var recipes = catalogue.Names.Select(catalogue.Find).OfType<SoundRecipe>().OrderByDescending(r => r.Seconds).ToArray();
+        return Task.Run(() => Parallel.ForEach(recipes, r => Get(r.Name)));
     }
 
     private AudioClip Build(SoundRecipe recipe)

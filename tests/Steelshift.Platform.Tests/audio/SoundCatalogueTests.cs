@@ -29,4 +29,21 @@ public class SoundCatalogueTests
         var refused = Assert.Throws<ArgumentException>(() => catalogue.Add(Beep("beep")));
         Assert.StartsWith("there is already a sound named \"beep\"", refused.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task Clips_built_in_the_background_are_the_ones_built_on_demand_and_each_is_made_once()
+    {
+        var catalogue = new SoundCatalogue();
+        var noise = new SoundRecipe("hiss", 0.3f, SoundRecipe.Once, 0.5f, b => b.Add(0f, b.Seconds, new NoiseBand(4000f), 1f, Envelope.Hold));
+        catalogue.Add(noise);
+        catalogue.Add(Beep("beep"));
+        var background = new SoundBank(catalogue);
+        var early = background.Get("beep");
+
+        await background.BuildAllInBackground();
+
+        var serial = new SoundBank(catalogue);
+        Assert.Same(early, background.Get("beep"));
+        Assert.Equal(serial.Get("hiss")!.Samples, background.Get("hiss")!.Samples);
+    }
 }
