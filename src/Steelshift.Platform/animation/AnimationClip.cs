@@ -18,7 +18,11 @@ namespace Steelshift.Platform.Animation;
 public sealed class AnimationClip
 {
     private readonly List<ClipTrack> tracks = [];
+
+    // The tracks by part and channel: a transformation keys hundreds of parts, and a scan per key made that quadratic.
+    private readonly Dictionary<(string Path, PoseChannel Channel), ClipTrack> tracksByPart = [];
     private readonly List<string> paths = [];
+    private readonly HashSet<string> knownPaths = new(StringComparer.Ordinal);
     private readonly List<AnimationEvent> events = [];
 
     public AnimationClip(string name, float length, bool loop)
@@ -95,21 +99,19 @@ public sealed class AnimationClip
 
     private ClipTrack Track(string path, PoseChannel channel)
     {
-        foreach (var t in tracks)
+        if (tracksByPart.TryGetValue((path, channel), out var known))
         {
-            if (t.Channel == channel && t.Path == path)
-            {
-                return t;
-            }
+            return known;
         }
 
-        if (!paths.Contains(path))
+        if (knownPaths.Add(path))
         {
             paths.Add(path);
         }
 
         var track = new ClipTrack(this, path, channel);
         tracks.Add(track);
+        tracksByPart[(path, channel)] = track;
         return track;
     }
 

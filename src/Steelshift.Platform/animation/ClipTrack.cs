@@ -19,10 +19,11 @@ internal sealed class ClipTrack(AnimationClip clip, string path, PoseChannel cha
 
     public void Add(float time, Vector3 value)
     {
-        var i = 0;
-        while (i < times.Count && times[i] < time)
+        // Keys mostly come in order, so look from the end.
+        var i = times.Count;
+        while (i > 0 && times[i - 1] >= time)
         {
-            i++;
+            i--;
         }
 
         if (i < times.Count && times[i] == time)
@@ -36,7 +37,7 @@ internal sealed class ClipTrack(AnimationClip clip, string path, PoseChannel cha
             slopes.Insert(i, Vector3.Zero);
         }
 
-        UpdateSlopes();
+        UpdateSlopes(i);
     }
 
     /// <summary>The channel's value at <paramref name="time"/> seconds into the clip (already wrapped or clamped).</summary>
@@ -85,10 +86,11 @@ internal sealed class ClipTrack(AnimationClip clip, string path, PoseChannel cha
         return (h00 * values[lo]) + (h10 * span * slopes[lo]) + (h01 * values[hi]) + (h11 * span * slopes[hi]);
     }
 
-    private void UpdateSlopes()
+    /// <summary>A key set at <paramref name="changed"/> moves only its own slope and its neighbours', and the ends'.</summary>
+    private void UpdateSlopes(int changed)
     {
         var last = times.Count - 1;
-        for (var i = 1; i < last; i++)
+        for (var i = Math.Max(1, changed - 1); i <= Math.Min(last - 1, changed + 1); i++)
         {
             slopes[i] = (values[i + 1] - values[i - 1]) / (times[i + 1] - times[i - 1]);
         }

@@ -11,6 +11,11 @@ public sealed partial class RoadNetwork
     /// <summary>Turns whose paths come nearer than this share of a lane's width get in each other's way.</summary>
     private const float ConflictShareOfLane = 0.8f;
 
+    /// <summary>How many grids' conflicts are kept: the city of play and the menu's, with room for a few more.</summary>
+    private const int KnownGrids = 8;
+
+    private static readonly Dictionary<StreetGrid, CrossingConflicts> KnownConflicts = [];
+
     private ulong[] armTurns = [];
 
     /// <summary>The turns of <paramref name="crossing"/> that come in or go out by <paramref name="arm"/>, as <see cref="LaneTurn.LocalIndex"/> bits.</summary>
@@ -30,27 +35,62 @@ public sealed partial class RoadNetwork
             byCrossing[t.Crossing].Add(t);
         }
 
-        armTurns = new ulong[CrossingCount * 4];
+        // Who gets in whose way is geometry of the grid alone, and a level lays out the same grid on every load, so
+        // it is worked out once per grid and kept.
+        CrossingConflicts? known;
+        lock (KnownConflicts)
+        {
+            KnownConflicts.TryGetValue(Grid, out known);
+        }
+
+        if (known is null)
+        {
+            known = FindConflicts(byCrossing);
+            lock (KnownConflicts)
+            {
+                if (KnownConflicts.Count >= KnownGrids)
+                {
+                    KnownConflicts.Clear();
+                }
+
+                KnownConflicts[Grid] = known;
+            }
+        }
+
+        armTurns = known.ArmTurns;
+        for (var i = 0; i < turns.Count; i++)
+        {
+            turns[i].ConflictMask = known.TurnMasks[i];
+        }
+    }
+
+    private CrossingConflicts FindConflicts(List<LaneTurn>[] byCrossing)
+    {
+        var arms = new ulong[CrossingCount * 4];
         var near = Grid.LaneWidth * ConflictShareOfLane;
         foreach (var group in byCrossing)
         {
-            foreach (var a in group)
+            var flat = group.Select(t => new FlatPath(t.Path)).ToArray();
+            for (var i = 0; i < group.Count; i++)
             {
-                var bit = 1UL << a.LocalIndex;
-                armTurns[(a.Crossing * 4) + (int)a.FromArm] |= bit;
-                armTurns[(a.Crossing * 4) + (int)a.ToArm] |= bit;
-                var mask = 0UL;
-                foreach (var b in group)
+                var a = group[i];
+                arms[(a.Crossing * 4) + (int)a.FromArm] |= 1UL << a.LocalIndex;
+                arms[(a.Crossing * 4) + (int)a.ToArm] |= 1UL << a.LocalIndex;
+
+                // Getting in each other's way goes both ways, so each pair is looked at once.
+                for (var k = i + 1; k < group.Count; k++)
                 {
-                    if (b.From != a.From && (b.To == a.To || Closest(a.Path, b.Path) < near))
+                    var b = group[k];
+                    if (b.From != a.From && (b.To == a.To || flat[i].ComesWithin(flat[k], near)))
                     {
-                        mask |= 1UL << b.LocalIndex;
+                        a.ConflictMask |= 1UL << b.LocalIndex;
+                        b.ConflictMask |= 1UL << a.LocalIndex;
                     }
                 }
-
-                a.ConflictMask = mask;
             }
         }
+
+        return new CrossingConflicts(arms, turns.Select(t => t.ConflictMask).ToArray());
     }
 
     /// <summary>The crossing beside a zebra crossing whose middle is <paramref name="middle"/>, and the arm it lies on.</summary>
@@ -63,24 +103,6 @@ public sealed partial class RoadNetwork
     }
 
     /// <summary>The least distance between two paths, on the ground.</summary>
-    private static float Closest(TrackPath a, TrackPath b)
-    {
-        var best = float.PositiveInfinity;
-        var pa = a.Points;
-        var pb = b.Points;
-        for (var i = 0; i + 1 < pa.Count; i++)
-        {
-            for (var k = 0; k + 1 < pb.Count; k++)
-            {
-                best = Math.Min(best, SegmentDistance(Flat(pa[i]), Flat(pa[i + 1]), Flat(pb[k]), Flat(pb[k + 1])));
-            }
-        }
-
-        return best;
-    }
-
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
-
     private static float SegmentDistance(Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1)
     {
         if (Side(a0, a1, b0) * Side(a0, a1, b1) < 0f && Side(b0, b1, a0) * Side(b0, b1, a1) < 0f)
@@ -101,4 +123,46 @@ public sealed partial class RoadNetwork
         var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
         return Vector2.Distance(p, a + (ab * t));
     }
+
+    /// <summary>A turn's path seen from above, with its bounding box, for the conflict test between two turns.</summary>
+    private readonly struct FlatPath
+    {
+        private readonly Vector2[] points;
+        private readonly Vector2 min;
+        private readonly Vector2 max;
+
+        public FlatPath(TrackPath path)
+        {
+            points = path.Points.Select(p => new Vector2(p.X, p.Z)).ToArray();
+            min = points.Aggregate(Vector2.Min);
+            max = points.Aggregate(Vector2.Max);
+        }
+
+        /// <summary>Whether some part of this path comes nearer than <paramref name="distance"/> to some part of <paramref name="other"/>.</summary>
+        public bool ComesWithin(FlatPath other, float distance)
+        {
+            var gap = Vector2.Max(Vector2.Zero, Vector2.Max(other.min - max, min - other.max));
+            if (gap.Length() >= distance)
+            {
+                return false;
+            }
+
+            var pb = other.points;
+            for (var i = 0; i + 1 < points.Length; i++)
+            {
+                for (var k = 0; k + 1 < pb.Length; k++)
+                {
+                    if (SegmentDistance(points[i], points[i + 1], pb[k], pb[k + 1]) < distance)
+                    {
+                        return true;
+                    }
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The arms' turn masks and each turn's conflict mask, by turn number, of one grid; read only once made.</summary>
+    private sealed record CrossingConflicts(ulong[] ArmTurns, ulong[] TurnMasks);
 }

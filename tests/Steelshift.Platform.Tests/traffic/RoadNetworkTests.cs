@@ -153,6 +153,20 @@ public class RoadNetworkTests
         }
     }
 
+    [Fact]
+    public void A_grid_laid_again_has_the_same_conflicts_and_a_changed_grid_its_own()
+    {
+        var grid = new StreetGrid { BlocksX = 3, BlocksZ = 2 };
+        var first = RoadNetwork.FromGrid(grid);
+        var wider = RoadNetwork.FromGrid(grid with { LanesPerDirection = 3 });
+        var again = RoadNetwork.FromGrid(grid with { });
+
+        Assert.Equal(first.Turns.Select(t => t.ConflictMask), again.Turns.Select(t => t.ConflictMask));
+        Assert.Equal(first.TurnsThroughArm(5, CrossingArm.North), again.TurnsThroughArm(5, CrossingArm.North));
+        Assert.NotEqual(first.Turns.Count, wider.Turns.Count);
+        Assert.Contains(wider.Turns, t => t.ConflictMask >> 32 != 0);
+    }
+
     internal static bool InsideAnyLot(StreetGrid grid, Vector3 p, float margin)
     {
         for (var i = 0; i < grid.BlocksX; i++)
