@@ -1,5 +1,6 @@
 using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Frontend;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Services;
@@ -103,6 +104,10 @@ public sealed partial class SensitivityHandler
 
         Refill();
         prefs.Save();
+        if (MainManager._Instance is { IsDestroyed: false } driver)
+        {
+            driver.ShowCoins();
+        }
     }
 
     /// <summary>Declines the offer; it is spent for the rest of this load.</summary>

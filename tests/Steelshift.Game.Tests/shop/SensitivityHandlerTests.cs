@@ -94,6 +94,7 @@ public sealed class SensitivityHandlerTests : IDisposable
         w.Click(Offer + "PayButton");
 
         Assert.Equal(0, w.Prefs.GetInt(PrefKeys.CashEarned));
+        Assert.Equal("0", m.coinsText.Text);
         Assert.Equal(200f, Robot(m).CurrentHealth);
         Assert.False(w.Active("/GameplayPanels/videoPanel"));
         Assert.Equal(1f, TimeScale);
