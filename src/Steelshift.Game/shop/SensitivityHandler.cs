@@ -47,11 +47,7 @@ public sealed partial class SensitivityHandler : Component
     /// <summary>Shows the settings; the game's speed is left as it is.</summary>
     public void SettingButton()
     {
-        if (moreSettingsBtn is not null)
-        {
-            moreSettingsBtn.Interactable = MoreSettings is not null;
-        }
-
+        ShowMoreSettings();
         SettingPanel.SetActive(true);
     }
 
@@ -74,6 +70,15 @@ public sealed partial class SensitivityHandler : Component
         // The mode lives in the car kit for the whole run, so the toggle shows the one in force, without writing it.
         toggleBtn.SetIsOnWithoutNotify(carSettings.MobileController == MobileControllerMode.SteeringWheel);
         toggleBtn.onValueChanged.AddListener(_ => Steer());
+        ShowMoreSettings();
+    }
+
+    private void ShowMoreSettings()
+    {
+        if (moreSettingsBtn is not null)
+        {
+            moreSettingsBtn.Interactable = MoreSettings is not null;
+        }
     }
 
     private void HandleSensitivity()

@@ -204,6 +204,17 @@ public sealed class SensitivityHandlerTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_offer_under_a_result_panel_leaves_the_game_frozen()
+    {
+        var m = Play();
+        HurtTo(m, 60f);
+        m.failedPanel.SetActive(true);
+        w.Click(Offer + "DeclineButton");
+        Assert.False(w.Active("/GameplayPanels/videoPanel"));
+        Assert.Equal(0f, TimeScale);
+    }
+
+    [Fact]
     public void The_sensitivity_is_carried_to_the_next_load_and_back_to_4_on_a_new_start()
     {
         var m = Play();
@@ -251,8 +262,6 @@ public sealed class SensitivityHandlerTests : IDisposable
     {
         Play();
         var opened = 0;
-        Handler.SettingButton();
-        w.Runner.Step();
         Assert.False(Handler.moreSettingsBtn!.Interactable);
 
         Handler.MoreSettings = () => opened++;
