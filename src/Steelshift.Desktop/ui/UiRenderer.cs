@@ -40,6 +40,12 @@ public sealed class UiRenderer
                 continue;
             }
 
+            if (item.Kind == UiDrawKind.Switch)
+            {
+                SwitchPainter.Draw(item);
+                continue;
+            }
+
             if (item.Kind == UiDrawKind.Minimap)
             {
                 MinimapPainter.Draw(item, icons);

@@ -21,5 +21,6 @@ public static class RunState
         RewardManager.instance = null;
         MainManager._Instance = null;
         NitroCustom.isNitro = false;
+        SensitivityHandler.ForgetSensitivity();
     }
 }

@@ -40,8 +40,11 @@ public sealed partial class MainManager
     {
         var prefs = Engine.Preferences;
         prefs.Add(PrefKeys.CashEarned, val, PrefKeys.ShownCashDefault);
-        coinsText.Text = Numbers.Decimal(prefs.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
+        ShowCoins();
     }
+
+    /// <summary>Shows the coin balance as the labels read it, after coins were earned or spent.</summary>
+    public void ShowCoins() => coinsText.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
 
     /// <summary>Adds <paramref name="val"/> diamonds to the store and shows the new balance.</summary>
     public void DiamondsEarned(int val)

@@ -97,7 +97,7 @@ public sealed class RewardManager : Component
     /// <summary>Confirms a doubled level reward.</summary>
     public void SuccessDoubleReward() => StartRoutine(successDoubleRewardPopUp());
 
-    /// <summary>Confirms a health refill; the game runs at normal speed again once the popup is gone.</summary>
+    /// <summary>Confirms a health refill; once the popup is gone the game runs again, unless a panel shown since holds it.</summary>
     public void ShowSuccessHealthPopUp() => StartRoutine(SuccessHealthReward());
 
     public IEnumerator SuccessCoinsPopup() => Flash(successCoins);
@@ -111,7 +111,7 @@ public sealed class RewardManager : Component
         successHealthReward.SetActive(true);
         yield return PopupTime;
         successHealthReward.SetActive(false);
-        Time.TimeScale = 1f;
+        RefillPause.Release(Time);
     }
 
     /// <summary>Shows the no-video popup with its entry animation for two seconds of real time.</summary>

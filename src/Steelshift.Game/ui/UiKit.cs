@@ -123,15 +123,15 @@ public static class UiKit
         return slider;
     }
 
-    /// <summary>A toggle: a rounded box with a check mark shown while it is on.</summary>
-    public static Toggle Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, bool on)
+    /// <summary>A switch: a dark track that turns green while on, its knob at the left end while off and the right end while on.</summary>
+    public static Toggle Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool on)
     {
-        var box = Panel(parent, name, anchor, position, new Vector2(size, size), Palette.Track, radius: size * 0.25f);
-        box.ShadowOffset = Vector2.Zero;
-        var mark = Icon(box.SceneObject, "Check", GameIcons.Check, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.8f, Palette.Confirm);
-        var toggle = box.SceneObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
-        toggle.Graphic = mark;
+        var track = Panel(parent, name, anchor, position, size, Palette.Track, radius: size.Y * 0.5f);
+        track.ShadowOffset = Vector2.Zero;
+        var toggle = track.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        toggle.OnColor = Palette.Confirm;
+        toggle.KnobColor = Palette.Text;
         toggle.SetIsOnWithoutNotify(on);
         return toggle;
     }

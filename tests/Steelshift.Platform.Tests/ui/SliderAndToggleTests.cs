@@ -1,3 +1,4 @@
+using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
 
 namespace Steelshift.Platform.Tests.UI;
@@ -108,6 +109,36 @@ public class SliderAndToggleTests
 
         Assert.Equal([true, false, false], seen);
         Assert.False(MarkVisible(w, toggle));
+    }
+
+    [Fact]
+    public void A_toggle_draws_as_a_switch_whose_knob_slides_over_in_real_time_and_stands_at_its_end_when_shown()
+    {
+        using var w = new UiWorld();
+        var toggle = w.Control<Toggle>("wheel", 200, 200, 100, 50);
+        toggle.SceneObject.GetComponent<Image>()!.Color = Color.Black;
+        toggle.OnColor = Color.Green;
+        w.Engine.Time.TimeScale = 0f;
+        w.MoveTo(900, 900);
+        Assert.Equal((UiDrawKind.Switch, 0f, Color.Black), Switch(w));
+
+        w.Tap(220, 220);
+        w.MoveTo(900, 900);
+        Assert.InRange(Switch(w).Knob, 0.05f, 0.95f);
+        w.Runner.StepSeconds(toggle.KnobSeconds);
+        Assert.Equal((UiDrawKind.Switch, 1f, Color.Green), Switch(w));
+
+        toggle.SceneObject.SetActive(false);
+        toggle.IsOn = false;
+        w.Runner.Step();
+        toggle.SceneObject.SetActive(true);
+        Assert.Equal(0f, Switch(w).Knob);
+    }
+
+    private static (UiDrawKind Kind, float Knob, Color Track) Switch(UiWorld w)
+    {
+        var item = w.Ui.BuildDrawList().Items[0];
+        return (item.Kind, item.SwitchPosition, item.Color);
     }
 
     private static bool MarkVisible(UiWorld w, Toggle toggle) => w.Ui.BuildDrawList().Items[1].Visible;

@@ -28,6 +28,9 @@ public sealed class HealthManager : Component, IWeaponHitHook
 
     public HudController? hud;
 
+    /// <summary>Raised after each copy of the shared health has reached every form and the HUD (a hurt form, or a refill).</summary>
+    public event Action? HealthShared;
+
     /// <summary>
     /// Copies this form's character-kit health to the others: whole numbers to every receiver and to the records the
     /// copy rules truncate, the fraction kept on the others.
@@ -127,5 +130,9 @@ public sealed class HealthManager : Component, IWeaponHitHook
 
     private static DamageManager HP(SceneObject form) => form.GetComponent<DamageManager>()!;
 
-    private void RefreshHud() => hud?.UpdateHud(thirdPerson.GetComponent<ThirdPersonController>()!);
+    private void RefreshHud()
+    {
+        hud?.UpdateHud(thirdPerson.GetComponent<ThirdPersonController>()!);
+        HealthShared?.Invoke();
+    }
 }

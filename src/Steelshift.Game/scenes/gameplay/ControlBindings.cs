@@ -39,19 +39,11 @@ public static class ControlBindings
             pause.onClick.AddListener(m.Pause);
         }
 
-        void OpenSettings() => p.SettingPanel.SetActive(true);
-        foreach (var settings in c.SettingsButtons)
-        {
-            settings.onClick.AddListener(OpenSettings);
-        }
-
-        p.SettingsClose.onClick.AddListener(() => p.SettingPanel.SetActive(false));
         p.OK.onClick.AddListener(m.OK);
         p.HideSecondObj.onClick.AddListener(m.HideSecondObj);
         p.Resume.onClick.AddListener(m.Resume);
         p.PauseRestart.onClick.AddListener(m.Restart);
         p.PauseHome.onClick.AddListener(m.Home);
-        p.PauseSettings.onClick.AddListener(OpenSettings);
         Both(p.CompletedRestart, p.FailedRestart, m.Restart);
         Both(p.CompletedHome, p.FailedHome, m.Home);
         p.CompletedNext.onClick.AddListener(m.Next);

@@ -43,8 +43,8 @@ public static class ShowcaseScene
         var sliderLabel = UiKit.Text(panel, "SpeedLabel", "", new Vector2(0f, 0f), new Vector2(50f, 340f), new Vector2(500f, 50f), 36f, TextAlign.MiddleLeft);
         var slider = UiKit.Slider(panel, "SpeedSlider", new Vector2(0f, 0f), new Vector2(60f, 410f), new Vector2(480f, 22f), 0f, 5f, 1f);
 
-        var toggle = UiKit.Toggle(panel, "SpinToggle", new Vector2(0f, 0f), new Vector2(50f, 480f), 64f, on: true);
-        var toggleLabel = UiKit.Text(panel, "SpinLabel", "", new Vector2(0f, 0f), new Vector2(140f, 480f), new Vector2(400f, 64f), 36f, TextAlign.MiddleLeft);
+        var toggle = UiKit.Toggle(panel, "SpinToggle", new Vector2(0f, 0f), new Vector2(50f, 480f), new Vector2(128f, 64f), on: true);
+        var toggleLabel = UiKit.Text(panel, "SpinLabel", "", new Vector2(0f, 0f), new Vector2(200f, 480f), new Vector2(400f, 64f), 36f, TextAlign.MiddleLeft);
 
         UiKit.Text(panel, "Latin", "The quick robot jumps over the lazy car.", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(540f, 50f), 30f, colour: Palette.TextMuted);
         UiKit.Text(panel, "Chinese", "变形、驾驶、飞行：征服整座城市！", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(540f, 50f), 34f);

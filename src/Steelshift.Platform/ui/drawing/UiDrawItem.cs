@@ -3,7 +3,7 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.UI;
 
-/// <summary>What a draw item is: a filled panel or image, a label's text, or a camera's texture.</summary>
+/// <summary>What a draw item is: a filled panel or image, a label's text, a camera's texture, a map or a toggle's switch.</summary>
 public enum UiDrawKind
 {
     Image,
@@ -12,6 +12,9 @@ public enum UiDrawKind
 
     /// <summary>A round map, composed by its <see cref="Minimaps.Minimap"/> in window pixels.</summary>
     Minimap,
+
+    /// <summary>A toggle: its track (the panel's fill, shadow and outline) and a knob of <see cref="UiDrawItem.IconColor"/> at <see cref="UiDrawItem.SwitchPosition"/>.</summary>
+    Switch,
 }
 
 /// <summary>
@@ -50,6 +53,9 @@ public struct UiDrawItem
     public FillMethod FillMethod { get; internal set; }
 
     public float FillAmount { get; internal set; }
+
+    /// <summary>A switch's knob: 0 at the track's left end (off), 1 at its right end (on).</summary>
+    public float SwitchPosition { get; internal set; }
 
     // Textures.
 

@@ -34,7 +34,13 @@ public sealed class UiDrawList
             var control = controls[i];
             if (control.ResolveTarget() is { } target && tree.Shows(target))
             {
-                Tint(ref items[target.NodeIndex], control.AcceptsPointer ? control.CurrentTint : control.DisabledTint);
+                ref var item = ref items[target.NodeIndex];
+                if (control is Toggle toggle)
+                {
+                    AsSwitch(ref item, toggle, tree[target.NodeIndex].Alpha);
+                }
+
+                Tint(ref item, control.AcceptsPointer ? control.CurrentTint : control.DisabledTint);
             }
 
             if (control is Toggle { IsOn: false, Graphic: { } mark } && tree.Shows(mark))
@@ -91,6 +97,18 @@ public sealed class UiDrawList
         }
 
         return item;
+    }
+
+    /// <summary>A toggle's graphic as a switch: a round-ended track that turns to the on colour as the knob slides over.</summary>
+    private static void AsSwitch(ref UiDrawItem item, Toggle toggle, float alpha)
+    {
+        var knob = toggle.KnobPosition;
+        item.Kind = UiDrawKind.Switch;
+        item.SwitchPosition = knob;
+        item.Color = Color.Lerp(item.Color, Faded(toggle.OnColor, alpha), knob);
+        item.IconColor = Faded(toggle.KnobColor, alpha);
+        item.CornerRadius = Math.Min(item.Rect.Width, item.Rect.Height) * 0.5f;
+        item.FillMethod = FillMethod.None;
     }
 
     /// <summary>Applies a control's state tint to everything its graphic draws but the shadow, which only fades.</summary>

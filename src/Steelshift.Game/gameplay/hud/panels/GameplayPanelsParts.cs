@@ -96,10 +96,19 @@ public sealed class GameplayPanelsParts
     /// <summary>Turning sensitivity, 1 to 10.</summary>
     public Slider SenSlider { get; internal set; } = null!;
 
+    /// <summary>The sensitivity, shown beside the slider.</summary>
+    public Label SensitivityValue { get; internal set; } = null!;
+
     /// <summary>On: steer the car with the on-screen wheel.</summary>
     public Toggle toggleBtn { get; internal set; } = null!;
 
     public SceneObject videoPanel { get; internal set; } = null!;
+
+    /// <summary>The pay button's price, red while the coins fall short.</summary>
+    public Label PayPrice { get; internal set; } = null!;
+
+    /// <summary>The offer's "not enough coins" line, hidden as authored.</summary>
+    public SceneObject ShortOfCoins { get; internal set; } = null!;
 
     // Buttons the scene binds.
     public Button OK { get; internal set; } = null!;
@@ -145,6 +154,9 @@ public sealed class GameplayPanelsParts
     public Button MissionHome { get; internal set; } = null!;
 
     public Button SettingsClose { get; internal set; } = null!;
+
+    /// <summary>Opens the game's other settings, once they are connected.</summary>
+    public Button MoreSettings { get; internal set; } = null!;
 
     public Button Watch { get; internal set; } = null!;
 

@@ -25,12 +25,15 @@ internal static class RefillAndSettings
     {
         var panel = Dialog(canvas, "SettingPanel", "设置", new Vector2(1000f, 580f), Palette.Action, out var card);
         UiKit.Text(card, "SensitivityCaption", "转向灵敏度", TopLeft, new Vector2(70f, 160f), new Vector2(400f, 70f), 44f, TextAlign.MiddleLeft);
-        var slider = UiKit.Slider(card, "SenSlider", TopLeft, new Vector2(420f, 182f), new Vector2(440f, 28f), 1f, 10f, DefaultSensitivity);
+        var slider = UiKit.Slider(card, "SenSlider", TopLeft, new Vector2(420f, 182f), new Vector2(400f, 28f), 1f, 10f, DefaultSensitivity);
         parts.SenSlider = slider;
+        parts.SensitivityValue = UiKit.Text(card, "SensitivityValue", "4.0", TopLeft, new Vector2(850f, 160f), new Vector2(110f, 70f), 44f, TextAlign.MiddleLeft, Palette.Action);
         UiKit.Text(card, "SteeringCaption", "方向盘控制", TopLeft, new Vector2(70f, 280f), new Vector2(400f, 70f), 44f, TextAlign.MiddleLeft);
         UiKit.Text(card, "SteeringNote", "关闭时用按钮转向", TopLeft, new Vector2(70f, 345f), new Vector2(500f, 44f), 30f, TextAlign.MiddleLeft, Palette.TextMuted);
-        parts.toggleBtn = UiKit.Toggle(card, "toggleBtn", TopLeft, new Vector2(420f, 280f), 80f, false);
-        parts.SettingsClose = PanelPieces.Button(card, "CloseButton", "关闭", BottomCentre, new Vector2(0f, -44f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
+        parts.toggleBtn = UiKit.Toggle(card, "toggleBtn", TopLeft, new Vector2(420f, 282f), new Vector2(140f, 68f), false);
+        var size = new Vector2(340f, 110f);
+        parts.MoreSettings = PanelPieces.Button(card, "MoreSettingsButton", "更多设置", BottomCentre, new Vector2(-190f, -44f), size, Palette.ActionDark, GameIcons.Gear);
+        parts.SettingsClose = PanelPieces.Button(card, "CloseButton", "关闭", BottomCentre, new Vector2(190f, -44f), size, Palette.Confirm, GameIcons.Check);
         parts.SettingPanel = panel;
     }
 
@@ -43,6 +46,10 @@ internal static class RefillAndSettings
         var size = new Vector2(320f, 110f);
         parts.Watch = PanelPieces.Button(card, "WatchButton", "观看视频", BottomCentre, new Vector2(-350f, -50f), size, Palette.Action, GameIcons.Video);
         parts.Pay = PanelPieces.Button(card, "PayButton", "1000", BottomCentre, new Vector2(0f, -50f), size, Palette.ActionDark, GameIcons.Coin);
+        parts.PayPrice = parts.Pay.SceneObject.Find("Label")!.GetComponent<Label>()!;
+        var shortOfCoins = UiKit.Text(card, "ShortOfCoins", "金币不足", BottomCentre, new Vector2(0f, -170f), new Vector2(320f, 56f), 40f, TextAlign.MiddleCenter, Palette.Danger);
+        shortOfCoins.SceneObject.SetActive(false);
+        parts.ShortOfCoins = shortOfCoins.SceneObject;
         parts.Decline = PanelPieces.Button(card, "DeclineButton", "不用了", BottomCentre, new Vector2(350f, -50f), size, Palette.PanelDark, GameIcons.Close);
         parts.videoPanel = panel;
     }
