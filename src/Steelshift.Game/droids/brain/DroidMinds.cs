@@ -71,8 +71,13 @@ public static class DroidMinds
 
     private static SceneObject Part(SceneObject root, string name) => root.Find(name) ?? root.CreateChild(name);
 
+    /// <summary>
+    /// A sphere trigger on its own kinematic body, which follows the object: under the droid's body it would join that
+    /// body's shape, and its tens of metres would swamp the droid's inertia, so the motors' torques would hardly turn it.
+    /// </summary>
     private static void Trigger(SceneObject o, float radius)
     {
+        o.AddComponent<RigidBody>().IsKinematic = true;
         var sphere = o.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = radius;
