@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Droids.Behaviours;
+using Steelshift.Game.Droids.Brain;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Tests.Droids.Behaviours;
@@ -27,6 +28,12 @@ public class ReturnMoveControllerTests
         Assert.True(Vector3.Distance(ai.spawnPos, ai.character.Position) < 0.1f, ai.character.Position.ToString());
         Assert.Equal(Vector3.Zero, ai.motor.movementDirection);
         Assert.False(ai.IsActive() || ai.IsAttacking());
+
+        world.Run(1);
+        Assert.True(ai.IsOffline() && !ai.IsAttacking(), "at rest the droid waits at its post");
+        world.Player.Transform.Position = new Vector3(0, 0, -(DroidMinds.SpottingRadius - 4f));
+        world.Runner.Step(3);
+        Assert.True(ai.IsAttacking() && ai.IsActive(), "the player coming near its post spots it again");
     }
 
     [Theory]
