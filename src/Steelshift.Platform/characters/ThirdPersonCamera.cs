@@ -111,7 +111,7 @@ public sealed class ThirdPersonCamera : Component
         var focus = follow.Focus(target, Time, out _) + (Vector3.UnitY * Height);
         var back = -Rotations.Forward(rotation);
         distance = follow.Settle(distance, FreeDistance(target, focus, back), placed, dt);
-        Transform.SetPositionAndRotation(focus + (back * distance), rotation);
+        follow.Place(Transform, focus + (back * distance), rotation);
         placed = true;
     }
 

@@ -122,7 +122,7 @@ public sealed class CarCamera : Component
         if (Mode == CarCameraMode.BirdsEye)
         {
             var down = Rotations.FromEuler(BirdsEyePitch, yaw, 0f);
-            Transform.SetPositionAndRotation(focus - (Rotations.Forward(down) * (BirdsEyeHeight / MathF.Sin(BirdsEyePitch * (MathF.PI / 180f)))), down);
+            follow.Place(Transform, focus - (Rotations.Forward(down) * (BirdsEyeHeight / MathF.Sin(BirdsEyePitch * (MathF.PI / 180f)))), down);
         }
         else
         {
@@ -156,7 +156,7 @@ public sealed class CarCamera : Component
         distance = follow.Settle(distance, free, placed, dt);
         var position = pivot + (back * distance);
         var aim = focus + (forward * LookAhead) + (Vector3.UnitY * LookHeight);
-        Transform.SetPositionAndRotation(position, Rotations.LookRotation(aim - position));
+        follow.Place(Transform, position, Rotations.LookRotation(aim - position));
     }
 
     private static float Ease(float rate, float dt) => 1f - MathF.Exp(-rate * dt);

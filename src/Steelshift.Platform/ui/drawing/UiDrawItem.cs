@@ -12,6 +12,9 @@ public enum UiDrawKind
 
     /// <summary>A round map, composed by its <see cref="Minimaps.Minimap"/> in window pixels.</summary>
     Minimap,
+
+    /// <summary>An <see cref="EdgeGlow"/>: its colour fading in from the edges over <see cref="UiDrawItem.OutlineWidth"/> pixels.</summary>
+    EdgeGlow,
 }
 
 /// <summary>
@@ -30,7 +33,7 @@ public struct UiDrawItem
     /// <summary>False for a graphic laid out but not drawn (a toggle's mark while the toggle is off).</summary>
     public bool Visible { get; internal set; }
 
-    /// <summary>Outline thickness: inside the edge for an image, around the glyphs for a label; 0 for none.</summary>
+    /// <summary>Outline thickness: inside the edge for an image, around the glyphs for a label; an edge glow's reach; 0 for none.</summary>
     public float OutlineWidth { get; internal set; }
 
     public Color OutlineColor { get; internal set; }
