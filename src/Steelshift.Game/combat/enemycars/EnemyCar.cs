@@ -31,7 +31,7 @@ public sealed class EnemyCar : Component
     /// <summary>The blast a dying car goes up in: its reach, its height over the car's place and its push on the loose parts.</summary>
     public const float WreckBlastRadius = 4f;
     public const float WreckBlastHeight = 0.8f;
-    public const float WreckBlastForce = 60f;
+    public const float WreckBlastForce = 300f;
 
     private static readonly Wait WindowWait = Wait.Seconds(FireWindow);
     private readonly BeamRay ray = new();

@@ -5,8 +5,9 @@ using Steelshift.Platform.Input;
 namespace Steelshift.Game.Combat.Powers;
 
 /// <summary>
-/// On the robot's minigun: the gun's loop plays while the gun is shown and the fire key is held in robot form, through
-/// the driver's <see cref="MainManager.PlayAudio"/>; it stops when the key is let go or the gun goes.
+/// On a form's minigun: the gun's loop plays while the gun is shown and the fire key is held (the gun fires then, see
+/// <see cref="MiniGunFire"/>), through the driver's <see cref="MainManager.PlayAudio"/>; it stops when the key is let go
+/// or the gun goes.
 /// </summary>
 public sealed class MiniGunSound : Component
 {
@@ -21,7 +22,7 @@ public sealed class MiniGunSound : Component
             return;
         }
 
-        var firing = Engine.Input.GetKey(fireKey) && driver.currentState == playerstate.robot;
+        var firing = Engine.Input.GetKey(fireKey);
         if (firing != playing)
         {
             playing = firing;

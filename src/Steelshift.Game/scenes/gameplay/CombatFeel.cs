@@ -18,7 +18,8 @@ namespace Steelshift.Game.Scenes.Gameplay;
 /// <summary>
 /// What makes combat felt: every form's camera shakes at blasts nearby, a kill stops the game for a blink and kicks
 /// the camera, a hurt player sees red at the screen's edges and hears the blow, the cannon, the super missiles and the
-/// fire ball sound as they leave, and the enemy cars' engines growl, the nearest loudest.
+/// fire ball sound as they leave, a mounted minigun fires for real, and the enemy cars' engines growl, the nearest
+/// loudest.
 /// </summary>
 public static class CombatFeel
 {
@@ -43,6 +44,7 @@ public static class CombatFeel
 
         Harm(root, panels, sounds);
         LaunchSounds(forms, sounds);
+        MiniGunFiring.Arm(forms);
         EnemyEngines(root, sounds);
     }
 
