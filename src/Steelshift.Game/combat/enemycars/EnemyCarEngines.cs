@@ -40,8 +40,10 @@ public sealed class EnemyCarEngines : Component
         var listener = Camera.Main(Engine)?.Transform.Position;
         FindNearest(listener);
         var still = Time.TimeScale < StillScale;
-        foreach (var car in spawner.Live)
+        var live = spawner.Live;
+        for (var c = 0; c < live.Count; c++)
         {
+            var car = live[c];
             if (car.IsDestroyed || car.GetComponent<EnemyCarHum>() is not { } hum)
             {
                 continue;
@@ -52,7 +54,7 @@ public sealed class EnemyCarEngines : Component
         }
     }
 
-    /// <summary>Fills <see cref="nearest"/> with the hunting cars nearest <paramref name="listener"/>, nearest first.</summary>
+    /// <summary>Fills <see cref="nearest"/> with the hunting cars nearest <paramref name="listener"/>, nearest first; indexed loops, so a frame allocates nothing.</summary>
     private void FindNearest(Vector3? listener)
     {
         Array.Clear(nearest);
@@ -61,8 +63,10 @@ public sealed class EnemyCarEngines : Component
             return;
         }
 
-        foreach (var car in spawner.Live)
+        var live = spawner.Live;
+        for (var c = 0; c < live.Count; c++)
         {
+            var car = live[c];
             if (car.IsDestroyed || car.isDead || car.GetComponent<EnemyCarHum>() is not { } hum)
             {
                 continue;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
 using Steelshift.Game.Combat.Powers;
 using Steelshift.Game.Content.Models;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Gameplay.Forms;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -16,15 +17,15 @@ internal static class MiniGunFiring
 {
     public static void Arm(PlayerForms forms)
     {
-        Arm(forms.Robot.Robot);
-        Arm(forms.Dragon.Dino);
+        Arm(forms.Robot.Robot, playerstate.robot);
+        Arm(forms.Dragon.Dino, playerstate.dino);
         foreach (var car in forms.Cars.Car)
         {
-            Arm(car);
+            Arm(car, playerstate.car);
         }
     }
 
-    private static void Arm(SceneObject form)
+    private static void Arm(SceneObject form, playerstate state)
     {
         if (form.GetComponent<PowersHandler>()?.miniGun is not { } gun)
         {
@@ -38,10 +39,8 @@ internal static class MiniGunFiring
         fire.tracer = Tracer(gun);
         fire.muzzleFlash = Flash(muzzle);
         fire.sparks = LaserBeams.HitSparks;
-        if (gun.GetComponent<MiniGunSound>() is null)
-        {
-            gun.AddComponent<MiniGunSound>();
-        }
+        var sound = gun.GetComponent<MiniGunSound>() ?? gun.AddComponent<MiniGunSound>();
+        sound.form = state;
     }
 
     /// <summary>A hot streak from the muzzle to where a round lands, drawn for a blink after each round.</summary>
