@@ -41,7 +41,8 @@ public sealed class MiniGunFire : Component
     /// <summary>Where rounds leave.</summary>
     public Transform muzzle = null!;
 
-    public LineRenderer tracer = null!;
+    /// <summary>The streak each round draws; none draws no tracer.</summary>
+    public LineRenderer? tracer;
 
     public ParticleSystem? muzzleFlash;
 
@@ -103,10 +104,13 @@ public sealed class MiniGunFire : Component
             }
         }
 
-        tracer.SetPosition(0, from);
-        tracer.SetPosition(1, end);
-        tracer.Enabled = true;
-        tracerLeft = TracerSeconds;
+        if (tracer is not null)
+        {
+            tracer.SetPosition(0, from);
+            tracer.SetPosition(1, end);
+            tracer.Enabled = true;
+            tracerLeft = TracerSeconds;
+        }
         muzzleFlash?.Emit(6);
     }
 
@@ -122,5 +126,11 @@ public sealed class MiniGunFire : Component
         }
     }
 
-    private void HideTracer() => tracer.Enabled = false;
+    private void HideTracer()
+    {
+        if (tracer is not null)
+        {
+            tracer.Enabled = false;
+        }
+    }
 }
