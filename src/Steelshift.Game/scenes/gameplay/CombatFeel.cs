@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
 using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Combat.Powers;
@@ -18,7 +19,7 @@ namespace Steelshift.Game.Scenes.Gameplay;
 /// <summary>
 /// What makes combat felt: every form's camera shakes at blasts nearby, a kill stops the game for a blink and kicks
 /// the camera, a hurt player sees red at the screen's edges and hears the blow, the cannon, the super missiles and the
-/// fire ball sound as they leave, a mounted minigun fires for real, and the enemy cars' engines growl, the nearest
+/// fire ball sound as they leave (the fire ball with its flame), a mounted minigun fires for real, and the enemy cars' engines growl, the nearest
 /// loudest.
 /// </summary>
 public static class CombatFeel
@@ -85,7 +86,34 @@ public static class CombatFeel
         var rack = forms.Robot.Robot.Find(PlayerWeapons.MissileRack)!;
         rack.GetComponent<Launcher>()!.LaunchSound = Source(rack, sounds.Get(GameSounds.Missile));
         var robot = forms.Robot.Robot;
-        robot.AddComponent<FireBallThrow>().sound = Source(robot.CreateChild("FireBallSound"), sounds.Get(GameSounds.FireBall));
+        var throwing = robot.AddComponent<FireBallThrow>();
+        throwing.sound = Source(robot.CreateChild("FireBallSound"), sounds.Get(GameSounds.FireBall));
+        throwing.flame = FireBallFlame(robot);
+    }
+
+    /// <summary>Over the robot's raised hands, pointing up: a burst of flame that rises, swells and reddens as it goes.</summary>
+    private static ParticleSystem FireBallFlame(SceneObject robot)
+    {
+        var o = robot.CreateChild("FireBall");
+        o.Transform.LocalPosition = new Vector3(0f, 2.3f, 0.15f);
+        o.Transform.LocalRotation = Rotations.FromEuler(-90f, 0f, 0f);
+        var p = o.AddComponent<ParticleSystem>();
+        p.Loop = false;
+        p.PlayOnAwake = false;
+        p.RateOverTime = 0f;
+        p.MaxParticles = FireBallThrow.Flames;
+        p.Shape = ParticleShape.Cone;
+        p.ShapeRadius = 0.25f;
+        p.ShapeAngle = 10f;
+        p.StartLifetime = new FloatRange(0.5f, 0.9f);
+        p.StartSpeed = new FloatRange(9f, 15f);
+        p.StartSize = new FloatRange(0.8f, 1.5f);
+        p.EndSize = 2f;
+        p.StartColor = Color.FromHex("#FFD060");
+        p.EndColor = Color.FromHex("#E0300A00");
+        p.Drag = 1.5f;
+        p.SimulationSpace = ParticleSpace.World;
+        return p;
     }
 
     /// <summary>Every enemy car the spawner sends carries its engine's loop; the spawner's neighbour sets which are heard.</summary>
