@@ -16,7 +16,7 @@ namespace Steelshift.Platform.Vehicles;
 /// It moves in the late frame. The followed body moves in physics steps of 50 per second while frames come 60 per
 /// second, so the camera follows the body's position carried on by its velocity since the last step. Its heading
 /// swings after the target's, so it lags a little into turns and looks ahead of the car; the bird's-eye view turns
-/// with the target too (heading up).
+/// with the target too (heading up). A <see cref="CameraShake"/> on its object shakes the pose it settles on.
 /// </remarks>
 public sealed class CarCamera : Component
 {
