@@ -11,7 +11,7 @@ namespace Steelshift.Game.Combat.Powers;
 public sealed class FireBallThrow : Component
 {
     /// <summary>Flames thrown up by one fire ball.</summary>
-    public const int Flames = 60;
+    public const int Flames = 24;
 
     public AudioSource? sound;
 

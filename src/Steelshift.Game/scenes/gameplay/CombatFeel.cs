@@ -106,11 +106,11 @@ public static class CombatFeel
         p.ShapeRadius = 0.25f;
         p.ShapeAngle = 10f;
         p.StartLifetime = new FloatRange(0.5f, 0.9f);
-        p.StartSpeed = new FloatRange(9f, 15f);
-        p.StartSize = new FloatRange(0.8f, 1.5f);
-        p.EndSize = 2f;
-        p.StartColor = Color.FromHex("#FFD060");
-        p.EndColor = Color.FromHex("#E0300A00");
+        p.StartSpeed = new FloatRange(6f, 10f);
+        p.StartSize = new FloatRange(0.4f, 0.7f);
+        p.EndSize = 1f;
+        p.StartColor = Color.FromHex("#FF8A20");
+        p.EndColor = Color.FromHex("#A0200000");
         p.Drag = 1.5f;
         p.SimulationSpace = ParticleSpace.World;
         return p;
