@@ -52,6 +52,12 @@ public sealed class UiRenderer
                 continue;
             }
 
+            if (item.Kind == UiDrawKind.EdgeGlow)
+            {
+                EdgeGlowPainter.Draw(item);
+                continue;
+            }
+
             if (item.Kind == UiDrawKind.Texture)
             {
                 if (item.Texture is { } texture)

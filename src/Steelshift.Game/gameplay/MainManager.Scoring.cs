@@ -70,9 +70,10 @@ public sealed partial class MainManager
         highScoreText.Text = "High Score = " + Numbers.Decimal(prefs.GetInt(PrefKeys.HighScore, PrefKeys.BalanceDefault));
     }
 
-    /// <summary>Hides every kill effect, then shows a random one of the current form's for <see cref="KillEffectSeconds"/>.</summary>
+    /// <summary>Hides every kill effect, then shows a random one of the current form's for <see cref="KillEffectSeconds"/>; the kill is felt too.</summary>
     public void ShowKillVfx()
     {
+        killFeel?.Felt();
         HideAll(vfxKillRobot);
         HideAll(vfxKillDino);
         HideAll(vfxKillCar);

@@ -107,6 +107,9 @@ public sealed partial class MainManager : Component
     public Label highScoreText = null!;
     public AudioSource explosionSound = null!;
 
+    /// <summary>The hit-stop and camera kick of a kill; none when unset.</summary>
+    public Combat.Feel.KillFeel? killFeel;
+
     /// <summary>Points of the running level, mission or survival run.</summary>
     public int pointsScored;
 

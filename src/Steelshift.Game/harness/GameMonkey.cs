@@ -1,3 +1,4 @@
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes.Menu;
 using Steelshift.Platform.Automation.Monkey;
@@ -8,8 +9,8 @@ namespace Steelshift.Game.Harness;
 /// <summary>What the monkey needs to know of the game: the keys the menu and the gameplay scene read, and the rules to check.</summary>
 public static class GameMonkey
 {
-    /// <summary>The time scales the game sets: play, paused, and the result panels.</summary>
-    public static readonly float[] TimeScales = [0f, MainManager.PausedTimeScale, 1f];
+    /// <summary>The time scales the game sets: play, paused, the result panels, and a kill's hit-stop.</summary>
+    public static readonly float[] TimeScales = [0f, MainManager.PausedTimeScale, KillFeel.StopScale, 1f];
 
     /// <summary>The game's keys: the forms' moves and powers, the changes of form, pause and settings.</summary>
     public static readonly IReadOnlyList<Key> Keys =

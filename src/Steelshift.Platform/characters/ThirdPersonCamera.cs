@@ -14,7 +14,8 @@ namespace Steelshift.Platform.Characters;
 /// <remarks>
 /// It moves in the late frame, after the character. The character's body moves in physics steps of 50 per second while
 /// frames come 60 per second, so the camera follows the body's position carried on by its velocity for the time since
-/// the last step: it glides instead of standing still in the frames without a step.
+/// the last step: it glides instead of standing still in the frames without a step. A <see cref="CameraShake"/> on its
+/// object shakes the pose it settles on.
 /// </remarks>
 public sealed class ThirdPersonCamera : Component
 {
@@ -111,7 +112,7 @@ public sealed class ThirdPersonCamera : Component
         var focus = follow.Focus(target, Time, out _) + (Vector3.UnitY * Height);
         var back = -Rotations.Forward(rotation);
         distance = follow.Settle(distance, FreeDistance(target, focus, back), placed, dt);
-        Transform.SetPositionAndRotation(focus + (back * distance), rotation);
+        follow.Place(Transform, focus + (back * distance), rotation);
         placed = true;
     }
 

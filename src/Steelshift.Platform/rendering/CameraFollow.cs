@@ -19,6 +19,8 @@ public sealed class CameraFollow
     private Transform? followed;
     private RigidBody? followedBody;
     private double lastStepTime;
+    private CameraShake? shake;
+    private bool shakeFound;
 
     /// <summary>Metres the camera keeps off whatever it pulls in for.</summary>
     public float Room { get; init; } = 0.25f;
@@ -85,6 +87,27 @@ public sealed class CameraFollow
         }
 
         return Math.Max(free, MinimumDistance);
+    }
+
+    /// <summary>
+    /// Sets <paramref name="camera"/>'s pose, shaken by the <see cref="CameraShake"/> on its object when it has one.
+    /// The pose the camera works out stays its own: the shake is added on top, every frame afresh.
+    /// </summary>
+    public void Place(Transform camera, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        if (!shakeFound)
+        {
+            shake = camera.SceneObject.GetComponent<CameraShake>();
+            shakeFound = true;
+        }
+
+        if (shake is { IsActiveAndEnabled: true })
+        {
+            (position, rotation) = shake.Shaken(position, rotation);
+        }
+
+        camera.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>

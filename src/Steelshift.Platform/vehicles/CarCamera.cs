@@ -16,7 +16,7 @@ namespace Steelshift.Platform.Vehicles;
 /// It moves in the late frame. The followed body moves in physics steps of 50 per second while frames come 60 per
 /// second, so the camera follows the body's position carried on by its velocity since the last step. Its heading
 /// swings after the target's, so it lags a little into turns and looks ahead of the car; the bird's-eye view turns
-/// with the target too (heading up).
+/// with the target too (heading up). A <see cref="CameraShake"/> on its object shakes the pose it settles on.
 /// </remarks>
 public sealed class CarCamera : Component
 {
@@ -122,7 +122,7 @@ public sealed class CarCamera : Component
         if (Mode == CarCameraMode.BirdsEye)
         {
             var down = Rotations.FromEuler(BirdsEyePitch, yaw, 0f);
-            Transform.SetPositionAndRotation(focus - (Rotations.Forward(down) * (BirdsEyeHeight / MathF.Sin(BirdsEyePitch * (MathF.PI / 180f)))), down);
+            follow.Place(Transform, focus - (Rotations.Forward(down) * (BirdsEyeHeight / MathF.Sin(BirdsEyePitch * (MathF.PI / 180f)))), down);
         }
         else
         {
@@ -156,7 +156,7 @@ public sealed class CarCamera : Component
         distance = follow.Settle(distance, free, placed, dt);
         var position = pivot + (back * distance);
         var aim = focus + (forward * LookAhead) + (Vector3.UnitY * LookHeight);
-        Transform.SetPositionAndRotation(position, Rotations.LookRotation(aim - position));
+        follow.Place(Transform, position, Rotations.LookRotation(aim - position));
     }
 
     private static float Ease(float rate, float dt) => 1f - MathF.Exp(-rate * dt);

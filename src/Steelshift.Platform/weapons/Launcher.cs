@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Pooling;
 
@@ -6,7 +7,7 @@ namespace Steelshift.Platform.Weapons;
 
 /// <summary>
 /// Sends projectiles from a pool out of its muzzle: one straight ahead, or, with a <see cref="LockOn"/> that holds
-/// targets, one homing shot at each target, with a flash at the muzzle.
+/// targets, one homing shot at each target, with a flash at the muzzle and a launch sound.
 /// </summary>
 public sealed class Launcher : Component
 {
@@ -25,6 +26,9 @@ public sealed class Launcher : Component
 
     /// <summary>A flash shown at the muzzle when shots leave; none when empty.</summary>
     public ObjectPool? MuzzleFlashes;
+
+    /// <summary>Played from the start when shots leave (once for a salvo); none when empty.</summary>
+    public AudioSource? LaunchSound;
 
     /// <summary>Shots the last <see cref="Fire"/> sent.</summary>
     public int LastShots { get; private set; }
@@ -50,6 +54,7 @@ public sealed class Launcher : Component
         if (LastShots > 0)
         {
             MuzzleFlashes?.Take(muzzle.Position, muzzle.Rotation);
+            LaunchSound?.Play();
         }
 
         return LastShots;

@@ -48,10 +48,14 @@ public class DrawListTests
         label.FontSize = 48f;
         label.OutlineWidth = 3f;
         label.Alignment = TextAlign.TopLeft;
+        var glow = w.Element("glow", 0, 0, 300, 150, panel).AddComponent<EdgeGlow>();
+        glow.Color = new Color(1f, 0f, 0f, 0.6f);
+        glow.Width = 90f;
 
         var items = w.Ui.BuildDrawList().Items;
         var img = items[0];
         var text = items[1];
+        Assert.Equal((UiDrawKind.EdgeGlow, 0.3f, 60f), (items[2].Kind, MathF.Round(items[2].Color.A, 4), MathF.Round(items[2].OutlineWidth, 3)));
 
         Assert.Equal(0.4f, img.Color.A, 4);
         Assert.Equal(0.5f, img.OutlineColor.A, 4);

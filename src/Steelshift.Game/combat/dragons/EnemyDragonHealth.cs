@@ -97,7 +97,9 @@ public sealed class EnemyDragonHealth : Component, IHealth, IDamageReceiver
         MainManager._Instance?.EnemyKilled();
         GetComponent<DeadDragon>()?.dragonSpawner?.CallLater(nameof(DragonSpawner.SpawnDragon), RespawnSeconds);
         Engine.Destroy(SceneObject);
-        Blasts.Of(Engine).At(Transform.Position, deathBlastRadius, deathBlastDamage, deathBlastForce);
+
+        // The kill already plays the explosion; a blast with its own sound on top would play it twice at once.
+        Blasts.Of(Engine).At(Transform.Position, deathBlastRadius, deathBlastDamage, deathBlastForce, sound: false);
     }
 
     private void ShowHealth()

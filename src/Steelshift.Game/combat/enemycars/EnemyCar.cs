@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Steelshift.Game.Combat.Explosions;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
@@ -14,7 +15,7 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// (the first at once). While the window is open its ray along the nose drains the driver's car-health pool by
 /// <see cref="DrainPerFrame"/> a frame when it strikes a player form (the collider's object carries a
 /// <see cref="LaserScript"/>). At 0 health it counts one kill, lets its parts fall under physics, plays its own
-/// sound and is removed <see cref="RemoveAfter"/> seconds later.
+/// sound and goes up in a harmless blast, and is removed <see cref="RemoveAfter"/> seconds later.
 /// </summary>
 public sealed class EnemyCar : Component
 {
@@ -26,6 +27,11 @@ public sealed class EnemyCar : Component
     public const float DrainPerFrame = 0.5f;
     public const float FullHealth = 100f;
     public const float RemoveAfter = 5f;
+
+    /// <summary>The blast a dying car goes up in: its reach, its height over the car's place and its push on the loose parts.</summary>
+    public const float WreckBlastRadius = 4f;
+    public const float WreckBlastHeight = 0.8f;
+    public const float WreckBlastForce = 300f;
 
     private static readonly Wait WindowWait = Wait.Seconds(FireWindow);
     private readonly BeamRay ray = new();
@@ -81,6 +87,9 @@ public sealed class EnemyCar : Component
         isCalled = true;
         BreakUp();
         GetComponent<AudioSource>()?.Play();
+
+        // A blast to see it go up in: it hurts nothing and is silent, since the kill plays the explosion.
+        Blasts.Of(Engine).At(Transform.Position + (Vector3.UnitY * WreckBlastHeight), WreckBlastRadius, 0f, WreckBlastForce, sound: false);
         Engine.Destroy(SceneObject, RemoveAfter);
     }
 

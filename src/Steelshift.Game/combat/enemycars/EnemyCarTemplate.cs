@@ -11,7 +11,7 @@ namespace Steelshift.Game.Combat.EnemyCars;
 
 /// <summary>
 /// The enemy car as the scene spawns it: the armoured model tagged "Enemy" on a kinematic body with a box round its
-/// hull, driven by a <see cref="CarAgent"/>, its <see cref="EnemyCar"/>, laser, health bar and explosion sound.
+/// hull, driven by a <see cref="CarAgent"/>, its <see cref="EnemyCar"/>, laser, health bar and the sound of its wreck tearing apart.
 /// Each loose part carries a kinematic body and a box collider that is off until the car breaks up.
 /// </summary>
 public static class EnemyCarTemplate
@@ -44,8 +44,8 @@ public static class EnemyCarTemplate
         car.laser = LaserBeams.Beam(root, Vector3.Transform(muzzle.Transform.Position, root.Transform.WorldToLocal), 30f, Color.FromHex("#FF2A1A"));
         car.health = HealthBar(root, bounds.Max.Y + 0.8f);
 
-        var explosion = root.AddComponent<AudioSource>();
-        explosion.Clip = AudioSystem.Of(root.Engine).Sounds.Get(GameSounds.Explosion);
+        var wreck = root.AddComponent<AudioSource>();
+        wreck.Clip = AudioSystem.Of(root.Engine).Sounds.Get(GameSounds.Wreck);
         var shadow = root.AddComponent<BlobShadow>();
         shadow.Radius = 3f;
     });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Combat.Explosions;
@@ -22,11 +23,11 @@ public sealed class BlastPool : Component, IObjectPool
 
     /// <summary>
     /// Sets off a blast at <paramref name="position"/> reaching <paramref name="radius"/> metres, <paramref name="damage"/>
-    /// at its centre and pushing with <paramref name="force"/>.
+    /// at its centre and pushing with <paramref name="force"/>, with its explosion sound unless <paramref name="sound"/> is false.
     /// A radius that is not a positive number is refused. The blast faces up, so its damage travels straight down, as
     /// from a blast above.
     /// </summary>
-    public Explosion Explode(Vector3 position, float radius, float damage, float force)
+    public Explosion Explode(Vector3 position, float radius, float damage, float force, bool sound = true)
     {
         if (!(radius > 0f) || !float.IsFinite(radius))
         {
@@ -39,6 +40,7 @@ public sealed class BlastPool : Component, IObjectPool
         blast.effectDamage = damage;
         blast.effectForce = force;
         fade.Fit(radius);
+        fade.GetComponent<AudioSource>()!.Mute = !sound;
         fade.Transform.SetPositionAndRotation(position, Upward);
         fade.SceneObject.SetActive(true);
         return blast;

@@ -25,9 +25,10 @@ public sealed class Blasts : IEngineSystem
     /// <summary>
     /// A blast at <paramref name="position"/>: <paramref name="damage"/> at the centre falling to 0 at
     /// <paramref name="radius"/> metres, pushing loose bodies with <paramref name="force"/> (see <see cref="BlastPool.Explode"/>).
+    /// Without <paramref name="sound"/> it goes off silently, for a death whose kill already plays the explosion.
     /// </summary>
-    public Explosion At(Vector3 position, float radius, float damage, float force) =>
-        Pool().Explode(position, radius, damage, force);
+    public Explosion At(Vector3 position, float radius, float damage, float force, bool sound = true) =>
+        Pool().Explode(position, radius, damage, force, sound);
 
     private BlastPool Pool()
     {

@@ -1,3 +1,4 @@
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Droids;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
@@ -7,7 +8,7 @@ namespace Steelshift.Game.Combat.Explosions;
 /// <summary>
 /// An area blast, run each time its object is enabled: every carrier of <see cref="IHealth"/> whose collider lies within
 /// <see cref="effectRadius"/> takes up to <see cref="effectDamage"/>, the more the nearer, and loose bodies are pushed
-/// outwards, level with the ground. Trigger volumes are left alone.
+/// outwards, level with the ground. Trigger volumes are left alone. A blast near the shown camera shakes it.
 /// </summary>
 /// <remarks>
 /// The push is the offset itself scaled by the falloff, not its direction, so it is strongest part-way out
@@ -46,6 +47,7 @@ public sealed class Explosion : Component
     private void Blast()
     {
         var centre = Transform.Position;
+        BlastShake.Felt(Engine, centre, effectRadius);
         PhysicsWorld.Of(Engine).OverlapSphere(centre, effectRadius, hits, effectLayers, QueryTriggers.Collide);
         var direction = -Transform.Forward;
         for (var i = 0; i < hits.Count; i++)

@@ -28,6 +28,18 @@ public static class GameSounds
     public const string RobotStep = "robot_step";
     public const string Music = "music";
 
+    /// <summary>The tank's cannon firing.</summary>
+    public const string CannonShot = "cannon_shot";
+
+    /// <summary>The robot flinging its fire ball up.</summary>
+    public const string FireBall = "fire_ball";
+
+    /// <summary>A loop of an enemy car's engine.</summary>
+    public const string EnemyEngine = "enemy_engine";
+
+    /// <summary>An enemy car's wreck tearing apart as it dies (its blast is the kill's own sound).</summary>
+    public const string Wreck = "wreck";
+
     /// <summary>The 1.5-second change of form that plays with the transformation effect.</summary>
     public const string Transformation = "transformation";
 
@@ -63,6 +75,10 @@ public static class GameSounds
         new(CarForm, 1.5f, Once, 0.85f, FormSounds.CarForm),
         new(DragonForm, 2f, Once, 0.9f, FormSounds.DragonForm),
         new(Music, MenuMusic.Seconds, 0.005f, 0.6f, MenuMusic.Render),
+        new(CannonShot, 0.9f, Once, 0.95f, LaunchSounds.CannonShot),
+        new(FireBall, 1.1f, Once, 0.85f, LaunchSounds.FireBall),
+        new(EnemyEngine, 1f, 0.1f, 0.7f, EnemySounds.EnemyEngine),
+        new(Wreck, 1.2f, Once, 0.85f, EnemySounds.Wreck),
     ];
 
     /// <summary>Adds every sound of the game to <paramref name="sounds"/>.</summary>

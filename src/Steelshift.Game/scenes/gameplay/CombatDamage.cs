@@ -4,9 +4,7 @@ using Steelshift.Game.Gameplay.Forms;
 using Steelshift.Game.Gameplay.Hud.Controls;
 using Steelshift.Game.Gameplay.Hud.Panels;
 using Steelshift.Platform.Characters;
-using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.UI;
 
 namespace Steelshift.Game.Scenes.Gameplay;
 
@@ -14,7 +12,7 @@ namespace Steelshift.Game.Scenes.Gameplay;
 /// Health and harm in the gameplay scene: one shared health over the three forms (a <see cref="HealthManager"/> and a
 /// player <see cref="DamageManager"/> on the robot, the dragon and every car, the kit's damage and death on each form
 /// handed to them, the HUD's bar showing the shared health), a fire on a downed form, the deadly substations, the
-/// high jump's landing on traffic, and the player's weapons. The HUD flashes red when the health drops.
+/// high jump's landing on traffic, and the player's weapons.
 /// </summary>
 public static class CombatDamage
 {
@@ -24,10 +22,6 @@ public static class CombatDamage
     public static void Build(SceneObject root, CityMap city, PlayerForms forms, GameControlsParts controls, GameplayPanelsParts panels, int skin)
     {
         var hud = panels.HudCanvas.SceneObject.GetComponent<HudController>();
-        if (hud is not null)
-        {
-            hud.DamageImage = DamageTint(panels.HudCanvas.SceneObject);
-        }
 
         var robot = forms.Robot.Robot;
         var dragon = forms.Dragon.Dino;
@@ -43,16 +37,6 @@ public static class CombatDamage
         var stomp = robot.AddComponent<SuperJumpStomp>();
         controls.Robot.HighJump.onClick.AddListener(stomp.Arm);
         PlayerWeapons.Build(root, forms, controls);
-    }
-
-    /// <summary>A red wash over the whole screen, under the HUD's widgets, that the HUD flashes when the health drops.</summary>
-    private static Image DamageTint(SceneObject hudCanvas)
-    {
-        var tint = UiKit.Fill(hudCanvas, "DamageTint").SceneObject.AddComponent<Image>();
-        tint.Color = new Color(0.85f, 0.05f, 0.05f, 0f);
-        tint.RaycastTarget = false;
-        tint.SceneObject.SetSiblingIndex(0);
-        return tint;
     }
 
     private static HealthManager Share(SceneObject form, SceneObject robot, SceneObject dragon, SceneObject car, HudController? hud, float fireSize, float fireHeight)

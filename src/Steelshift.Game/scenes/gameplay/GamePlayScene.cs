@@ -54,6 +54,7 @@ public static class GamePlayScene
         CombatDamage.Build(root, city, forms, controls, panels, skin);
         EnemyCarsScene.Build(root, city, forms, controls);
         SettingsAndRefill.Build(forms, controls, panels);
+        CombatFeel.Build(root, forms, panels, driver);
     }
 
     /// <summary>

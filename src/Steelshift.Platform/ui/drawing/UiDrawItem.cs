@@ -15,6 +15,9 @@ public enum UiDrawKind
 
     /// <summary>A toggle: its track (the panel's fill, shadow and outline) and a knob of <see cref="UiDrawItem.IconColor"/> at <see cref="UiDrawItem.SwitchPosition"/>.</summary>
     Switch,
+
+    /// <summary>An <see cref="EdgeGlow"/>: its colour fading in from the edges over <see cref="UiDrawItem.OutlineWidth"/> pixels.</summary>
+    EdgeGlow,
 }
 
 /// <summary>
@@ -33,7 +36,7 @@ public struct UiDrawItem
     /// <summary>False for a graphic laid out but not drawn (a toggle's mark while the toggle is off).</summary>
     public bool Visible { get; internal set; }
 
-    /// <summary>Outline thickness: inside the edge for an image, around the glyphs for a label; 0 for none.</summary>
+    /// <summary>Outline thickness: inside the edge for an image, around the glyphs for a label; an edge glow's reach; 0 for none.</summary>
     public float OutlineWidth { get; internal set; }
 
     public Color OutlineColor { get; internal set; }

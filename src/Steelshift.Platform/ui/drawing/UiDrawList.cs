@@ -85,6 +85,11 @@ public sealed class UiDrawList
                 item.Minimap = map;
                 map.Compose(node.Rect, scale, alpha);
                 break;
+            case EdgeGlow glow:
+                item.Kind = UiDrawKind.EdgeGlow;
+                item.Color = Faded(glow.Color, alpha);
+                item.OutlineWidth = glow.Width * scale;
+                break;
             case Rendering.RawImage raw:
                 item.Kind = UiDrawKind.Texture;
                 item.Color = Faded(raw.Color, alpha);

@@ -22,7 +22,7 @@ public class GameSoundsTests
         [
             "click", "coin", "diamond", "explosion", "laser", "transform", "engine", "brake", "minigun", "nitro",
             "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "music", "transformation", "robot_form",
-            "car_form", "dragon_form",
+            "car_form", "dragon_form", "cannon_shot", "fire_ball", "enemy_engine", "wreck",
         ];
         Assert.Equal(wanted.Order(), Shared.Value.Names.Order());
     }
@@ -40,14 +40,15 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void Only_the_engine_brake_minigun_and_music_loop()
+    public void Only_the_engines_brake_minigun_and_music_loop()
     {
         var loops = Shared.Value.Names.Where(n => Shared.Value.Get(n)!.IsLoopable).Order();
-        Assert.Equal(["brake", "engine", "minigun", "music"], loops);
+        Assert.Equal(["brake", "enemy_engine", "engine", "minigun", "music"], loops);
     }
 
     [Theory]
     [InlineData("engine")]
+    [InlineData("enemy_engine")]
     [InlineData("brake")]
     [InlineData("minigun")]
     [InlineData("music")]

@@ -9,8 +9,9 @@ namespace Steelshift.Game.Gameplay.Hud.Panels;
 
 /// <summary>
 /// The kill effects: for each form three splashes round the middle of the screen, where the crosshair is (a
-/// starburst, a shockwave ring, a skull stamp), tinted in the form's colour. Each plays on real time when shown and is
-/// spent well within the 1.5 s the driver leaves it up; all are hidden as authored.
+/// starburst, a shockwave ring, a skull stamp), tinted in the form's colour, small and see-through enough that the
+/// blast behind them and the kill notice above them still read. Each plays on real time when shown and is spent well
+/// within the 1.5 s the driver leaves it up; all are hidden as authored.
 /// </summary>
 internal static class KillEffects
 {
@@ -33,8 +34,8 @@ internal static class KillEffects
     private static SceneObject Starburst(SceneObject holder, string name, Color tint)
     {
         var o = Splash(holder, name, hold: 0.35f, fade: 0.55f, from: 0.3f, to: 1.25f);
-        UiKit.Icon(o, "Outer", GameIcons.Burst, Centre, Vector2.Zero, 620f, tint.WithAlpha(0.85f));
-        UiKit.Icon(o, "Inner", GameIcons.Burst, Centre, Vector2.Zero, 300f, new Color(1f, 0.98f, 0.85f, 0.95f));
+        UiKit.Icon(o, "Outer", GameIcons.Burst, Centre, Vector2.Zero, 460f, tint.WithAlpha(0.45f));
+        UiKit.Icon(o, "Inner", GameIcons.Burst, Centre, Vector2.Zero, 180f, new Color(1f, 0.98f, 0.85f, 0.6f));
         return o;
     }
 
@@ -49,9 +50,9 @@ internal static class KillEffects
 
     private static SceneObject SkullStamp(SceneObject holder, string name, Color tint)
     {
-        var o = Splash(holder, name, hold: 0.6f, fade: 0.45f, from: 2.2f, to: 1f);
-        UiKit.Icon(o, "Rim", GameIcons.Ring, Centre, Vector2.Zero, 400f, tint);
-        UiKit.Icon(o, "Skull", GameIcons.Skull, Centre, Vector2.Zero, 300f, tint);
+        var o = Splash(holder, name, hold: 0.6f, fade: 0.45f, from: 1.6f, to: 1f);
+        UiKit.Icon(o, "Rim", GameIcons.Ring, Centre, Vector2.Zero, 250f, tint.WithAlpha(0.8f));
+        UiKit.Icon(o, "Skull", GameIcons.Skull, Centre, Vector2.Zero, 150f, tint.WithAlpha(0.8f));
         return o;
     }
 
