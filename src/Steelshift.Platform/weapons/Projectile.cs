@@ -146,16 +146,7 @@ public sealed class Projectile : Component
 
     private void Hit(SceneObject struck, Vector3 point)
     {
-        if (struck.GetComponentInParent<IDamageReceiver>() is { } receiver)
-        {
-            receiver.ApplyDamage(Pack);
-            var carrier = ((Component)receiver).SceneObject;
-            if (HookTag.Length > 0 && carrier.CompareTag(HookTag))
-            {
-                carrier.GetComponent<IWeaponHitHook>()?.AfterWeaponHit();
-            }
-        }
-
+        WeaponHits.Deliver(struck, Pack, HookTag);
         HitEffects?.Take(point, Transform.Rotation);
         End();
     }

@@ -1,0 +1,30 @@
+using Steelshift.Platform.Core;
+
+namespace Steelshift.Platform.Weapons;
+
+/// <summary>How a weapon's hit reaches what it struck, one rule for shots and blows alike.</summary>
+public static class WeaponHits
+{
+    /// <summary>
+    /// Delivers <paramref name="pack"/> to the <see cref="IDamageReceiver"/> on <paramref name="struck"/> or its nearest
+    /// ancestor, then tells that receiver's object's <see cref="IWeaponHitHook"/> when the object's tag is
+    /// <paramref name="hookTag"/> (none when empty). False when nothing there takes damage.
+    /// </summary>
+    public static bool Deliver(SceneObject struck, DamagePack pack, string hookTag)
+    {
+        ArgumentNullException.ThrowIfNull(struck);
+        if (struck.GetComponentInParent<IDamageReceiver>() is not { } receiver)
+        {
+            return false;
+        }
+
+        receiver.ApplyDamage(pack);
+        var carrier = ((Component)receiver).SceneObject;
+        if (!string.IsNullOrEmpty(hookTag) && carrier.CompareTag(hookTag))
+        {
+            carrier.GetComponent<IWeaponHitHook>()?.AfterWeaponHit();
+        }
+
+        return true;
+    }
+}
