@@ -1,6 +1,7 @@
 using System.Numerics;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Navigation;
 
 namespace Steelshift.Platform.Characters;
 
@@ -19,7 +20,10 @@ public abstract class AICombatant : Component
 {
     private ThirdPersonController? controller;
     private Animator? animator;
+    private readonly List<Vector3> corners = new(32);
     private float flinchLeft;
+    private float sincePath = float.PositiveInfinity;
+    private int corner;
 
     /// <summary>What it fights; set by the scene. None: it stands.</summary>
     public Transform? Target;
@@ -28,6 +32,14 @@ public abstract class AICombatant : Component
 
     /// <summary>Beyond this many metres (along the ground) it does not see its target and stands.</summary>
     public float SightRange = 80f;
+
+    /// <summary>
+    /// The ground it may walk on; when the straight way to its target crosses blocked cells it walks the grid's path
+    /// round them instead, found again every <see cref="PathSeconds"/>. None: it walks straight at its target.
+    /// </summary>
+    public NavGrid? Paths;
+
+    public float PathSeconds = 0.5f;
 
     /// <summary>Seconds a flinch holds it still, breaking off what it was doing.</summary>
     public float FlinchSeconds = 0.4f;
@@ -89,6 +101,8 @@ public abstract class AICombatant : Component
         CurrentHealth = MaxHealth;
         IsDead = false;
         flinchLeft = 0f;
+        corners.Clear();
+        sincePath = float.PositiveInfinity;
         if (Controller is { } c)
         {
             c.ReadsInput = false;
@@ -114,6 +128,7 @@ public abstract class AICombatant : Component
         }
 
         var dt = Time.DeltaTime;
+        sincePath += dt;
         if (flinchLeft > 0f)
         {
             flinchLeft -= dt;
@@ -142,6 +157,35 @@ public abstract class AICombatant : Component
     /// <summary>One frame of the fight: <paramref name="along"/> is the way to the target along the ground, <paramref name="distance"/> its length.</summary>
     protected abstract void Fight(Transform target, Vector3 along, float distance, float dt);
 
+    /// <summary>
+    /// The way to walk towards <paramref name="target"/> along the ground, of length 1: straight at it, or along the
+    /// path of <see cref="Paths"/> when a block stands between; zero when there is no way.
+    /// </summary>
+    protected Vector3 Approach(Transform target)
+    {
+        var from = Transform.Position;
+        var goal = target.Position;
+        if (Paths is not { } grid || grid.HasLineOfSight(from, goal))
+        {
+            corners.Clear();
+            return VectorMath.Normalize((goal - from) with { Y = 0f });
+        }
+
+        if (sincePath >= PathSeconds || corner >= corners.Count)
+        {
+            sincePath = 0f;
+            corner = 0;
+            grid.FindPath(from, goal, corners);
+        }
+
+        while (corner < corners.Count - 1 && FlatDistance(from, corners[corner]) < grid.CellSize)
+        {
+            corner++;
+        }
+
+        return corner < corners.Count ? VectorMath.Normalize((corners[corner] - from) with { Y = 0f }) : Vector3.Zero;
+    }
+
     /// <summary>Forgets an attack under way: on showing again and when a flinch breaks it off.</summary>
     protected abstract void ResetAttack();
 
@@ -159,6 +203,8 @@ public abstract class AICombatant : Component
 
     /// <summary>True when <paramref name="along"/> lies within <paramref name="degrees"/> of where the body faces.</summary>
     protected bool Faces(Vector3 along, float degrees) => VectorMath.Angle(Transform.Forward with { Y = 0f }, along) <= degrees;
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     private void Flinch(int reaction)
     {

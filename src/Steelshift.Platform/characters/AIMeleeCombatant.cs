@@ -5,7 +5,8 @@ using Steelshift.Platform.Weapons;
 namespace Steelshift.Platform.Characters;
 
 /// <summary>
-/// An AI combatant that fights hand to hand: it runs at its target (sprinting from afar), and once within
+/// An AI combatant that fights hand to hand: it runs at its target (sprinting from afar, round blocks, see
+/// <see cref="AICombatant.Paths"/>), and once within
 /// <see cref="StrikeRange"/> and facing it, stops and winds up for <see cref="WindUpSeconds"/>, long enough to be
 /// seen and stepped away from; the blow then lands on whatever damage receiver stands within
 /// <see cref="Reach"/> in front of it, as a <see cref="DamagePack"/> of <see cref="Damage"/>, and it takes
@@ -83,7 +84,7 @@ public sealed class AIMeleeCombatant : AICombatant
             return;
         }
 
-        Steer(way, sprint: distance > SprintBeyond, facing: Vector3.Zero);
+        Steer(Approach(target), sprint: distance > SprintBeyond, facing: Vector3.Zero);
     }
 
     protected override void ResetAttack()

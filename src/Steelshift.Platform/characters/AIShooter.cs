@@ -5,7 +5,8 @@ using Steelshift.Platform.Weapons;
 namespace Steelshift.Platform.Characters;
 
 /// <summary>
-/// An AI combatant that fights from a distance: it walks up to its target until within <see cref="FarRange"/>, backs
+/// An AI combatant that fights from a distance: it walks up to its target (round blocks, see
+/// <see cref="AICombatant.Paths"/>) until within <see cref="FarRange"/>, backs
 /// off when nearer than <see cref="NearRange"/>, keeps facing the target, and once it faces it within
 /// <see cref="AimTolerance"/> fires bursts of <see cref="BurstShots"/> through its <see cref="Weapon"/>, the muzzle aimed
 /// at the target's middle, with <see cref="BurstCooldown"/> seconds between bursts.
@@ -54,7 +55,7 @@ public sealed class AIShooter : AICombatant
     protected override void Fight(Transform target, Vector3 along, float distance, float dt)
     {
         var way = distance > 1e-3f ? along / distance : Vector3.Zero;
-        var move = distance > FarRange ? way
+        var move = distance > FarRange ? Approach(target)
             : distance < NearRange ? -way * 0.6f
             : Vector3.Zero;
         var walk = distance > FarRange && distance < FarRange + RunBeyond ? 0.5f : 1f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Content.City;
 using Steelshift.Game.Gameplay;
+using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Physics;
@@ -108,7 +109,8 @@ public sealed class PowersHandler : Component
 
     /// <summary>
     /// The super kick's blow (an event of the robot's high jump as it lands): every damage receiver within
-    /// <see cref="SuperKickRadius"/> but the player's own takes <see cref="SuperKickDamage"/>, with no push and no fall-off.
+    /// <see cref="SuperKickRadius"/> but the player's own takes <see cref="SuperKickDamage"/>, and so does every AI
+    /// shooter and melee combatant of the character kit there, with no push and no fall-off.
     /// </summary>
     public void SuperKickCollider()
     {
@@ -116,10 +118,15 @@ public sealed class PowersHandler : Component
         PhysicsWorld.Of(Engine).OverlapSphere(centre, SuperKickRadius, kicked);
         foreach (var collider in kicked)
         {
-            if (collider.SceneObject.GetComponent<DamageManager>() is { isPlayer: false } receiver)
+            var kickedObject = collider.SceneObject;
+            if (kickedObject.GetComponent<DamageManager>() is { isPlayer: false } receiver)
             {
                 receiver.ApplyDamage(SuperKickDamage);
             }
+
+            var blow = new AIDamage(SuperKickDamage, centre, HitReaction: false, ReactionId: 0, Transform);
+            kickedObject.GetComponent<AIShooter>()?.TakeDamage(blow);
+            kickedObject.GetComponent<AIMeleeCombatant>()?.TakeDamage(blow);
         }
 
         kicked.Clear();

@@ -34,7 +34,7 @@ public static class PlayerWeapons
     public static void Build(SceneObject root, PlayerForms forms, GameControlsParts controls)
     {
         var weapons = root.CreateChild("Weapons");
-        var hits = Pool(weapons, "HitFlashes", WeaponModels.HitFlash, warm: 6, limit: 24);
+        var hits = ObjectPool.Create(weapons, "HitFlashes", WeaponModels.HitFlash, warm: 6, limit: 24);
         var cannon = Cannon(weapons, forms.Cars.Car[TankSkin], hits);
         controls.Tank.TankFire.onClick.AddListener(() => cannon.Launch());
         var powers = forms.Robot.Robot.GetComponent<PowersHandler>()!;
@@ -47,7 +47,7 @@ public static class PlayerWeapons
     {
         var muzzle = ModelParts.Find(tank, VehicleModels.Parts.Muzzle)!;
         var launcher = muzzle.AddComponent<Launcher>();
-        launcher.Projectiles = Pool(weapons, "Shells", Shot(WeaponModels.Shell, hits), warm: 4, limit: 12);
+        launcher.Projectiles = ObjectPool.Create(weapons, "Shells", Shot(WeaponModels.Shell, hits), warm: 4, limit: 12);
         launcher.Damage = ShellDamage;
         launcher.MuzzleFlashes = hits;
         launcher.Owner = tank;
@@ -67,12 +67,12 @@ public static class PlayerWeapons
         lockOn.MaxTargets = LockTargets;
         lockOn.Owner = robot;
         lockOn.Layers = GameLayers.WorldSolids;
-        lockOn.Marks = Pool(weapons, "LockMarks", WeaponModels.LockMark, warm: LockTargets, limit: LockTargets);
+        lockOn.Marks = ObjectPool.Create(weapons, "LockMarks", WeaponModels.LockMark, warm: LockTargets, limit: LockTargets);
         lockOn.ShowMarksWhen = static () => MainManager._Instance is { currentState: playerstate.robot, Robot.ActiveInHierarchy: true } m
             && !m.failedPanel.ActiveSelf && !m.CompletedPanel.ActiveSelf && !m.pausePanel.ActiveSelf;
 
         var launcher = rack.AddComponent<Launcher>();
-        launcher.Projectiles = Pool(weapons, "Missiles", Shot(WeaponModels.Missile, hits), warm: LockTargets, limit: LockTargets * 3);
+        launcher.Projectiles = ObjectPool.Create(weapons, "Missiles", Shot(WeaponModels.Missile, hits), warm: LockTargets, limit: LockTargets * 3);
         launcher.Damage = MissileDamage;
         launcher.Owner = robot;
         launcher.LockOn = lockOn;
@@ -90,13 +90,4 @@ public static class PlayerWeapons
         projectile.HitEffects = hits;
         projectile.HookTag = gameOverScript.PlayerTag;
     });
-
-    private static ObjectPool Pool(SceneObject weapons, string name, Template template, int warm, int limit)
-    {
-        var pool = weapons.CreateChild(name).AddComponent<ObjectPool>();
-        pool.Template = template;
-        pool.WarmCount = warm;
-        pool.Limit = limit;
-        return pool;
-    }
 }
