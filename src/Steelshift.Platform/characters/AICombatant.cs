@@ -159,7 +159,7 @@ public abstract class AICombatant : Component
 
     /// <summary>
     /// The way to walk towards <paramref name="target"/> along the ground, of length 1: straight at it, or along the
-    /// path of <see cref="Paths"/> when a block stands between; zero when there is no way.
+    /// path of <see cref="Paths"/> when a block stands between (straight again when the grid has no path there).
     /// </summary>
     protected Vector3 Approach(Transform target)
     {
@@ -171,7 +171,7 @@ public abstract class AICombatant : Component
             return VectorMath.Normalize((goal - from) with { Y = 0f });
         }
 
-        if (sincePath >= PathSeconds || corner >= corners.Count)
+        if (sincePath >= PathSeconds)
         {
             sincePath = 0f;
             corner = 0;
@@ -183,7 +183,9 @@ public abstract class AICombatant : Component
             corner++;
         }
 
-        return corner < corners.Count ? VectorMath.Normalize((corners[corner] - from) with { Y = 0f }) : Vector3.Zero;
+        // With no path (the target stands where the grid cannot reach) it heads straight for it and slides along what is in the way.
+        var next = corner < corners.Count ? corners[corner] : goal;
+        return VectorMath.Normalize((next - from) with { Y = 0f });
     }
 
     /// <summary>Forgets an attack under way: on showing again and when a flinch breaks it off.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Steelshift.Platform.Characters;
+using Steelshift.Platform.Navigation;
+using Steelshift.Platform.Rendering;
 using Steelshift.Platform.Weapons;
 
 namespace Steelshift.Platform.Tests.Characters;
@@ -63,6 +65,23 @@ public class AICombatantTests
         Assert.InRange(landedAt - woundUpAt, melee.WindUpSeconds - 0.05f, melee.WindUpSeconds + 0.1f);
         Assert.Equal(new DamagePack(melee.Damage, a.Scene.Character), Assert.Single(a.Target.Packs));
         Assert.Equal(1, a.Target.Hooks);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void With_a_walking_grid_a_melee_fighter_goes_round_a_wall_instead_of_pressing_into_it(bool paths, int blows)
+    {
+        using var a = AIArena.WithMelee(new Vector3(0f, 0f, 14f), out var melee);
+        var wall = Bounds.FromMinMax(new Vector3(-6f, 0f, 6f), new Vector3(6f, 3f, 7f));
+        a.Scene.Physics.Box("Wall", wall.Center, wall.Size);
+        if (paths)
+        {
+            melee.Paths = new NavGrid(Bounds.FromMinMax(new Vector3(-30f, 0f, -30f), new Vector3(30f, 0f, 30f)), 1f, [wall], clearance: 0.6f);
+        }
+
+        a.Scene.Run(9f);
+        Assert.Equal(blows, Math.Min(1, a.Target.Packs.Count));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ using Steelshift.Platform.Rendering;
 namespace Steelshift.Game.Combat.Fighters;
 
 /// <summary>
-/// Keeps as many enemy fighters round the player as <see cref="Count"/> asks (the encounter curve by default): every
+/// Keeps as many enemy fighters round the player as <see cref="Count"/> asks (the encounter curve by default): from
+/// <see cref="FirstSpawnAfter"/> seconds into the level, every
 /// <see cref="CheckSeconds"/> it takes fresh ones from its pools in turn and sets them down on a pavement spot between
 /// <see cref="NearestSpawn"/> and <see cref="FarthestSpawn"/> from the player where the player cannot see them (behind
 /// the camera or round a corner), facing the player. Fighters left beyond <see cref="LeaveBehind"/> out of sight go
@@ -19,6 +20,9 @@ namespace Steelshift.Game.Combat.Fighters;
 public sealed class FighterSpawner : Component
 {
     public const float CheckSeconds = 0.5f;
+
+    /// <summary>Metres from a fighter out now within which no other is set down.</summary>
+    private const float Elbowroom = 2f;
 
     /// <summary>Spots tried for each fighter wanted, per check.</summary>
     private const int Tries = 12;
@@ -33,6 +37,9 @@ public sealed class FighterSpawner : Component
 
     /// <summary>The pavement spots a fighter may be set down on.</summary>
     public Vector3[] spots = [];
+
+    /// <summary>Seconds into the level before the first fighters come: the objective window has the screen until then.</summary>
+    public float FirstSpawnAfter = 5f;
 
     public float NearestSpawn = 30f;
     public float FarthestSpawn = 75f;
@@ -54,7 +61,7 @@ public sealed class FighterSpawner : Component
     {
         seconds += Time.DeltaTime;
         sinceCheck += Time.DeltaTime;
-        if (sinceCheck < CheckSeconds || pools.Length == 0 || spots.Length == 0 || Player() is not { } player)
+        if (sinceCheck < CheckSeconds || seconds < FirstSpawnAfter || pools.Length == 0 || spots.Length == 0 || Player() is not { } player)
         {
             return;
         }
@@ -66,7 +73,7 @@ public sealed class FighterSpawner : Component
         {
             var spot = spots[Engine.Random.Range(0, spots.Length)];
             var away = FlatDistance(spot, player.Position);
-            if (away < NearestSpawn || away > FarthestSpawn || Seen(spot))
+            if (away < NearestSpawn || away > FarthestSpawn || Taken(spot) || Seen(spot))
             {
                 continue;
             }
@@ -118,6 +125,20 @@ public sealed class FighterSpawner : Component
                 live.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>True when a fighter out now stands within <see cref="Elbowroom"/> of <paramref name="spot"/>.</summary>
+    private bool Taken(Vector3 spot)
+    {
+        foreach (var fighter in live)
+        {
+            if (FlatDistance(fighter.Transform.Position, spot) < Elbowroom)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
