@@ -27,7 +27,7 @@ public sealed class FighterSpawner : Component
     /// <summary>Spots tried for each fighter wanted, per check.</summary>
     private const int Tries = 12;
 
-    private readonly List<SceneObject> live = new(16);
+    private readonly List<EnemyFighter> live = new(16);
     private float sinceCheck = CheckSeconds;
     private float seconds;
     private int nextPool;
@@ -55,7 +55,7 @@ public sealed class FighterSpawner : Component
     public Func<Transform?> Player = static () => MainManager._Instance?.CurrentFormObject.Transform;
 
     /// <summary>The fighters out now.</summary>
-    public IReadOnlyList<SceneObject> Live => live;
+    public IReadOnlyList<EnemyFighter> Live => live;
 
     protected override void OnFrame()
     {
@@ -82,7 +82,7 @@ public sealed class FighterSpawner : Component
             var facing = Rotations.LookRotation(toPlayer == Vector3.Zero ? Vector3.UnitZ : toPlayer);
             var pool = pools[nextPool];
             nextPool = (nextPool + 1) % pools.Length;
-            if (pool.Take(spot + (Vector3.UnitY * 0.2f), facing) is { } fighter)
+            if (pool.Take(spot + (Vector3.UnitY * 0.2f), facing)?.GetComponent<EnemyFighter>() is { } fighter)
             {
                 live.Add(fighter);
             }
@@ -114,7 +114,7 @@ public sealed class FighterSpawner : Component
     {
         for (var i = live.Count - 1; i >= 0; i--)
         {
-            var fighter = live[i];
+            var fighter = live[i].SceneObject;
             if (fighter.IsDestroyed || !fighter.ActiveSelf)
             {
                 live.RemoveAt(i);

@@ -35,7 +35,7 @@ public class FighterSpawnerTests
         var placed = spawner.Live.Select(f => spots.MinBy(s => Vector3.Distance(s, f.Transform.Position with { Y = 0f }))).ToHashSet();
         Assert.Equal(Hidden.ToHashSet(), placed);
 
-        var first = spawner.Live[0].GetComponent<EnemyFighter>()!;
+        var first = spawner.Live[0];
         first.receiver.ApplyDamage(1000);
         w.Step(1.1);
         Assert.Equal(3, spawner.Live.Count);
