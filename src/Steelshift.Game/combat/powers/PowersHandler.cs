@@ -68,6 +68,9 @@ public sealed class PowersHandler : Component
     /// <summary>The super missile launcher; empty on a form that carries none.</summary>
     public WeaponController? superPowerOne;
 
+    /// <summary>The fire ball's launcher; empty on a form that throws none.</summary>
+    public WeaponController? fireBall;
+
     /// <summary>The super kick's blast effect; may be empty.</summary>
     public Template? superKickParticles;
 
@@ -103,6 +106,9 @@ public sealed class PowersHandler : Component
             Tween.RotateBy(playerMiniGunLeft, BarrelSpin);
         }
     }
+
+    /// <summary>Throws the fire ball ahead (an event of the robot's fire-ball move, on Q and its button).</summary>
+    public void ThrowFireBall() => fireBall?.Launch();
 
     /// <summary>Fires the super missiles (bound to the super missile button and R).</summary>
     public void ShootSuperMissile() => superPowerOne?.Launch();

@@ -13,9 +13,10 @@ using Steelshift.Platform.Weapons;
 namespace Steelshift.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The player's weapons on the weapon kit: the tank's cannon (F in the tank) fires a shell from its muzzle, and the
-/// robot's super missiles (R) send one homing missile at each of the nearest four targets, marked while the robot is
-/// out. Shots, hits and marks come from pools under "Weapons".
+/// The player's weapons on the weapon kit: the tank's cannon (F in the tank) fires a shell from its muzzle, the robot's
+/// fire-ball move (Q) throws a fire ball straight ahead as its arms thrust out, and the robot's super missiles (R)
+/// send one homing missile at each of the nearest four targets, marked while the robot is out. Shots, hits and marks
+/// come from pools under "Weapons".
 /// </summary>
 public static class PlayerWeapons
 {
@@ -27,6 +28,7 @@ public static class PlayerWeapons
     public const int ShellDamage = 30;
     public const float CannonCooldown = 0.8f;
     public const int MissileDamage = 40;
+    public const int FireBallDamage = 30;
     public const float MissileCooldown = 4f;
     public const float LockRange = 45f;
     public const int LockTargets = 4;
@@ -39,6 +41,7 @@ public static class PlayerWeapons
         controls.Tank.TankFire.onClick.AddListener(() => cannon.Launch());
         var powers = forms.Robot.Robot.GetComponent<PowersHandler>()!;
         powers.superPowerOne = SuperMissiles(weapons, forms.Robot.Robot, hits);
+        powers.fireBall = FireBall(weapons, forms.Robot.Robot, hits);
         powers.superKickParticles = SuperKickBlast.Template;
         controls.Robot.SuperMissile.onClick.AddListener(powers.ShootSuperMissile);
     }
@@ -79,6 +82,21 @@ public static class PlayerWeapons
         var weapon = rack.AddComponent<WeaponController>();
         weapon.Launcher = launcher;
         weapon.Cooldown = MissileCooldown;
+        return weapon;
+    }
+
+    /// <summary>The fire ball's launcher, before the robot's chest, throwing straight ahead.</summary>
+    private static WeaponController FireBall(SceneObject weapons, SceneObject robot, ObjectPool hits)
+    {
+        var hands = robot.CreateChild("FireBallHands");
+        hands.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.8f);
+        var launcher = hands.AddComponent<Launcher>();
+        launcher.Projectiles = ObjectPool.Create(weapons, "FireBalls", Shot(WeaponModels.FireBall, hits), warm: 2, limit: 4);
+        launcher.Damage = FireBallDamage;
+        launcher.Owner = robot;
+        var weapon = hands.AddComponent<WeaponController>();
+        weapon.Launcher = launcher;
+        weapon.Cooldown = 0.5f;
         return weapon;
     }
 
