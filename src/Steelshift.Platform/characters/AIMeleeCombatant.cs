@@ -46,9 +46,6 @@ public sealed class AIMeleeCombatant : AICombatant
 
     public bool IsWindingUp => windUpLeft >= 0f;
 
-    /// <summary>Raised when a blow lands, with what it struck.</summary>
-    public event Action<SceneObject>? Struck;
-
     protected override void Fight(Transform target, Vector3 along, float distance, float dt)
     {
         var way = distance > 1e-3f ? along / distance : Transform.Forward;
@@ -102,9 +99,6 @@ public sealed class AIMeleeCombatant : AICombatant
             return;
         }
 
-        if (WeaponHits.Deliver(target.SceneObject, new DamagePack(Damage, SceneObject), HookTag))
-        {
-            Struck?.Invoke(target.SceneObject);
-        }
+        WeaponHits.Deliver(target.SceneObject, new DamagePack(Damage, SceneObject), HookTag);
     }
 }

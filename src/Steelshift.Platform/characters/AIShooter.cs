@@ -49,9 +49,6 @@ public sealed class AIShooter : AICombatant
     /// <summary>The animator trigger of each shot.</summary>
     public string ShootTrigger = "Shoot";
 
-    /// <summary>A burst is under way.</summary>
-    public bool IsFiring => shotsLeft > 0;
-
     protected override void Fight(Transform target, Vector3 along, float distance, float dt)
     {
         var way = distance > 1e-3f ? along / distance : Vector3.Zero;

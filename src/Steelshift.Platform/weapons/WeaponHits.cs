@@ -9,20 +9,20 @@ public static class WeaponHits
     /// Delivers <paramref name="pack"/> to the <see cref="IDamageReceiver"/> on <paramref name="struck"/> or its nearest
     /// ancestor, then tells that receiver's object's <see cref="IWeaponHitHook"/> when the object's tag is
     /// <paramref name="hookTag"/> (none when empty). With <paramref name="onlyTag"/> only a receiver whose object
-    /// carries that tag is hurt. False when nothing there takes the damage.
+    /// carries that tag is hurt.
     /// </summary>
-    public static bool Deliver(SceneObject struck, DamagePack pack, string hookTag, string onlyTag = "")
+    public static void Deliver(SceneObject struck, DamagePack pack, string hookTag, string onlyTag = "")
     {
         ArgumentNullException.ThrowIfNull(struck);
         if (struck.GetComponentInParent<IDamageReceiver>() is not { } receiver)
         {
-            return false;
+            return;
         }
 
         var carrier = ((Component)receiver).SceneObject;
         if (!string.IsNullOrEmpty(onlyTag) && !carrier.CompareTag(onlyTag))
         {
-            return false;
+            return;
         }
 
         receiver.ApplyDamage(pack);
@@ -30,7 +30,5 @@ public static class WeaponHits
         {
             carrier.GetComponent<IWeaponHitHook>()?.AfterWeaponHit();
         }
-
-        return true;
     }
 }

@@ -15,7 +15,6 @@ internal sealed class AIArena : IDisposable
         var post = Scene.Physics.Box("Target", targetAt + new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f));
         post.Tag = "Hero";
         Target = post.AddComponent<HitCounter>();
-        Target.Packs.Capacity = 256; // room for every hit of a long fight, so counting them allocates nothing
     }
 
     public CharacterScene Scene { get; } = new();

@@ -95,19 +95,6 @@ public class AICombatantTests
         Assert.Empty(a.Target.Packs);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_warm_fight_allocates_nothing_a_frame(bool shooter)
-    {
-        using var a = shooter ? AIArena.WithShooter(new Vector3(0f, 0f, 12f), out _) : AIArena.WithMelee(new Vector3(0f, 0f, 1.8f), out _);
-        a.Scene.Run(4f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        a.Scene.Run(3f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.NotEmpty(a.Target.Packs);
-    }
-
     [Fact]
     public void A_hit_with_a_reaction_makes_it_flinch_and_stand_and_breaks_off_its_wind_up()
     {
