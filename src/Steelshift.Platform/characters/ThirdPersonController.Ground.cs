@@ -68,9 +68,10 @@ public sealed partial class ThirdPersonController
         var goalMagnitude = GaitMagnitude(push);
         stride = VectorMath.MoveTowards(stride, goalMagnitude, StrideRate * dt);
 
-        if (push > 0.01f)
+        var facing = FacingGoal(move, push);
+        if (facing != Vector3.Zero)
         {
-            TurnTowards(rb, move, dt, 0f);
+            TurnTowards(rb, facing, dt, 0f);
         }
 
         var v = rb.Velocity;

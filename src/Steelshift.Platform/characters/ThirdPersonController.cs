@@ -44,7 +44,7 @@ public sealed partial class ThirdPersonController : CharacterHealth
     /// <summary>The camera movement is relative to; none means relative to world axes.</summary>
     public Transform? CameraTransform { get; set; }
 
-    /// <summary>Whether the character reads the movement axes and keys itself; false leaves it standing.</summary>
+    /// <summary>Whether the character reads the movement axes and keys itself; false leaves it to <see cref="Drive"/> (standing until steered).</summary>
     public bool ReadsInput { get; set; } = true;
 
     /// <summary>This character can fly (the dragon).</summary>
@@ -136,8 +136,9 @@ public sealed partial class ThirdPersonController : CharacterHealth
 
     protected override void OnDisabled()
     {
-        moveInput = Vector2.Zero;
-        sprintHeld = jumpPressed = climbKey = diveKey = climbButton = diveButton = false;
+        moveInput = drivenMove = Vector2.Zero;
+        drivenFacing = Vector3.Zero;
+        sprintHeld = drivenSprint = jumpPressed = climbKey = diveKey = climbButton = diveButton = false;
     }
 
     protected override void OnFrame()
@@ -179,7 +180,13 @@ public sealed partial class ThirdPersonController : CharacterHealth
 
     private void ReadInput()
     {
-        if (!ReadsInput || Time.TimeScale <= 0f)
+        if (!ReadsInput)
+        {
+            ReadDriven();
+            return;
+        }
+
+        if (Time.TimeScale <= 0f)
         {
             moveInput = Vector2.Zero;
             sprintHeld = climbKey = diveKey = false;

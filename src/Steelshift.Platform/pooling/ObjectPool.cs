@@ -24,6 +24,17 @@ public sealed class ObjectPool : Component, IObjectPool
     /// <summary>The most copies this pool ever makes; a take beyond it gives nothing.</summary>
     public int Limit = 32;
 
+    /// <summary>A pool of <paramref name="template"/> on a new child <paramref name="name"/> of <paramref name="parent"/>.</summary>
+    public static ObjectPool Create(SceneObject parent, string name, Template template, int warm, int limit)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var pool = parent.CreateChild(name).AddComponent<ObjectPool>();
+        pool.Template = template;
+        pool.WarmCount = warm;
+        pool.Limit = limit;
+        return pool;
+    }
+
     /// <summary>Copies waiting, hidden.</summary>
     public int PooledCount => waiting.Count;
 

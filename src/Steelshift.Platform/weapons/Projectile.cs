@@ -38,6 +38,9 @@ public sealed class Projectile : Component
     /// <summary>The tag of objects whose <see cref="IWeaponHitHook"/> hears of a hit; empty for none.</summary>
     public string HookTag = string.Empty;
 
+    /// <summary>When set, only a receiver on an object of this tag takes the hit; anything else struck just stops the shot.</summary>
+    public string TargetTag = string.Empty;
+
     /// <summary>Where hit effects come from; none when empty.</summary>
     public ObjectPool? HitEffects;
 
@@ -146,16 +149,7 @@ public sealed class Projectile : Component
 
     private void Hit(SceneObject struck, Vector3 point)
     {
-        if (struck.GetComponentInParent<IDamageReceiver>() is { } receiver)
-        {
-            receiver.ApplyDamage(Pack);
-            var carrier = ((Component)receiver).SceneObject;
-            if (HookTag.Length > 0 && carrier.CompareTag(HookTag))
-            {
-                carrier.GetComponent<IWeaponHitHook>()?.AfterWeaponHit();
-            }
-        }
-
+        WeaponHits.Deliver(struck, Pack, HookTag, TargetTag);
         HitEffects?.Take(point, Transform.Rotation);
         End();
     }

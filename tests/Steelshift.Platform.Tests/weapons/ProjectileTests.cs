@@ -24,6 +24,22 @@ public class ProjectileTests
         Assert.Equal(4, w.Shots.PooledCount);
     }
 
+    [Theory]
+    [InlineData("Hero", 1)]
+    [InlineData("Crate", 0)]
+    public void A_shot_with_a_target_tag_hurts_only_receivers_of_that_tag_and_stops_at_anything_else(string tag, int packs)
+    {
+        using var w = new WeaponScene();
+        var struck = w.Target("Struck", new Vector3(0, 0, 6), tag);
+        var beyond = w.Target("Beyond", new Vector3(0, 0, 10), "Hero");
+        var shot = w.Fire(Vector3.Zero, Vector3.UnitZ);
+        shot.TargetTag = "Hero";
+        w.Scene.Runner.StepSeconds(0.5);
+        Assert.Equal(packs, struck.Packs.Count);
+        Assert.Empty(beyond.Packs);
+        Assert.False(shot.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_shot_passes_through_its_owner_and_strikes_what_lies_beyond()
     {

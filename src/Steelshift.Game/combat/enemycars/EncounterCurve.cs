@@ -29,4 +29,27 @@ public static class EncounterCurve
         };
         return Math.Clamp(cars, Fewest, Most);
     }
+
+    /// <summary>
+    /// The enemy fighters on foot round the player at once: in level mode 2 at level 1 (0-based 0), rising evenly to
+    /// 10 at level 40 and on; in survival 2, one more each minute, up to 10; in a mission 3.
+    /// </summary>
+    public static int Fighters(int mode, int level, float seconds)
+    {
+        var fighters = mode switch
+        {
+            1 => FewestFighters + (int)(Math.Max(0f, seconds) / SurvivalSecondsPerCar),
+            2 => MissionFighters,
+            _ => FewestFighters + (Math.Max(0, level) * (MostFighters - FewestFighters) / (FullFightersLevel - 1)),
+        };
+        return Math.Clamp(fighters, FewestFighters, MostFighters);
+    }
+
+    public const int FewestFighters = 2;
+    public const int MostFighters = 10;
+
+    /// <summary>The level (1-based) from which the most fighters come.</summary>
+    public const int FullFightersLevel = 40;
+
+    public const int MissionFighters = 3;
 }

@@ -42,7 +42,7 @@ public static class EnemyCarTemplate
         var car = root.AddComponent<EnemyCar>();
         var muzzle = ModelParts.Find(root, EnemyCarModel.Muzzle)!;
         car.laser = LaserBeams.Beam(root, Vector3.Transform(muzzle.Transform.Position, root.Transform.WorldToLocal), 30f, Color.FromHex("#FF2A1A"));
-        car.health = HealthBar(root, bounds.Max.Y + 0.8f);
+        car.health = EnemyHealthBar.Hang(root, bounds.Max.Y + 0.8f, 2.6f, 0.32f);
 
         var wreck = root.AddComponent<AudioSource>();
         wreck.Clip = AudioSystem.Of(root.Engine).Sounds.Get(GameSounds.Wreck);
@@ -59,19 +59,5 @@ public static class EnemyCarTemplate
         var body = part.AddComponent<RigidBody>();
         body.Mass = 80f;
         body.IsKinematic = true;
-    }
-
-    private static EnemyHealthBar HealthBar(SceneObject root, float height)
-    {
-        var o = root.CreateChild("HealthBar");
-        o.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        ModelParts.Box(o, "Track", Vector3.Zero, new Vector3(2.6f, 0.32f, 0.04f), ModelMaterials.Paint(Color.FromHex("#111418")));
-        var fill = ModelParts.Pivot(o, "Fill", new Vector3(-1.22f, 0f, -0.03f));
-        var glow = new Material("EnemyHealthFill");
-        ModelParts.Box(fill, "Bar", new Vector3(1.22f, 0f, 0f), new Vector3(2.44f, 0.2f, 0.04f), glow);
-        var bar = o.AddComponent<EnemyHealthBar>();
-        (bar.fill, bar.fillMaterial) = (fill.Transform, glow);
-        bar.FillAmount = 1f;
-        return bar;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Fighters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 
@@ -8,7 +9,7 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// The player's laser, on each form's collider object (which is also how an enemy car's ray knows it struck the
 /// player). While the fire button is held (<see cref="fire"/> to <see cref="NoFire"/>) a beam from
 /// <see cref="BeamRise"/> above the form along its nose deals <see cref="DamagePerFrame"/> a frame to the enemy car
-/// it strikes and leaves a hit effect on it for <see cref="EffectLife"/> s (the effects are reused in turn). Holding U shows the beam, for testing.
+/// or fighter it strikes and leaves a hit effect on it for <see cref="EffectLife"/> s (the effects are reused in turn). Holding U shows the beam, for testing.
 /// </summary>
 public sealed class LaserScript : Component
 {
@@ -47,6 +48,24 @@ public sealed class LaserScript : Component
         gofire = false;
     }
 
+    /// <summary>Burns an enemy car or an enemy fighter by <paramref name="damage"/>; false when <paramref name="struck"/> is neither.</summary>
+    public static bool Burn(SceneObject struck, float damage)
+    {
+        if (struck.GetComponent<EnemyCar>() is { } car)
+        {
+            car.EnemyCarHealthHandler(damage);
+            return true;
+        }
+
+        if (struck.GetComponentInParent<EnemyFighter>() is { } fighter)
+        {
+            fighter.Hurt(damage);
+            return true;
+        }
+
+        return false;
+    }
+
     protected override void OnFrame()
     {
         var input = Engine.Input;
@@ -68,16 +87,15 @@ public sealed class LaserScript : Component
         var struck = ray.Cast(SceneObject, origin, Transform.Forward, BeamLength, out var hit);
         beam ??= laser?.GetComponent<LaserBeam>();
         beam?.Reach(struck ? hit.Distance : null);
-        if (!struck || hit.SceneObject!.GetComponent<EnemyCar>() is not { } car)
+        if (!struck || !Burn(hit.SceneObject!, DamagePerFrame))
         {
             return;
         }
 
-        car.EnemyCarHealthHandler(DamagePerFrame);
         if (effect is not null)
         {
             sparks ??= new EffectRing(effect, EffectCopies);
-            sparks.Show(Engine, hit.Point, hit.SceneObject, EffectLife);
+            sparks.Show(Engine, hit.Point, hit.SceneObject!, EffectLife);
         }
     }
 }

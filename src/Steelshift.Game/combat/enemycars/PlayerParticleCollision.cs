@@ -2,7 +2,7 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Combat.EnemyCars;
 
-/// <summary>On a particle weapon of the player (the dragon's fire breath): each particle hit on an enemy car deals <see cref="HitDamage"/>.</summary>
+/// <summary>On a particle weapon of the player (the dragon's fire breath): each particle hit on an enemy car or fighter deals <see cref="HitDamage"/>.</summary>
 public sealed class PlayerParticleCollision : Component
 {
     public const float HitDamage = 10f;
@@ -14,7 +14,7 @@ public sealed class PlayerParticleCollision : Component
             return;
         }
 
-        other.GetComponent<EnemyCar>()?.EnemyCarHealthHandler(HitDamage);
+        LaserScript.Burn(other, HitDamage);
         Engine.Log.Info("the player is hitting by particles");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Gameplay;
+using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Destruction;
 using Steelshift.Platform.Pooling;
@@ -10,7 +11,8 @@ namespace Steelshift.Game.Combat.Health;
 /// <summary>
 /// The damage receiver of an enemy, a city traffic car or one of the player's forms: weapon hits lower its
 /// <see cref="HP"/>, and at 0 or less it ends its carrier by role, counting the kill, the destroyed car or the defeat
-/// only once (<see cref="isDead"/>). A receiver below 0 ignores hits.
+/// only once (<see cref="isDead"/>). A receiver below 0 ignores hits. An enemy's hits also lower the health of the
+/// character kit's <see cref="AIShooter"/> on the same object by as much.
 /// </summary>
 public class DamageManager : Component, IDamageReceiver
 {
@@ -138,6 +140,11 @@ public class DamageManager : Component, IDamageReceiver
     private void Hurt(int amount)
     {
         HP -= amount;
+        if (isEnemy && SceneObject.GetComponent<AIShooter>() is { } shooter)
+        {
+            shooter.CurrentHealth -= amount;
+        }
+
         if (isPlayer)
         {
             SceneObject.GetComponent<HealthManager>()?.damageReceivedTraffic();

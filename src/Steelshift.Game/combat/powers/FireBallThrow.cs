@@ -5,8 +5,8 @@ using Steelshift.Platform.Rendering;
 namespace Steelshift.Game.Combat.Powers;
 
 /// <summary>
-/// On the robot: the fire ball leaving its hands at the thrust of the power move (an animation event), a column of
-/// flame thrown up with a roar.
+/// On the robot: the fire ball leaving its hands at the thrust of the power move (the animation event that also makes
+/// <see cref="PowersHandler"/> launch it), a burst of flame with a roar.
 /// </summary>
 public sealed class FireBallThrow : Component
 {
@@ -19,7 +19,7 @@ public sealed class FireBallThrow : Component
     public ParticleSystem? flame;
 
     /// <summary>The fire ball leaves the robot's hands.</summary>
-    public void FireBallThrown()
+    public void ThrowFireBall()
     {
         sound?.Play();
         flame?.Emit(Flames);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Content.City;
 using Steelshift.Game.Gameplay;
+using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Physics;
@@ -67,6 +68,9 @@ public sealed class PowersHandler : Component
     /// <summary>The super missile launcher; empty on a form that carries none.</summary>
     public WeaponController? superPowerOne;
 
+    /// <summary>The fire ball's launcher; empty on a form that throws none.</summary>
+    public WeaponController? fireBall;
+
     /// <summary>The super kick's blast effect; may be empty.</summary>
     public Template? superKickParticles;
 
@@ -103,12 +107,16 @@ public sealed class PowersHandler : Component
         }
     }
 
+    /// <summary>Throws the fire ball ahead (an event of the robot's fire-ball move, on Q and its button).</summary>
+    public void ThrowFireBall() => fireBall?.Launch();
+
     /// <summary>Fires the super missiles (bound to the super missile button and R).</summary>
     public void ShootSuperMissile() => superPowerOne?.Launch();
 
     /// <summary>
     /// The super kick's blow (an event of the robot's high jump as it lands): every damage receiver within
-    /// <see cref="SuperKickRadius"/> but the player's own takes <see cref="SuperKickDamage"/>, with no push and no fall-off.
+    /// <see cref="SuperKickRadius"/> but the player's own takes <see cref="SuperKickDamage"/>, and so does every AI
+    /// shooter and melee combatant of the character kit there, with no push and no fall-off.
     /// </summary>
     public void SuperKickCollider()
     {
@@ -116,10 +124,15 @@ public sealed class PowersHandler : Component
         PhysicsWorld.Of(Engine).OverlapSphere(centre, SuperKickRadius, kicked);
         foreach (var collider in kicked)
         {
-            if (collider.SceneObject.GetComponent<DamageManager>() is { isPlayer: false } receiver)
+            var kickedObject = collider.SceneObject;
+            if (kickedObject.GetComponent<DamageManager>() is { isPlayer: false } receiver)
             {
                 receiver.ApplyDamage(SuperKickDamage);
             }
+
+            var blow = new AIDamage(SuperKickDamage, centre, HitReaction: false, ReactionId: 0, Transform);
+            kickedObject.GetComponent<AIShooter>()?.TakeDamage(blow);
+            kickedObject.GetComponent<AIMeleeCombatant>()?.TakeDamage(blow);
         }
 
         kicked.Clear();

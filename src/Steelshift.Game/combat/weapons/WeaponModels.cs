@@ -10,8 +10,8 @@ using Steelshift.Platform.Weapons;
 namespace Steelshift.Game.Combat.Weapons;
 
 /// <summary>
-/// What the player's weapons shoot and show: the tank's glowing shell, the robot's missile with its flame, the
-/// lock-on mark that turns over a target, and the flash of a hit. Shots and flashes carry what their pools need.
+/// What the weapons shoot and show: the tank's glowing shell, the robot's missile with its flame and its fire ball, the lock-on mark
+/// that turns over a target, the enemy gunner's bolt, and the flash of a hit. Shots and flashes carry what their pools need.
 /// </summary>
 public static class WeaponModels
 {
@@ -21,6 +21,8 @@ public static class WeaponModels
     private static readonly Color ShellGlow = Color.FromHex("#FFD27A");
     private static readonly Color MissileFlame = Color.FromHex("#7FE8FF");
     private static readonly Color LockRed = Color.FromHex("#FF3B30");
+    private static readonly Color BoltRed = Color.FromHex("#FF4A2A");
+    private static readonly Color FireOrange = Color.FromHex("#FF9A2E");
 
     public static Template Shell { get; } = new("TankShell", root =>
     {
@@ -57,6 +59,26 @@ public static class WeaponModels
         var spin = ring.AddComponent<Rotator>();
         spin.curve = AnimationCurve.Constant(1f);
         spin.speed = 3f;
+    });
+
+    /// <summary>The robot's fire ball: a blazing orange ball trailing flame.</summary>
+    public static Template FireBall { get; } = new("FireBall", root =>
+    {
+        Shape(root, ModelMeshes.Sphere, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f), ModelMaterials.Glow(FireOrange));
+        Trail(root, FireOrange, 0.5f);
+        var shot = root.AddComponent<Projectile>();
+        shot.Speed = 28f;
+        shot.Lifetime = 2.5f;
+    });
+
+    /// <summary>The enemy gunner's bolt: a hot red slug with a short trail, slow enough to be seen and dodged.</summary>
+    public static Template EnemyBolt { get; } = new("EnemyBolt", root =>
+    {
+        Shape(root, ModelMeshes.Sphere, Vector3.Zero, new Vector3(0.22f, 0.22f, 0.8f), ModelMaterials.Glow(BoltRed));
+        Trail(root, BoltRed, 0.16f);
+        var shot = root.AddComponent<Projectile>();
+        shot.Speed = 32f;
+        shot.Lifetime = 1.6f;
     });
 
     /// <summary>A burst of sparks and a flash where a shot struck.</summary>

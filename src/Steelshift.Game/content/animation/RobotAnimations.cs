@@ -29,14 +29,30 @@ public static class RobotAnimations
             .AddParameter(SuperPower, AnimatorParameterType.Trigger)
             .AddParameter(SuperPower2, AnimatorParameterType.Trigger);
         var layer = controller.AddLayer("Base Layer");
+        var idle = Locomotion(layer);
+        var power = layer.AddState(SuperPower, RobotPowerClips.SuperPower());
+        var highJump = layer.AddState(SuperPower2, RobotPowerClips.SuperPower2());
+
+        layer.AddAnyStateTransition(power, 0.12f).When(SuperPower, AnimatorConditionMode.If);
+        layer.AddAnyStateTransition(highJump, 0.12f).When(SuperPower2, AnimatorConditionMode.If);
+        power.AddTransition(idle, 0.25f).AfterExitTime();
+        highJump.AddTransition(idle, 0.25f).AfterExitTime();
+        return controller;
+    }
+
+    /// <summary>
+    /// The walking body's states on <paramref name="layer"/>, for anything built on the robot's rig: Idle, Walk, Run and
+    /// Sprint by "InputMagnitude", Jump on its trigger and Fall while off the ground. Returns Idle.
+    /// </summary>
+    public static AnimatorState Locomotion(AnimatorLayer layer)
+    {
+        ArgumentNullException.ThrowIfNull(layer);
         var idle = layer.AddState("Idle", RobotLocomotionClips.Idle());
         var walk = layer.AddState("Walk", RobotLocomotionClips.Walk());
         var run = layer.AddState("Run", RobotLocomotionClips.Run());
         var sprint = layer.AddState("Sprint", RobotLocomotionClips.Sprint());
         var jump = layer.AddState("Jump", RobotLocomotionClips.Jump());
         var fall = layer.AddState("Fall", RobotLocomotionClips.Fall());
-        var power = layer.AddState(SuperPower, RobotPowerClips.SuperPower());
-        var highJump = layer.AddState(SuperPower2, RobotPowerClips.SuperPower2());
 
         Pace(idle, walk, run, sprint);
         foreach (var grounded in new[] { idle, walk, run, sprint })
@@ -47,12 +63,7 @@ public static class RobotAnimations
         layer.AddAnyStateTransition(jump, 0.1f).When(Jump, AnimatorConditionMode.If);
         jump.AddTransition(fall, 0.15f).AfterExitTime();
         fall.AddTransition(idle, 0.15f).When(IsGrounded, AnimatorConditionMode.If);
-
-        layer.AddAnyStateTransition(power, 0.12f).When(SuperPower, AnimatorConditionMode.If);
-        layer.AddAnyStateTransition(highJump, 0.12f).When(SuperPower2, AnimatorConditionMode.If);
-        power.AddTransition(idle, 0.25f).AfterExitTime();
-        highJump.AddTransition(idle, 0.25f).AfterExitTime();
-        return controller;
+        return idle;
     }
 
     /// <summary>Each pace state goes up to the next and down to the one below by the thresholds; idle may break straight into a run.</summary>

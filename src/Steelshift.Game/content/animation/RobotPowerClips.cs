@@ -12,10 +12,10 @@ public static class RobotPowerClips
     /// <summary>Seconds into the high jump when the robot lands in its crouch: the moment the super kick's blow belongs to.</summary>
     public const float SuperKickLanding = 1.55f;
 
-    /// <summary>Seconds into the fire-ball move when both arms thrust up and the fire ball leaves.</summary>
+    /// <summary>Seconds into the fire-ball move when the arms thrust out and the ball leaves: the event of its throw.</summary>
     public const float FireBallRelease = 0.9f;
 
-    /// <summary>The fire-ball thrown upwards: crouch, wind up with both hands at the chest, thrust both arms up (the event of the fire ball leaving), hold.</summary>
+    /// <summary>The fire-ball thrown: crouch, wind up with both hands at the chest, thrust both arms up as it leaves (the event of its throw), hold.</summary>
     public static AnimationClip SuperPower()
     {
         var thrust = new KeyPose().HipsAt(1.03f).Legs(0f, 0f, 10f).Arms(-175f, 10f, 0f).Lean(-12f).Look(-30f);
@@ -26,7 +26,7 @@ public static class RobotPowerClips
             (FireBallRelease, thrust),
             (1.25f, thrust.With().Arms(-178f, 8f, 0f)),
             (1.6f, new KeyPose()))
-            .AddEvent(FireBallRelease, nameof(FireBallThrow.FireBallThrown));
+            .AddEvent(FireBallRelease, nameof(PowersHandler.ThrowFireBall));
     }
 
     /// <summary>

@@ -55,6 +55,7 @@ public static class GamePlayScene
         EnemyCarsScene.Build(root, city, forms, controls);
         SettingsAndRefill.Build(forms, controls, panels);
         CombatFeel.Build(root, forms, panels, driver);
+        FightersScene.Build(root, city, traffic.Network!);
     }
 
     /// <summary>

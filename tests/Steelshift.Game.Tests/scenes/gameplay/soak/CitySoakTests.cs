@@ -31,9 +31,10 @@ public class CitySoakTests(ITestOutputHelper output)
         SteelshiftGame.Install(engine);
         runner.Load(GameScenes.GamePlay);
 
-        // The tour is of the traffic: enemy cars would burn down the robot left standing at its spawn, and the failed
-        // panel would stop the clock the tour runs on.
+        // The tour is of the traffic: enemy cars and fighters would bring down the robot left standing at its spawn,
+        // and the failed panel would stop the clock the tour runs on.
         engine.FindByPath("/GamePlay/EnemyCars")!.SetActive(false);
+        engine.FindByPath("/GamePlay/Fighters")!.SetActive(false);
 
         var layout = engine.FindObjectOfType<CityMap>()!.Layout;
         var buildings = layout.Buildings.Count;
