@@ -123,6 +123,11 @@ public sealed class InputBindings
             return "no key was given";
         }
 
+        if (action.Fixed)
+        {
+            return $"\"{action.Label}\" stays on {KeyNames.Name(action.DefaultKey)}";
+        }
+
         if (IsReserved(key))
         {
             return $"{KeyNames.Name(key)} is kept for the window and the menus";
@@ -250,4 +255,7 @@ public sealed class InputAction(string name, Key defaultKey, string? group, stri
     internal Key[] Extra { get; } = alsoKeys;
 
     public Key Key { get; internal set; } = defaultKey;
+
+    /// <summary>An action on a reserved key (Esc pauses): it keeps that key and is not offered for rebinding.</summary>
+    public bool Fixed => InputBindings.IsReserved(DefaultKey);
 }

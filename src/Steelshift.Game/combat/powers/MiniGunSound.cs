@@ -1,6 +1,5 @@
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.Input;
 
 namespace Steelshift.Game.Combat.Powers;
 
@@ -10,7 +9,8 @@ namespace Steelshift.Game.Combat.Powers;
 /// </summary>
 public sealed class MiniGunSound : Component
 {
-    public Key fireKey = Key.F;
+    /// <summary>The action whose key fires the gun: the robot's laser.</summary>
+    public string fireAction = GameActions.Laser;
 
     private bool playing;
 
@@ -21,7 +21,7 @@ public sealed class MiniGunSound : Component
             return;
         }
 
-        var firing = Engine.Input.GetKey(fireKey) && driver.currentState == playerstate.robot;
+        var firing = GameActions.Of(Engine).Held(fireAction) && driver.currentState == playerstate.robot;
         if (firing != playing)
         {
             playing = firing;
