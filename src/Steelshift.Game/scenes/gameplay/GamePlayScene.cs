@@ -53,6 +53,7 @@ public static class GamePlayScene
         ControlBindings.Bind(driver, forms, controls, panels);
         CombatDamage.Build(root, city, forms, controls, panels, skin);
         EnemyCarsScene.Build(root, city, forms, controls);
+        SettingsScreenWiring.Build(panels);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Shop;
+using Steelshift.Game.Shop.Settings;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -10,7 +11,7 @@ using static Steelshift.Game.UI.UiAnchors;
 
 namespace Steelshift.Game.Scenes.Menu;
 
-/// <summary>The main screen: the title, Play, the balances with their video buttons, and the four small buttons.</summary>
+/// <summary>The main screen: the title, Play, the balances with their video buttons, and the five small buttons (the last opens the settings screen).</summary>
 internal static class MainScreen
 {
     /// <summary>The name of the button that asks whether to quit the game.</summary>
@@ -43,6 +44,7 @@ internal static class MainScreen
         popups.moreButton = Small(screen, "MoreButton", "更多", GameIcons.Grid, 1);
         popups.privacyButton = Small(screen, "PrivacyButton", "隐私", GameIcons.Question, 2);
         popups.exitButton = Small(screen, ExitButtonName, "退出", GameIcons.Close, 3);
+        Small(screen, "SettingsButton", "设置", GameIcons.Gear, 4).onClick.AddListener(() => SettingsScreen.Open(screen.Engine));
         return screen;
     }
 
@@ -55,7 +57,7 @@ internal static class MainScreen
         return button;
     }
 
-    /// <summary>One of the four round buttons at the bottom left, with its caption below it.</summary>
+    /// <summary>One of the round buttons at the bottom left, with its caption below it.</summary>
     private static Button Small(SceneObject parent, string name, string caption, IconId icon, int slot)
     {
         var x = 70f + (slot * 150f);
