@@ -79,7 +79,7 @@ public class SettingsFileTests
 
     [Theory]
     [InlineData("musicVolume", "140", "0 to 100", "100")]
-    [InlineData("uiScale", "20", "75 to 150", "75")]
+    [InlineData("uiScale", "150", "70 to 100", "100")]
     [InlineData("mouseSensitivity", "1000", "25 to 300", "300")]
     [InlineData("renderScale", "0.1", "0.5 to 1", "0.5")]
     public void A_number_past_its_range_is_brought_into_it_and_told(string key, string value, string range, string used)
@@ -136,7 +136,7 @@ public class SettingsFileTests
             EffectsVolume = 0,
             Fullscreen = true,
             VSync = false,
-            UiScale = 125,
+            UiScale = 85,
             MouseSensitivity = 250,
             InvertY = true,
             Keys = KeyMap.Empty.With("jump", Key.J).With("moveForward", Key.D8),

@@ -76,6 +76,7 @@ internal static class SettingsRows
         button.SceneObject.AddComponent<ButtonFeel>();
         var label = button.SceneObject.Find("Label")!.GetComponent<Label>()!;
         label.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 48f);
+        label.FontSize = 30f;
         return new KeyRow(action, button, label);
     }
 

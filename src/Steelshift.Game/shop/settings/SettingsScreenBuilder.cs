@@ -30,7 +30,10 @@ internal static class SettingsScreenBuilder
 
     public static SettingsScreen Build(Scene scene)
     {
-        var canvas = UiKit.Canvas(scene, SettingsScreen.RootName, SettingsScreen.SortOrder).SceneObject;
+        var ui = UiKit.Canvas(scene, SettingsScreen.RootName, SettingsScreen.SortOrder);
+        // Always whole in the window, so a UI scale too large for the window can be taken back here.
+        ui.FollowsUiScale = false;
+        var canvas = ui.SceneObject;
         MenuWidgets.Dimmer(canvas, 0.7f);
         var card = UiKit.Panel(canvas, "Card", Centre, Vector2.Zero, CardSize, Palette.PanelLight, 36f);
         card.RectTransform().Pivot = Centre;
@@ -101,9 +104,11 @@ internal static class SettingsScreenBuilder
             var a = actions[i];
             var caption = a.Group is { } group ? $"{a.Label} ({group})" : a.Label;
             var x = i < perColumn ? 70f : 780f;
-            var y = (i % perColumn) * 46f;
+            var y = (i % perColumn) * 44f;
             screen.AddKeyRow(SettingsRows.Key(section, a.Name, caption, x, y));
         }
+
+        UiKit.Text(section, "EscNote", "Esc pauses and goes back; it stays on Esc.", TopLeft, new Vector2(780f, (perColumn - 1) * 44f), new Vector2(620f, 48f), 28f, TextAlign.MiddleLeft, Palette.TextMuted);
     }
 
     private static void Bottom(SettingsScreen screen, SceneObject card)
@@ -112,9 +117,9 @@ internal static class SettingsScreenBuilder
             .onClick.AddListener(screen.ResetToDefaults);
         PanelPieces.Button(card, "CloseButton", "Close", BottomRight, new Vector2(-60f, -36f), new Vector2(300f, 90f), Palette.Confirm, GameIcons.Check)
             .onClick.AddListener(screen.Close);
-        screen.message = UiKit.Text(card, "Message", string.Empty, BottomCentre, new Vector2(0f, -140f), new Vector2(1300f, 50f), 32f, colour: Palette.Coin);
-        var notSaved = UiKit.Text(card, "NotSaved", "Changes last for this run only: settings.json has a problem (see the log).", BottomCentre, new Vector2(0f, -190f),
-            new Vector2(1300f, 44f), 28f, colour: Palette.Danger);
+        screen.message = UiKit.Text(card, "Message", string.Empty, BottomCentre, new Vector2(0f, -78f), new Vector2(640f, 44f), 28f, colour: Palette.Coin);
+        var notSaved = UiKit.Text(card, "NotSaved", "Kept for this run only: settings.json has a problem (see the log)", BottomCentre, new Vector2(0f, -36f),
+            new Vector2(640f, 36f), 22f, colour: Palette.Danger);
         screen.notSaved = notSaved.SceneObject;
     }
 

@@ -12,8 +12,10 @@ public sealed record GameSettings
     /// <summary>The game's own site, under which every default page lives.</summary>
     public const string Site = "https://steelshift.example";
 
-    public const int MinUiScale = 75;
-    public const int MaxUiScale = 150;
+    public const int MinUiScale = 70;
+
+    /// <summary>The layout as made already fills a 16:9 window, so it can shrink towards the edges but not grow without covering itself.</summary>
+    public const int MaxUiScale = 100;
     public const int MinMouseSensitivity = 25;
     public const int MaxMouseSensitivity = 300;
     public const float MinRenderScale = 0.5f;
