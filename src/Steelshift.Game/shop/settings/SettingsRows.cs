@@ -11,7 +11,7 @@ namespace Steelshift.Game.Shop.Settings;
 /// <summary>
 /// The lines of the settings screen's sections: a caption on the left and a slider, a toggle or a choice between
 /// words on the right, each named after its key in <c>settings.json</c> so scripts reach it
-/// (<c>/SettingsScreen/Card/Sound/musicVolume</c>). Each shows the settings in force and changes them.
+/// (<c>/SettingsScreen/Dialog/Card/Sound/musicVolume</c>). Each shows the settings in force and changes them.
 /// </summary>
 internal static class SettingsRows
 {

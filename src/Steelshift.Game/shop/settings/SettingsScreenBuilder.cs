@@ -13,7 +13,7 @@ using static Steelshift.Game.UI.UiAnchors;
 namespace Steelshift.Game.Shop.Settings;
 
 /// <summary>
-/// Builds the settings screen: a dimmed window with a card, its title and close button, a tab per section (Sound,
+/// Builds the settings screen: the menu's dialog (a dimmed window, a card with its title) with a close button, a tab per section (Sound,
 /// Display, Controls, Keys), the sections' lines, and "Reset to defaults", a message line and "Close" at the bottom.
 /// </summary>
 internal static class SettingsScreenBuilder
@@ -34,16 +34,8 @@ internal static class SettingsScreenBuilder
         // Always whole in the window, so a UI scale too large for the window can be taken back here.
         ui.FollowsUiScale = false;
         var canvas = ui.SceneObject;
-        MenuWidgets.Dimmer(canvas, 0.7f);
-        var card = UiKit.Panel(canvas, "Card", Centre, Vector2.Zero, CardSize, Palette.PanelLight, 36f);
-        card.RectTransform().Pivot = Centre;
-        var o = card.SceneObject;
         var screen = canvas.AddComponent<SettingsScreen>();
-        var header = UiKit.Panel(o, "Header", TopCentre, Vector2.Zero, new Vector2(CardSize.X, 110f), Palette.Action, 36f);
-        header.ShadowOffset = Vector2.Zero;
-        header.OutlineWidth = 0f;
-        header.RaycastTarget = false;
-        UiKit.Text(o, "Title", "Settings", TopCentre, new Vector2(0f, 14f), new Vector2(800f, 84f), 56f).OutlineWidth = 3f;
+        MenuWidgets.Dialog(canvas, "Dialog", "Settings", CardSize, Palette.Action, out var o).SetActive(true);
         PanelPieces.Round(o, "CloseX", GameIcons.Close, TopRight, new Vector2(-24f, 16f), 80f, Palette.Danger).onClick.AddListener(screen.Close);
 
         string[] names = [Sound, Display, Controls, Keys];
@@ -144,5 +136,4 @@ internal static class SettingsScreenBuilder
         return best;
     }
 
-    private static RectTransform RectTransform(this Component c) => c.GetComponent<RectTransform>()!;
 }

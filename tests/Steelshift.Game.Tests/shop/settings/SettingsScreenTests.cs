@@ -69,7 +69,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void The_sliders_toggles_and_choices_change_the_settings_and_reset_puts_them_back()
     {
-        screen.SceneObject.Find("Card/Sound/musicVolume")!.GetComponent<Slider>()!.Value = 35f;
+        screen.SceneObject.Find("Dialog/Card/Sound/musicVolume")!.GetComponent<Slider>()!.Value = 35f;
         Click("DisplayTab");
         Click("Display/vsync");
         Click("Display/drawDistance/Less");
@@ -99,7 +99,7 @@ public sealed class SettingsScreenTests : IDisposable
 
     private void Click(string path)
     {
-        UiSystem.Of(runner.Engine).Click(screen.SceneObject.Find("Card/" + path)!.GetComponent<Selectable>()!);
+        UiSystem.Of(runner.Engine).Click(screen.SceneObject.Find("Dialog/Card/" + path)!.GetComponent<Selectable>()!);
         runner.Step();
     }
 
@@ -113,5 +113,5 @@ public sealed class SettingsScreenTests : IDisposable
 
     private string KeyText(string action) => Text($"Keys/Key_{action}/Label");
 
-    private string Text(string path) => screen.SceneObject.Find("Card/" + path)!.GetComponent<Label>()!.Text;
+    private string Text(string path) => screen.SceneObject.Find("Dialog/Card/" + path)!.GetComponent<Label>()!.Text;
 }
