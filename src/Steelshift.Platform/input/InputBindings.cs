@@ -35,6 +35,12 @@ public sealed class InputBindings
     /// <summary>Goes up by one on every change of a key, so a key cap can tell cheaply that it must show another.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// While true no action is held, down or up (the movement axes' keys included), so a screen that takes the
+    /// keyboard, such as the settings screen waiting for a key, does not also fire or walk; the raw keys still read.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     /// <summary>Every action in the order defined.</summary>
     public IReadOnlyList<InputAction> Actions => actions;
 
@@ -81,6 +87,11 @@ public sealed class InputBindings
     public bool Held(string name)
     {
         var action = this[name];
+        if (Suspended)
+        {
+            return false;
+        }
+
         if (input.GetKey(action.Key))
         {
             return true;
@@ -218,6 +229,11 @@ public sealed class InputBindings
 
     private bool HeldBefore(InputAction action)
     {
+        if (Suspended)
+        {
+            return false;
+        }
+
         if (input.WasKeyHeld(action.Key))
         {
             return true;

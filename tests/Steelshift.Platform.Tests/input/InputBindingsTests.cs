@@ -66,6 +66,21 @@ public sealed class InputBindingsTests : IDisposable
     }
 
     [Fact]
+    public void While_suspended_no_action_is_held_though_the_key_is()
+    {
+        Bindings.Suspended = true;
+        held = Key.F;
+        run.Step();
+
+        Assert.False(Bindings.Held("fire") || Bindings.Down("fire"), "a suspended action is not held");
+        Assert.Equal(0f, run.Engine.Input.GetAxis(NamedAxes.Vertical));
+        Assert.True(run.Engine.Input.GetKey(Key.F), "the raw key still reads");
+
+        Bindings.Suspended = false;
+        Assert.True(Bindings.Down("fire"), "the action goes down when the suspension ends with its key held");
+    }
+
+    [Fact]
     public void Several_actions_take_their_keys_at_once_so_two_may_swap_and_a_refused_one_keeps_its_key()
     {
         var problems = new List<string>();

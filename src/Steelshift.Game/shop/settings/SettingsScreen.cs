@@ -13,7 +13,8 @@ namespace Steelshift.Game.Shop.Settings;
 /// </summary>
 /// <remarks>
 /// <see cref="Open"/> builds it into the active scene the first time and shows it; it works in real time, so it runs
-/// over a paused game. Esc closes it when no key is being waited for.
+/// over a paused game. While it is shown the game's actions are suspended (<see cref="InputBindings.Suspended"/>), so
+/// the key pressed to rebind does not fire or walk too. Esc closes it when no key is being waited for.
 /// </remarks>
 public sealed class SettingsScreen : Component
 {
@@ -113,6 +114,7 @@ public sealed class SettingsScreen : Component
 
     protected override void OnEnabled()
     {
+        Engine.Input.Bindings.Suspended = true;
         Store.Changed += Show;
         Show(Store.Current);
         if (Section.Length == 0 && sections.Count > 0)
@@ -121,7 +123,11 @@ public sealed class SettingsScreen : Component
         }
     }
 
-    protected override void OnDisabled() => Store.Changed -= Show;
+    protected override void OnDisabled()
+    {
+        Engine.Input.Bindings.Suspended = false;
+        Store.Changed -= Show;
+    }
 
     protected override void OnFrame()
     {
