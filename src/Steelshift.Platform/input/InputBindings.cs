@@ -1,14 +1,15 @@
 namespace Steelshift.Platform.Input;
 
 /// <summary>
-/// The binding table: each action of the game (named by the game, for instance "jump") to the key that does it, so a
+/// The binding table: each action (named by the game or a kit, for instance "jump") to the key that does it, so a
 /// player can rebind every key. Code asks by action name (<see cref="Held"/>, <see cref="Down"/>, <see cref="Up"/>).
 /// </summary>
 /// <remarks>
 /// <para>An action has one key the player chooses and may have fixed extra keys (the arrows beside W, A, S and D)
-/// that always do the same. Actions belong to a group, the form or mode they serve ("robot", "car"); two actions of
-/// one group, or an action of no group and any other, may not share a key, so <see cref="Rebind"/> refuses that with
-/// a message naming the action that has it. Actions of different groups may (F fires on every form).</para>
+/// that always do the same. Actions belong to a group, a name for the situation they serve (one character or
+/// vehicle, say); two actions of one group, or an action of no group and any other, may not share a key, so
+/// <see cref="Rebind"/> refuses that with a message naming the action that has it. Actions of different groups may,
+/// since only one group is in play at a time.</para>
 /// <para>The movement keys of the named axes are defined here; the game and the kits add theirs. Nothing allocates
 /// per frame: a lookup by name is a dictionary read.</para>
 /// </remarks>
