@@ -1,3 +1,5 @@
+using Steelshift.Game.Gameplay;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Services;
@@ -69,7 +71,7 @@ public sealed class SettingsScreen : Component
         foreach (var (n, section, tab) in sections)
         {
             section.SetActive(n == name);
-            ((Image)tab.TargetGraphic!).Color = n == name ? Game.UI.Palette.Action : Game.UI.Palette.PanelDark;
+            ((Image)tab.TargetGraphic!).Color = n == name ? Palette.Action : Palette.PanelDark;
         }
 
         Say(string.Empty);
@@ -90,7 +92,7 @@ public sealed class SettingsScreen : Component
         if (waiting is not null)
         {
             waiting.ShowWaiting();
-            Say($"Press a key for \"{GameActionsLabel(action)}\" (Esc cancels)");
+            Say($"Press a key for \"{LabelOf(action)}\" (Esc cancels)");
         }
     }
 
@@ -170,10 +172,10 @@ public sealed class SettingsScreen : Component
         }
 
         Change(s => s with { Keys = s.Keys.With(row.Action, key) });
-        Say($"\"{GameActionsLabel(row.Action)}\" is on {Gameplay.GameActions.CapOf(key)} now.");
+        Say($"\"{LabelOf(row.Action)}\" is on {GameActions.CapOf(key)} now.");
     }
 
-    private string GameActionsLabel(string action) => Engine.Input.Bindings[action].Label;
+    private string LabelOf(string action) => Engine.Input.Bindings[action].Label;
 
     private void Show(GameSettings settings)
     {
