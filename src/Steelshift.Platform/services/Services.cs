@@ -32,11 +32,7 @@ public sealed class Services(Engine engine) : IEngineSystem
     }
 
     /// <summary>The settings in force (the web pages the menu links to, the player's choices); the defaults unless the host sets them.</summary>
-    public GameSettings Settings
-    {
-        get => Store.Current;
-        set => Store = SettingsStore.InMemory(engine, value ?? throw new ArgumentNullException(nameof(value)));
-    }
+    public GameSettings Settings => Store.Current;
 
     /// <summary>The live settings: change them through it, and they are applied and saved. One in memory with the defaults (not applied: the engine's own defaults match them) unless the host sets one.</summary>
     public SettingsStore Store
