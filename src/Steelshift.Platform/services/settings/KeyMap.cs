@@ -4,39 +4,66 @@ using Steelshift.Platform.Input;
 
 namespace Steelshift.Platform.Services.Settings;
 
-/// <summary>The keys a player chose, by action name, in name order; equal when they hold the same pairs.</summary>
+/// <summary>
+/// The keys a player chose, by action name, in the order they were added (the binding table's, so the file reads
+/// grouped as the settings screen lists them); equal when they hold the same pairs in any order.
+/// </summary>
 public sealed class KeyMap : IEquatable<KeyMap>, IEnumerable<KeyValuePair<string, Key>>
 {
-    public static readonly KeyMap Empty = new(ImmutableSortedDictionary.Create<string, Key>(StringComparer.Ordinal));
+    public static readonly KeyMap Empty = new([]);
 
-    private readonly ImmutableSortedDictionary<string, Key> keys;
+    private readonly ImmutableArray<KeyValuePair<string, Key>> keys;
 
-    private KeyMap(ImmutableSortedDictionary<string, Key> keys) => this.keys = keys;
+    private KeyMap(ImmutableArray<KeyValuePair<string, Key>> keys) => this.keys = keys;
 
-    public int Count => keys.Count;
+    public int Count => keys.Length;
 
-    public bool TryGet(string action, out Key key) => keys.TryGetValue(action, out key);
+    public bool TryGet(string action, out Key key)
+    {
+        var i = IndexOf(action);
+        key = i >= 0 ? keys[i].Value : Key.None;
+        return i >= 0;
+    }
 
-    public KeyMap With(string action, Key key) => new(keys.SetItem(action, key));
+    /// <summary>This map with <paramref name="action"/> on <paramref name="key"/>: in its place when it is there, else last.</summary>
+    public KeyMap With(string action, Key key)
+    {
+        var i = IndexOf(action);
+        var pair = new KeyValuePair<string, Key>(action, key);
+        return new(i >= 0 ? keys.SetItem(i, pair) : keys.Add(pair));
+    }
 
     public bool Equals(KeyMap? other) =>
-        other is not null && other.keys.Count == keys.Count && keys.All(p => other.keys.TryGetValue(p.Key, out var k) && k == p.Value);
+        other is not null && other.keys.Length == keys.Length && keys.All(p => other.TryGet(p.Key, out var k) && k == p.Value);
 
     public override bool Equals(object? obj) => Equals(obj as KeyMap);
 
+    /// <summary>The same for the same pairs in any order.</summary>
     public override int GetHashCode()
     {
-        var hash = default(HashCode);
+        var hash = 0;
         foreach (var (action, key) in keys)
         {
-            hash.Add(action, StringComparer.Ordinal);
-            hash.Add(key);
+            hash ^= HashCode.Combine(StringComparer.Ordinal.GetHashCode(action), key);
         }
 
-        return hash.ToHashCode();
+        return hash;
     }
 
-    public IEnumerator<KeyValuePair<string, Key>> GetEnumerator() => keys.GetEnumerator();
+    public IEnumerator<KeyValuePair<string, Key>> GetEnumerator() => ((IEnumerable<KeyValuePair<string, Key>>)keys).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private int IndexOf(string action)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (keys[i].Key == action)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }
