@@ -15,7 +15,7 @@ public static class SettingsApply
 {
     /// <summary>
     /// Applies <paramref name="settings"/> and returns them as in force: the key table then lists every action of the
-    /// binding table with its key. A binding to an unknown action, or one the table refuses, is added to
+    /// binding table that may be rebound, with its key. A binding to an unknown action, or one the table refuses, is added to
     /// <paramref name="problems"/> and the action keeps its key.
     /// </summary>
     public static GameSettings To(Engine engine, GameSettings settings, List<string> problems)
@@ -42,7 +42,10 @@ public static class SettingsApply
         var table = KeyMap.Empty;
         foreach (var action in bindings.Actions)
         {
-            table = table.With(action.Name, action.Key);
+            if (!action.Fixed)
+            {
+                table = table.With(action.Name, action.Key);
+            }
         }
 
         return table;
