@@ -1,5 +1,6 @@
 using Steelshift.Game.Content;
 using Steelshift.Game.Frontend;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Harness;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Ads;
@@ -14,7 +15,7 @@ public static class SteelshiftGame
     /// <summary>
     /// Starts a run of the game in <paramref name="engine"/>, before its first scene loads and before its sound is
     /// attached: the run's process-wide state back at its defaults, the game's icons and sound recipes in the engine's
-    /// catalogues, the game's scenes registered, its preference keys declared with their types, the
+    /// catalogues, the game's scenes registered, its preference keys declared with their types, its actions put in the binding table, the
     /// game's classes named to the automation console, the game's part of the state hash, and the advertising overlay put up as soon as the first scene has loaded (over that scene, kept alive from then on).
     /// </summary>
     public static void Install(Engine engine)
@@ -24,6 +25,7 @@ public static class SteelshiftGame
         GameContent.Register(engine);
         GameScenes.Register(engine.Scenes);
         PrefKeys.Declare(engine.PreferenceTypes);
+        GameActions.Of(engine);
         ScriptTypes.Of(engine).Add(typeof(SteelshiftGame).Assembly);
         GameStateHash.Install(engine);
         engine.Scenes.SceneLoaded += InstallOverlay;

@@ -14,34 +14,25 @@ internal static class ServiceSetup
     public readonly record struct Installed(AdsService Ads, AnalyticsService Analytics);
 
     /// <summary>
-    /// Loads <c>settings.json</c> from <paramref name="folder"/> (the command line's <paramref name="adsMode"/> wins
-    /// over its advertising mode) and installs the settings and both services in the engine's <see cref="EngineServices"/>.
+    /// Opens <c>settings.json</c> in <paramref name="folder"/>, applies it and installs it and both services in the
+    /// engine's <see cref="EngineServices"/>. The command line's <paramref name="adsMode"/> wins over the file's
+    /// advertising mode for this run only: it is never written into the file.
     /// </summary>
-    public static Installed Install(Engine engine, string folder, AdsMode? adsMode)
-    {
-        var settings = SettingsFile.Load(DataFolder.SettingsPath(folder), engine.Log);
-        if (adsMode is { } mode)
-        {
-            settings = settings with { Ads = mode };
-        }
-
-        return Put(engine, settings, new AnalyticsService(engine.Log, DataFolder.EventsPath(folder)));
-    }
+    public static Installed Install(Engine engine, string folder, AdsMode? adsMode) =>
+        Put(engine, SettingsStore.Open(engine, DataFolder.SettingsPath(folder)), adsMode, new AnalyticsService(engine.Log, DataFolder.EventsPath(folder)));
 
     /// <summary>For a replay: the default settings (with <paramref name="adsMode"/> when given) and events kept in memory, so nothing of the data folder is read or written.</summary>
-    public static Installed InstallScratch(Engine engine, AdsMode? adsMode)
-    {
-        var settings = new GameSettings();
-        return Put(engine, adsMode is { } mode ? settings with { Ads = mode } : settings, AnalyticsService.InMemory(engine.Log));
-    }
+    public static Installed InstallScratch(Engine engine, AdsMode? adsMode) =>
+        Put(engine, SettingsStore.InMemory(engine, new GameSettings()), adsMode, AnalyticsService.InMemory(engine.Log));
 
-    private static Installed Put(Engine engine, GameSettings settings, AnalyticsService analytics)
+    private static Installed Put(Engine engine, SettingsStore store, AdsMode? adsMode, AnalyticsService analytics)
     {
+        var settings = adsMode is { } mode ? store.Current with { Ads = mode } : store.Current;
         var ads = new AdsService(engine, settings);
         var services = EngineServices.Of(engine);
         services.Ads = ads;
         services.Analytics = analytics;
-        services.Settings = settings;
+        services.Store = store;
         engine.Log.Info($"ads mode {AdsModes.Name(settings.Ads)}");
         return new Installed(ads, analytics);
     }

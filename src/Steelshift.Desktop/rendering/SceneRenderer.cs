@@ -60,8 +60,8 @@ public sealed class SceneRenderer : IDisposable
         soft = SoftTexture.Create();
         billboards = new BillboardDrawer(soft);
         var renderer = GraphicsDriver.Renderer();
-        RenderScale = GraphicsDriver.IsSoftware(renderer) ? SoftwareRenderScale : 1f;
-        log.Info($"graphics: {renderer ?? "an unnamed driver"}; the world drawn at {RenderScale:0.##} of the window's size");
+        DriverRenderScale = RenderScale = GraphicsDriver.IsSoftware(renderer) ? SoftwareRenderScale : 1f;
+        log.Info($"graphics: {renderer ?? "an unnamed driver"}; the world drawn at {RenderScale:0.##} of the window's size unless the settings say otherwise");
         loaded = true;
         if (!single.IsValid || !instanced.IsValid || !sky.IsValid)
         {
@@ -74,6 +74,9 @@ public sealed class SceneRenderer : IDisposable
     /// card; <see cref="SoftwareRenderScale"/> on a software rasteriser, which shades every pixel on the processor.
     /// </summary>
     public float RenderScale { get; set; } = 1f;
+
+    /// <summary>The render scale the graphics driver suggests (see <see cref="RenderScale"/>), which the settings' "auto" stands for.</summary>
+    public float DriverRenderScale { get; private set; } = 1f;
 
     /// <summary>
     /// Draw calls issued since the last <see cref="Render"/> began: each mesh drawn alone, each instanced batch, the

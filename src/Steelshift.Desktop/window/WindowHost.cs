@@ -10,7 +10,8 @@ namespace Steelshift.Desktop.Window;
 
 /// <summary>
 /// Runs the game in a native window: one loop of input, the engine's frame, and drawing. Closing the window quits;
-/// Esc belongs to the game (back and pause), so the window's own exit key is switched off. F11 switches full screen;
+/// Esc belongs to the game (back and pause), so the window's own exit key is switched off. F11 switches full screen
+/// (a setting, saved like the others; <see cref="WindowSettings"/> keeps the window as the settings say);
 /// F3 shows or hides the frame-time overlay, and never reaches the game.
 /// </summary>
 internal sealed class WindowHost : IScreenshotTaker
@@ -113,6 +114,7 @@ internal sealed class WindowHost : IScreenshotTaker
             }
 
             var scene = new FrameDrawer(engine, Overlay, stats);
+            var window = new WindowSettings(Platform.Services.Services.Of(engine).Store);
             try
             {
                 while (!WindowShouldClose() && loop.Running)
@@ -128,8 +130,10 @@ internal sealed class WindowHost : IScreenshotTaker
 
                     if (engine.Input.GetKeyDown(Key.F11))
                     {
-                        ToggleBorderlessWindowed();
+                        window.ToggleFullscreen();
                     }
+
+                    window.Apply(scene.Scene);
 
                     Draw(loop, scene, ending: !loop.Running);
                 }

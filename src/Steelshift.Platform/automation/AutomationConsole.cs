@@ -47,8 +47,11 @@ namespace Steelshift.Platform.Automation;
 /// <item><c>pref set|delete|get KEY [VALUE]</c>, <c>ads available|unavailable|finish|close</c>, <c>events clear</c>,
 /// <c>screenshot PATH</c>, <c>dump prefs|events|tree [TARGET]</c>. <c>pref set</c> refuses a value that does not fit
 /// the kind the game declared for the key (<see cref="Engine.PreferenceTypes"/>).</item>
+/// <item><c>settings get|set KEY [VALUE]</c>: a key of <c>settings.json</c> (<c>keys.ACTION</c> for a key binding),
+/// its value in JSON (a bare word that is not JSON is text); a set is applied and saved as the settings screen does,
+/// and a value the file would not take as it is, or a key another action has, is a script error.</item>
 /// <item><c>expect active|visible|interactable TARGET true|false</c>, <c>expect text TARGET "TEXT"</c>,
-/// <c>expect value TARGET VALUE</c>, <c>expect pref KEY VALUE|absent</c>, <c>expect timescale VALUE</c>,
+/// <c>expect value TARGET VALUE</c>, <c>expect pref KEY VALUE|absent</c>, <c>expect setting KEY VALUE</c>, <c>expect timescale VALUE</c>,
 /// <c>expect scene NAME</c>, <c>expect event "NAME" [COUNT]</c>, <c>expect log "TEXT"</c>,
 /// <c>expect count TYPE N</c>.</item>
 /// </list>

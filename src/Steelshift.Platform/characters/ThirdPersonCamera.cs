@@ -47,7 +47,7 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Layers of the walls the camera pulls in for; every layer but "Ignore Raycast" unless set.</summary>
     public int CullingLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;
 
-    /// <summary>Degrees the camera orbits per unit of "Mouse X" and "Mouse Y".</summary>
+    /// <summary>Degrees the camera orbits per unit of "Mouse X" and "Mouse Y", before the player's <see cref="InputState.Look"/>.</summary>
     public float LookSensitivity { get; set; } = 1.5f;
 
     /// <summary>Degrees the camera looks down from level when it starts, and the pitch a lock settles back to.</summary>
@@ -131,8 +131,8 @@ public sealed class ThirdPersonCamera : Component
         }
 
         var input = Engine.Input;
-        goalYaw = VectorMath.Repeat(goalYaw + (input.GetAxis(NamedAxes.MouseX) * LookSensitivity), 360f);
-        goalPitch = Math.Clamp(goalPitch - (input.GetAxis(NamedAxes.MouseY) * LookSensitivity), MinPitch, MaxPitch);
+        goalYaw = VectorMath.Repeat(goalYaw + input.Look.Yaw(input.GetAxis(NamedAxes.MouseX), LookSensitivity), 360f);
+        goalPitch = Math.Clamp(goalPitch - input.Look.Pitch(input.GetAxis(NamedAxes.MouseY), LookSensitivity), MinPitch, MaxPitch);
     }
 
     /// <summary>How far back from <paramref name="focus"/> the camera can stand before a wall: five rays stand in for its round room.</summary>

@@ -23,6 +23,7 @@ public sealed partial class ThirdPersonController : CharacterHealth
     private Collider? shape;
     private Vector2 moveInput;
     private bool sprintHeld;
+    private bool actionsDefined;
     private bool jumpPressed;
     private bool climbKey;
     private bool diveKey;
@@ -123,6 +124,18 @@ public sealed partial class ThirdPersonController : CharacterHealth
 
     private bool Diving => diveKey || diveButton;
 
+    /// <summary>The action that runs (sprints, or flies faster); bound to Left or Right Shift unless the game defines it.</summary>
+    public string SprintAction { get; set; } = "sprint";
+
+    /// <summary>The action that jumps on the ground; Space unless the game defines it.</summary>
+    public string JumpAction { get; set; } = "jump";
+
+    /// <summary>The action that climbs in flight; E or Space unless the game defines it.</summary>
+    public string ClimbAction { get; set; } = "climb";
+
+    /// <summary>The action that dives in flight; Q or C unless the game defines it.</summary>
+    public string DiveAction { get; set; } = "dive";
+
     protected override void OnEnabled()
     {
         // The collider's bounds are stale until the body has stepped where it was shown: probe nothing before then.
@@ -200,10 +213,21 @@ public sealed partial class ThirdPersonController : CharacterHealth
             moveInput = Vector2.Normalize(moveInput);
         }
 
-        sprintHeld = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        climbKey = input.GetKey(Key.Space) || input.GetKey(Key.E);
-        diveKey = input.GetKey(Key.C) || input.GetKey(Key.Q);
-        jumpPressed |= input.GetKeyDown(Key.Space) && !IsFlying;
+        var bindings = input.Bindings;
+        if (!actionsDefined)
+        {
+            // Once, at the first read: the game may have defined these actions with its own keys and groups already.
+            actionsDefined = true;
+            bindings.Ensure(SprintAction, Key.LeftShift, Key.RightShift);
+            bindings.Ensure(JumpAction, Key.Space);
+            bindings.Ensure(ClimbAction, Key.E, Key.Space);
+            bindings.Ensure(DiveAction, Key.Q, Key.C);
+        }
+
+        sprintHeld = bindings.Held(SprintAction);
+        climbKey = bindings.Held(ClimbAction);
+        diveKey = bindings.Held(DiveAction);
+        jumpPressed |= bindings.Down(JumpAction) && !IsFlying;
     }
 
     /// <summary>The move input turned into a world direction on the ground plane, relative to the camera; length ≤ 1.</summary>

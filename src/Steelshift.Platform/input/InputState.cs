@@ -26,7 +26,17 @@ public sealed class InputState
     private Vector2 previousPointerPosition;
     private bool pointerSeen;
 
-    public InputState() => Axes = new NamedAxes(this);
+    public InputState()
+    {
+        Axes = new NamedAxes(this);
+        Bindings = new InputBindings(this);
+    }
+
+    /// <summary>The actions of the game and the keys the player chose for them.</summary>
+    public InputBindings Bindings { get; }
+
+    /// <summary>How the player likes the cameras to turn: the sensitivity and whether up and down are swapped.</summary>
+    public LookOptions Look { get; } = new();
 
     /// <summary>"Vertical", "Horizontal", "Mouse X" and "Mouse Y", and their on-screen and scripted sources.</summary>
     public NamedAxes Axes { get; }
@@ -56,6 +66,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
 
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+
+    /// <summary>Whether <paramref name="key"/> was held in the frame before this one.</summary>
+    public bool WasKeyHeld(Key key) => previousKeys[(int)key];
 
     public bool GetPointerButton(PointerButton button) => pointer[(int)button];
 

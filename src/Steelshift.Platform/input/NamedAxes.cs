@@ -5,7 +5,7 @@ namespace Steelshift.Platform.Input;
 /// </summary>
 /// <remarks>
 /// <list type="bullet">
-/// <item>"Vertical": W or Up is +1, S or Down is −1, plus the left stick's forward push, plus an on-screen stick.</item>
+/// <item>"Vertical": W or Up is +1, S or Down is −1 (W, S, A and D as bound in <see cref="InputBindings"/>), plus the left stick's forward push, plus an on-screen stick.</item>
 /// <item>"Horizontal": D or Right is +1, A or Left is −1, plus the left stick, plus an on-screen stick.</item>
 /// <item>"Mouse X" and "Mouse Y": the pointer's movement while the right button is held, in tenths of a pixel of a
 /// 1080-pixel-high window (so a resized window looks the same), plus the right stick, plus an on-screen drag area. They
@@ -82,8 +82,8 @@ public sealed class NamedAxes
 
     internal void Update(float realDelta)
     {
-        var keysV = Key2(Key.W, Key.Up) - Key2(Key.S, Key.Down);
-        var keysH = Key2(Key.D, Key.Right) - Key2(Key.A, Key.Left);
+        var keysV = Held(InputBindings.MoveForward) - Held(InputBindings.MoveBack);
+        var keysH = Held(InputBindings.MoveRight) - Held(InputBindings.MoveLeft);
         devices[0] = keysV - input.GetGamepadAxis(GamepadAxis.LeftY);
         devices[1] = keysH + input.GetGamepadAxis(GamepadAxis.LeftX);
 
@@ -107,7 +107,7 @@ public sealed class NamedAxes
     private float Compose(int i) =>
         heldNow[i] ? held[i] : i < 2 ? Math.Clamp(devices[i] + onScreen[i], -1f, 1f) : devices[i] + onScreen[i];
 
-    private float Key2(Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+    private float Held(string action) => input.Bindings.Held(action) ? 1f : 0f;
 
     private static int IndexOf(string name)
     {

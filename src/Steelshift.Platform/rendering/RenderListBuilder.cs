@@ -179,7 +179,7 @@ internal sealed class RenderListBuilder
             }
 
             r.GetPose(out var matrix, out var bounds);
-            if (!frustum.Intersects(bounds) || !InDrawDistance(r.DrawDistance, bounds, view.Position))
+            if (!frustum.Intersects(bounds) || !InDrawDistance(r.DrawDistance, world.DrawDistanceScale, bounds, view.Position))
             {
                 continue;
             }
@@ -191,8 +191,8 @@ internal sealed class RenderListBuilder
         SortBackToFront(view.Transparent);
     }
 
-    /// <summary>True when the nearest point of <paramref name="bounds"/> lies within <paramref name="range"/> of the eye.</summary>
-    private static bool InDrawDistance((float Near, float Far) range, Bounds bounds, Vector3 eye)
+    /// <summary>True when the nearest point of <paramref name="bounds"/> lies within <paramref name="range"/> × <paramref name="scale"/> of the eye.</summary>
+    private static bool InDrawDistance((float Near, float Far) range, float scale, Bounds bounds, Vector3 eye)
     {
         if (range.Near <= 0f && float.IsPositiveInfinity(range.Far))
         {
@@ -201,7 +201,8 @@ internal sealed class RenderListBuilder
 
         var outside = Vector3.Max(Vector3.Abs(eye - bounds.Center) - bounds.Extents, Vector3.Zero);
         var d2 = outside.LengthSquared();
-        return d2 >= range.Near * range.Near && d2 < range.Far * range.Far;
+        var (near, far) = (range.Near * scale, range.Far * scale);
+        return d2 >= near * near && d2 < far * far;
     }
 
     private MeshBatch BatchFor(RenderView view, Mesh mesh, Material material, Vector3 firstPosition)

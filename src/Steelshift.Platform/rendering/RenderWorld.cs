@@ -9,6 +9,7 @@ namespace Steelshift.Platform.Rendering;
 /// </summary>
 public sealed class RenderWorld : IEngineSystem
 {
+    private float drawDistanceScale = 1f;
     private readonly RenderListBuilder builder;
     private long enableCounter;
 
@@ -22,6 +23,16 @@ public sealed class RenderWorld : IEngineSystem
 
     /// <summary>Sky, ambient light, fog and the fallback sun; kept across scene loads, so each scene sets its own.</summary>
     public RenderSettings Settings { get; } = new();
+
+    /// <summary>
+    /// The player's draw distance as a factor on every renderer's <see cref="MeshRenderer.DrawDistance"/> (both ends,
+    /// so a far stand-in still takes over where its detailed block stops): 1 as made, less to draw less. In (0, 1].
+    /// </summary>
+    public float DrawDistanceScale
+    {
+        get => drawDistanceScale;
+        set => drawDistanceScale = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
+    }
 
     /// <summary>The camera the window shows (see <see cref="Camera"/> for the rule), or null.</summary>
     public Camera? ShownCamera

@@ -15,7 +15,7 @@ public sealed class Services(Engine engine) : IEngineSystem
 {
     private IAdsService? ads;
     private IAnalyticsService? analytics;
-    private GameSettings settings = new();
+    private SettingsStore? settings;
 
     public static Services Of(Engine engine) => engine.System(static e => new Services(e));
 
@@ -31,10 +31,13 @@ public sealed class Services(Engine engine) : IEngineSystem
         set => analytics = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The settings read at start-up (the web pages the menu links to); the defaults unless the host sets them.</summary>
-    public GameSettings Settings
+    /// <summary>The settings in force (the web pages the menu links to, the player's choices); the defaults unless the host sets them.</summary>
+    public GameSettings Settings => Store.Current;
+
+    /// <summary>The live settings: change them through it, and they are applied and saved. One in memory with the defaults (not applied: the engine's own defaults match them) unless the host sets one.</summary>
+    public SettingsStore Store
     {
-        get => settings;
+        get => settings ??= SettingsStore.Unapplied(engine);
         set => settings = value ?? throw new ArgumentNullException(nameof(value));
     }
 

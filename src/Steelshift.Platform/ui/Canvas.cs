@@ -26,6 +26,12 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether the player's UI scale (<see cref="UiSystem.Scale"/>) applies to this canvas; true unless set. A screen
+    /// that must always fit the window whole, such as the one where the scale is chosen, sets it false.
+    /// </summary>
+    public bool FollowsUiScale { get; set; } = true;
+
     /// <summary>Ties between equal sort orders: the order in which canvases were shown.</summary>
     internal long ShownSequence { get; set; }
 

@@ -21,6 +21,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly UiDrawList drawList = new();
     private readonly PointerRouter router = new();
     private long shownCount;
+    private float scale = 1f;
 
     private UiSystem(Engine engine) => this.engine = engine;
 
@@ -28,6 +29,16 @@ public sealed class UiSystem : IEngineSystem
     public static UiSystem Of(Engine engine) => engine.System(e => new UiSystem(e));
 
     public Engine Engine => engine;
+
+    public const float MinScale = 0.5f;
+    public const float MaxScale = 2f;
+
+    /// <summary>The player's UI scale, a factor on every canvas' fit to the window; 1 as laid out, kept in [<see cref="MinScale"/>, <see cref="MaxScale"/>].</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : 1f;
+    }
 
     /// <summary>
     /// Plays a button's click sound; the host wires it to the audio. It receives <see cref="Button.ClickSound"/>,

@@ -144,9 +144,10 @@ public sealed class CarCamera : Component
 
     private void BehindAndAbove(Transform target, Vector3 focus, float dt)
     {
-        var look = Time.TimeScale > 0f ? Engine.Input.GetAxis(NamedAxes.MouseX) : 0f;
+        var input = Engine.Input;
+        var look = Time.TimeScale > 0f ? input.GetAxis(NamedAxes.MouseX) : 0f;
         orbit = look != 0f
-            ? Math.Clamp(orbit + (look * 1.5f), -OrbitRange, OrbitRange)
+            ? Math.Clamp(orbit + input.Look.Yaw(look, 1.5f), -OrbitRange, OrbitRange)
             : orbit * (1f - Ease(2f, dt));
         var turn = Rotations.FromEuler(0f, yaw + orbit, 0f);
         var forward = Rotations.Forward(turn);

@@ -32,13 +32,15 @@ public sealed partial class CarController
         }
 
         var keys = Engine.Input;
-        GasInput = Math.Max(Held(keys, Key.W, Key.Up), GasPedal?.Input ?? 0f);
-        brakePress = Math.Max(Held(keys, Key.S, Key.Down), BrakePedal?.Input ?? 0f);
+        var bindings = keys.Bindings;
+        bindings.Ensure(HandbrakeAction, Key.Space);
+        GasInput = Math.Max(Held(bindings, InputBindings.MoveForward), GasPedal?.Input ?? 0f);
+        brakePress = Math.Max(Held(bindings, InputBindings.MoveBack), BrakePedal?.Input ?? 0f);
         reversePress = ReversePedal?.Input ?? 0f;
         BrakeInput = Math.Max(brakePress, reversePress);
-        HandbrakeInput = keys.GetKey(Key.Space) || (HandbrakeButton?.Pressing ?? false);
+        HandbrakeInput = bindings.Held(HandbrakeAction) || (HandbrakeButton?.Pressing ?? false);
 
-        var keyGoal = Held(keys, Key.D, Key.Right) - Held(keys, Key.A, Key.Left);
+        var keyGoal = Held(bindings, InputBindings.MoveRight) - Held(bindings, InputBindings.MoveLeft);
         var rate = keyGoal == 0f || MathF.Sign(keyGoal) != MathF.Sign(keySteer) ? KeySteerReturn : KeySteerRate;
         keySteer = MoveTowards(keySteer, keyGoal, rate * dt);
         var screen = Settings.MobileController == MobileControllerMode.SteeringWheel
@@ -90,7 +92,7 @@ public sealed partial class CarController
         IsReversing = IsReversing && ForwardSpeed < -StoppedSpeed * 0.5f;
     }
 
-    private static float Held(InputState keys, Key a, Key b) => keys.GetKey(a) || keys.GetKey(b) ? 1f : 0f;
+    private static float Held(InputBindings bindings, string action) => bindings.Held(action) ? 1f : 0f;
 
     private static float MoveTowards(float from, float to, float step) =>
         MathF.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);

@@ -62,6 +62,9 @@ public sealed partial class CarController : Component
 
     public PedalControl? HandbrakeButton { get; set; }
 
+    /// <summary>The action that pulls the handbrake; Space unless the game defines it. Gas, brake and steering are the movement actions.</summary>
+    public string HandbrakeAction { get; set; } = "handbrake";
+
     public SteeringWheelControl? SteeringWheel { get; set; }
 
     public RigidBody Rigid => body ??= SceneObject.GetComponent<RigidBody>()!;

@@ -3,7 +3,7 @@ namespace Steelshift.Platform.Tests.Automation;
 public class ConsoleRunTests
 {
     private const string Commands =
-        "load, frames, wait, click, press, release, key, axis, slider, toggle, send, set, pref, ads, events, expect, print, screenshot, dump, echo, quit";
+        "load, frames, wait, click, press, release, key, axis, slider, toggle, send, set, pref, settings, ads, events, expect, print, screenshot, dump, echo, quit";
 
     [Theory]
     [InlineData("jump", $"unknown command 'jump': the commands are {Commands}")]
@@ -23,6 +23,10 @@ public class ConsoleRunTests
     [InlineData("key T 1e308", "key: SECONDS must be at most 86400 (a day), not 1e308: usage: key KEY [SECONDS]")]
     [InlineData("axis Vertical 1 86401", "axis: SECONDS must be at most 86400 (a day), not 86401: usage: axis NAME VALUE [SECONDS]")]
     [InlineData("wait 1e9", "wait: SECONDS must be at most 86400 (a day), not 1e9: usage: wait SECONDS")]
+    [InlineData("settings set volume 5", "settings set: no setting named \"volume\"; the settings are ratingPage, moreGamesLink, privacyPolicyLink, siblingGame1, siblingGame2, ads, musicVolume, effectsVolume, fullscreen, vsync, uiScale, mouseSensitivity, invertY, renderScale, shadows, effects, drawDistance, keys and keys.ACTION")]
+    [InlineData("settings set musicVolume loud", "settings set musicVolume: \"musicVolume\" is \"loud\", not a number from 0 to 100")]
+    [InlineData("settings set uiScale 140", "settings set uiScale: \"uiScale\" is 140, past 70 to 100; 100 is used")]
+    [InlineData("settings set keys.fly K", "settings set: no action named \"fly\"; the actions are moveForward, moveBack, moveLeft, moveRight")]
     [InlineData("jump\u001b[31m", "unknown command 'jump\\u001B[31m': the commands are " + Commands)]
     public void A_script_error_names_the_line_stops_the_run_and_exits_2(string bad, string message)
     {

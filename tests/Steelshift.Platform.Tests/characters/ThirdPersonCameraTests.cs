@@ -59,6 +59,27 @@ public class ThirdPersonCameraTests
         Assert.True(VectorMath.DeltaAngle(yaw, camera.Angles.Y) < 0f, "a locked camera turned with the look axis instead of back towards the heading");
     }
 
+    [Theory]
+    [InlineData(false, 1f, -1f)]
+    [InlineData(true, 1f, 1f)]
+    [InlineData(false, 2f, -2f)]
+    public void The_players_sensitivity_scales_the_look_and_invert_y_turns_the_pitch_the_other_way(bool invert, float sensitivity, float direction)
+    {
+        using var s = new CharacterScene();
+        var camera = Follow(s);
+        s.Engine.Input.Look.InvertY = invert;
+        s.Engine.Input.Look.Sensitivity = sensitivity;
+        var before = camera.Angles;
+
+        s.Engine.Input.Axes.Hold(NamedAxes.MouseY, 2f, 0f);
+        s.Engine.Input.Axes.Hold(NamedAxes.MouseX, 2f, 0f);
+        s.Run(1f);
+
+        var turned = camera.Angles - before;
+        Assert.Equal(direction * 2f * camera.LookSensitivity, turned.X, 2);
+        Assert.Equal(sensitivity * 2f * camera.LookSensitivity, turned.Y, 2);
+    }
+
     [Fact]
     public void It_pulls_in_before_a_wall_and_eases_back_out_when_the_wall_is_gone()
     {

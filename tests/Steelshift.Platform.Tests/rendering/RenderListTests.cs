@@ -34,15 +34,19 @@ public class RenderListTests
     }
 
     [Theory]
-    [InlineData(5f)]
-    [InlineData(19.4f)]
-    [InlineData(20.5f)]
-    [InlineData(20.6f)]
-    [InlineData(60f)]
-    public void A_detailed_mesh_and_its_far_stand_in_are_never_drawn_together_nor_both_left_out(float z)
+    [InlineData(5f, 1f)]
+    [InlineData(19.4f, 1f)]
+    [InlineData(20.5f, 1f)]
+    [InlineData(20.6f, 1f)]
+    [InlineData(60f, 1f)]
+    [InlineData(11.4f, 0.6f)]
+    [InlineData(12.6f, 0.6f)]
+    public void A_detailed_mesh_and_its_far_stand_in_are_never_drawn_together_nor_both_left_out(float z, float drawDistance)
     {
-        // The cube's near face is 0.5 m in front of its centre: at z = 20.5 it is exactly 20 m from the camera.
+        // The cube's near face is 0.5 m in front of its centre: at z = 20.5 it is exactly 20 m from the camera. The
+        // player's draw distance moves the swap with both ranges: at 0.6 it comes at 12 m.
         using var s = new RenderScene();
+        s.World.DrawDistanceScale = drawDistance;
         s.Camera("cam", Vector3.Zero);
         var detail = new Material("Detail");
         var standIn = new Material("StandIn");
@@ -51,7 +55,7 @@ public class RenderListTests
 
         var drawn = s.World.BuildRenderList().ScreenView!.OpaqueBatches.Select(b => b.Material.Name).ToArray();
 
-        Assert.Equal([z - 0.5f < 20f ? "Detail" : "StandIn"], drawn);
+        Assert.Equal([z - 0.5f < 20f * drawDistance ? "Detail" : "StandIn"], drawn);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Combat.Fighters;
+using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.Input;
 
 namespace Steelshift.Game.Combat.EnemyCars;
 
@@ -9,7 +9,7 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// The player's laser, on each form's collider object (which is also how an enemy car's ray knows it struck the
 /// player). While the fire button is held (<see cref="fire"/> to <see cref="NoFire"/>) a beam from
 /// <see cref="BeamRise"/> above the form along its nose deals <see cref="DamagePerFrame"/> a frame to the enemy car
-/// or fighter it strikes and leaves a hit effect on it for <see cref="EffectLife"/> s (the effects are reused in turn). Holding U shows the beam, for testing.
+/// or fighter it strikes and leaves a hit effect on it for <see cref="EffectLife"/> s (the effects are reused in turn). Holding U (<see cref="GameActions.ShowLaser"/>) shows the beam, for testing.
 /// </summary>
 public sealed class LaserScript : Component
 {
@@ -68,12 +68,12 @@ public sealed class LaserScript : Component
 
     protected override void OnFrame()
     {
-        var input = Engine.Input;
-        if (input.GetKey(Key.U))
+        var keys = GameActions.Of(Engine);
+        if (keys.Held(GameActions.ShowLaser))
         {
             laser?.SetActive(true);
         }
-        else if (input.GetKeyUp(Key.U))
+        else if (keys.Up(GameActions.ShowLaser))
         {
             laser?.SetActive(false);
         }

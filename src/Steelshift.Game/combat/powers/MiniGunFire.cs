@@ -1,6 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
 using Steelshift.Game.Combat.Health;
+using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Rendering;
@@ -33,7 +34,8 @@ public sealed class MiniGunFire : Component
     private float untilShot;
     private float tracerLeft;
 
-    public Key fireKey = Key.F;
+    /// <summary>The action whose key fires the gun: the fire key of the form that carries it.</summary>
+    public string fireAction = GameActions.Laser;
 
     /// <summary>The form that carries the gun: it aims where the form faces, and its own colliders are never struck.</summary>
     public SceneObject form = null!;
@@ -74,7 +76,7 @@ public sealed class MiniGunFire : Component
         // The wait carries over from round to round while the key is held, so the rate holds whatever the frame rate;
         // let go, the next press fires at once.
         untilShot -= dt;
-        if (!Engine.Input.GetKey(fireKey) || Time.TimeScale <= 0f)
+        if (!GameActions.Of(Engine).Held(fireAction) || Time.TimeScale <= 0f)
         {
             untilShot = Math.Max(0f, untilShot);
             return;

@@ -1,6 +1,5 @@
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.Input;
 
 namespace Steelshift.Game.Combat.Powers;
 
@@ -11,7 +10,8 @@ namespace Steelshift.Game.Combat.Powers;
 /// </summary>
 public sealed class MiniGunSound : Component
 {
-    public Key fireKey = Key.F;
+    /// <summary>The action whose key fires the gun: the robot's laser.</summary>
+    public string fireAction = GameActions.Laser;
 
     /// <summary>The form the gun is mounted on: the loop plays only while the player is in it.</summary>
     public playerstate form = playerstate.robot;
@@ -25,7 +25,7 @@ public sealed class MiniGunSound : Component
             return;
         }
 
-        var firing = Engine.Input.GetKey(fireKey) && driver.currentState == form;
+        var firing = GameActions.Of(Engine).Held(fireAction) && driver.currentState == form;
         if (firing != playing)
         {
             playing = firing;

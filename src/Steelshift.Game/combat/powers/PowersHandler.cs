@@ -4,7 +4,6 @@ using Steelshift.Game.Content.City;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.Input;
 using Steelshift.Platform.Physics;
 using Steelshift.Platform.Tweens;
 using Steelshift.Platform.Weapons;
@@ -148,7 +147,7 @@ public sealed class PowersHandler : Component
 
     protected override void OnFrame()
     {
-        if (Engine.Input.GetKeyDown(Key.M))
+        if (GameActions.Of(Engine).Down(GameActions.SpinMinigun))
         {
             RotateMiniGun();
         }

@@ -44,6 +44,7 @@ public static class DragonForm
     private static void Tune(ThirdPersonController c)
     {
         c.CanFly = true;
+        c.SprintAction = GameActions.FlyFaster;
         c.StartsFlying = true;
         c.FreeSpeed.WalkSpeed = 2.5f;
         c.FreeSpeed.RunningSpeed = 6f;

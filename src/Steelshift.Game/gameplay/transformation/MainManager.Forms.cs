@@ -196,8 +196,8 @@ public sealed partial class MainManager
 
     protected override void OnFrame()
     {
-        var input = Engine.Input;
-        if (input.GetKeyDown(Platform.Input.Key.T))
+        var keys = GameActions.Of(Engine);
+        if (keys.Down(GameActions.ToCar))
         {
             if (currentState == playerstate.car)
             {
@@ -209,7 +209,7 @@ public sealed partial class MainManager
             }
         }
 
-        if (input.GetKeyDown(Platform.Input.Key.Y))
+        if (keys.Down(GameActions.ToDragon))
         {
             if (currentState == playerstate.dino)
             {

@@ -56,6 +56,7 @@ public static class GamePlayScene
         SettingsAndRefill.Build(forms, controls, panels);
         CombatFeel.Build(root, forms, panels, driver);
         FightersScene.Build(root, city, traffic.Network!);
+        SettingsScreenWiring.Build(panels);
     }
 
     /// <summary>

@@ -33,7 +33,14 @@ internal static class MiniGunFiring
         }
 
         var muzzle = ModelParts.Find(gun, "Muzzle") ?? gun;
+        var action = state switch
+        {
+            playerstate.car => GameActions.Cannon,
+            playerstate.dino => GameActions.FireBreath,
+            _ => GameActions.Laser,
+        };
         var fire = gun.AddComponent<MiniGunFire>();
+        fire.fireAction = action;
         fire.form = form;
         fire.muzzle = muzzle.Transform;
         fire.tracer = Tracer(gun);
@@ -41,6 +48,7 @@ internal static class MiniGunFiring
         fire.sparks = LaserBeams.HitSparks;
         var sound = gun.GetComponent<MiniGunSound>() ?? gun.AddComponent<MiniGunSound>();
         sound.form = state;
+        sound.fireAction = action;
     }
 
     /// <summary>A hot streak from the muzzle to where a round lands, drawn for a blink after each round.</summary>

@@ -3,6 +3,7 @@ using Steelshift.Game.Gameplay.Forms;
 using Steelshift.Game.Gameplay.Hud.Controls;
 using Steelshift.Game.Gameplay.Hud.Panels;
 using Steelshift.Game.Shop;
+using Steelshift.Game.Shop.Settings;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Vehicles;
 
@@ -10,7 +11,8 @@ namespace Steelshift.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The settings panel and the health-refill offer in the gameplay scene: their <see cref="SensitivityHandler"/> on
-/// the panels' canvas, the settings buttons of every form's controls and of the pause panel, the panel's own buttons,
+/// the panels' canvas, the settings buttons of every form's controls and of the pause panel, the panel's own buttons
+/// ("更多设置" opens the settings screen),
 /// and the offer check after every change of the shared health, whichever form was hurt.
 /// </summary>
 public static class SettingsAndRefill
@@ -25,6 +27,7 @@ public static class SettingsAndRefill
         handler._player = forms.Robot.Controller;
         handler.toggleBtn = panels.toggleBtn;
         handler.moreSettingsBtn = panels.MoreSettings;
+        handler.MoreSettings = () => SettingsScreen.Open(handler.Engine);
         handler.videoPanel = panels.videoPanel;
         handler.payBtn = panels.Pay;
         handler.payPrice = panels.PayPrice;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Shop;
+using Steelshift.Game.Shop.Settings;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.UI;
@@ -10,7 +11,7 @@ using static Steelshift.Game.UI.UiAnchors;
 
 namespace Steelshift.Game.Scenes.Menu;
 
-/// <summary>The main screen: the title, Play, the balances with their video buttons, and the four small buttons.</summary>
+/// <summary>The main screen: the title, Play, the balances with their video buttons, the four small buttons of the popups and the settings gear at the bottom right.</summary>
 internal static class MainScreen
 {
     /// <summary>The name of the button that asks whether to quit the game.</summary>
@@ -39,10 +40,11 @@ internal static class MainScreen
         play.SceneObject.AddComponent<ButtonFeel>();
         play.onClick.AddListener(() => menu.onMainButtonClicked("Play"));
 
-        popups.rateButton = Small(screen, "RateButton", "关注", GameIcons.Star, 0);
-        popups.moreButton = Small(screen, "MoreButton", "更多", GameIcons.Grid, 1);
-        popups.privacyButton = Small(screen, "PrivacyButton", "隐私", GameIcons.Question, 2);
-        popups.exitButton = Small(screen, ExitButtonName, "退出", GameIcons.Close, 3);
+        popups.rateButton = Small(screen, "RateButton", "关注", GameIcons.Star, BottomLeft, Slot(0));
+        popups.moreButton = Small(screen, "MoreButton", "更多", GameIcons.Grid, BottomLeft, Slot(1));
+        popups.privacyButton = Small(screen, "PrivacyButton", "隐私", GameIcons.Question, BottomLeft, Slot(2));
+        popups.exitButton = Small(screen, ExitButtonName, "退出", GameIcons.Close, BottomLeft, Slot(3));
+        Small(screen, "SettingsButton", "设置", GameIcons.Gear, BottomRight, -70f).onClick.AddListener(() => SettingsScreen.Open(screen.Engine));
         return screen;
     }
 
@@ -55,14 +57,20 @@ internal static class MainScreen
         return button;
     }
 
-    /// <summary>One of the four round buttons at the bottom left, with its caption below it.</summary>
-    private static Button Small(SceneObject parent, string name, string caption, IconId icon, int slot)
+    /// <summary>Where the bottom left's round button number <paramref name="slot"/> stands from the left edge.</summary>
+    private static float Slot(int slot) => 70f + (slot * 150f);
+
+    /// <summary>
+    /// A round button in a bottom corner (<paramref name="x"/> from that corner's side), with its caption below it:
+    /// the four of the popups at the bottom left, the settings at the bottom right.
+    /// </summary>
+    private static Button Small(SceneObject parent, string name, string caption, IconId icon, Vector2 corner, float x)
     {
-        var x = 70f + (slot * 150f);
-        var button = RoundIcon(parent, name, icon, BottomLeft, new Vector2(x, -90f), 110f, Palette.PanelLight);
+        var button = RoundIcon(parent, name, icon, corner, new Vector2(x, -90f), 110f, Palette.PanelLight);
         button.SceneObject.AddComponent<ButtonFeel>();
         // Outlined, so the caption reads over the light roofs of the city behind it.
-        UiKit.Text(parent, name + "Caption", caption, BottomLeft, new Vector2(x - 20f, -36f), new Vector2(150f, 50f), 34f).OutlineWidth = 3f;
+        var inward = corner.X == 0f ? -20f : 20f;
+        UiKit.Text(parent, name + "Caption", caption, corner, new Vector2(x + inward, -36f), new Vector2(150f, 50f), 34f).OutlineWidth = 3f;
         return button;
     }
 }

@@ -9,7 +9,8 @@ namespace Steelshift.Platform.UI;
 /// resolution into the window: a window wider than the reference's shape matches its height, a taller one its width.
 /// So 1280×720 draws a 1920×1080 layout at 2/3, a wide 2560×1080 window at 1 with room to the sides for the elements
 /// anchored there, and a tall 1080×1920 window at 0.5625 with room above and below; nothing laid out inside the
-/// reference ever leaves the window. Rotation of UI objects is ignored.
+/// reference ever leaves the window. The player's UI scale (<see cref="UiSystem.Scale"/>) multiplies that factor on canvases that follow it: the
+/// elements keep their anchors and grow or shrink about them. Rotation of UI objects is ignored.
 /// </remarks>
 public static class UiLayout
 {
@@ -32,7 +33,7 @@ public static class UiLayout
     internal static Rect CanvasRect(Canvas canvas, out Vector2 unit)
     {
         var screen = canvas.Engine.Screen;
-        var k = ScaleFactor(canvas.ReferenceResolution, screen.Width, screen.Height);
+        var k = ScaleFactor(canvas.ReferenceResolution, screen.Width, screen.Height) * (canvas.FollowsUiScale ? UiSystem.Of(canvas.Engine).Scale : 1f);
         unit = new Vector2(k, k);
         return new Rect(0f, 0f, screen.Width, screen.Height);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Gameplay.Hud.Controls;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
@@ -93,6 +94,43 @@ public sealed class GameControlsTests
         Assert.Equal("press", events.ToString());
         w.LetGo(key);
         Assert.Equal("press release click", events.ToString());
+    }
+
+    [Theory]
+    [InlineData("robotCanvas", "FireBall", GameActions.FireBall, Key.G, "G")]
+    [InlineData("carCanvas", "Nitro", GameActions.Nitro, Key.N, "N")]
+    [InlineData("dinoCanvas", "FireBreath", GameActions.FireBreath, Key.LeftControl, "Ctrl")]
+    public void A_rebound_key_shows_on_its_cap_and_presses_its_button_instead_of_the_old_one(string canvas, string button, string action, Key key, string cap)
+    {
+        using var w = new ControlsWorld();
+        var o = w.Canvas(canvas);
+        w.Show(o);
+        var control = o.Find(button)!.GetComponent<Button>()!;
+        var old = GameActions.Of(w.Runner.Engine).KeyOf(action);
+        var events = w.Record(control);
+
+        Assert.Null(GameActions.Of(w.Runner.Engine).Rebind(action, key));
+        w.Runner.Step();
+
+        Assert.Equal(cap, control.SceneObject.Find("Key/Label")!.GetComponent<Label>()!.Text);
+        w.Tap(old);
+        Assert.Equal("", events.ToString());
+        w.Tap(key);
+        Assert.Equal("press release click", events.ToString());
+    }
+
+    [Fact]
+    public void The_sticks_cap_spells_the_four_movement_keys_as_bound()
+    {
+        using var w = new ControlsWorld();
+        w.Show(w.Parts.robotCanvas);
+        var cap = w.Parts.Robot.Stick.SceneObject.Find("Key/Label")!.GetComponent<Label>()!;
+        Assert.Equal("WASD", cap.Text);
+
+        Assert.Null(GameActions.Of(w.Runner.Engine).Rebind(InputBindings.MoveForward, Key.Home));
+        w.Runner.Step();
+
+        Assert.Equal("Home/A/S/D", cap.Text);
     }
 
     [Theory]

@@ -27,8 +27,8 @@ internal static class CarControls
         mode.Wheel = wheelObject;
         var (gas, brake, reverse) = Pedals(canvas, keys);
         var nitro = ControlWidgets.Pedalise(
-            ControlWidgets.Round(canvas, "Nitro", GameIcons.Nitro, "Shift", BottomRight, new Vector2(-140f, -440f), 160f, Palette.Diamond, "氮气"));
-        keys.Add(Key.LeftShift, nitro.Button);
+            ControlWidgets.Round(canvas, "Nitro", GameIcons.Nitro, KeyHint.Of(GameActions.Nitro), BottomRight, new Vector2(-140f, -440f), 160f, Palette.Diamond, "氮气"));
+        keys.Add(GameActions.Nitro, nitro.Button);
         var (toRobot, toDragon) = GameControls.Transforms(canvas, "CarToRobot", GameIcons.Robot, "CarToDragon", GameIcons.Dragon);
         var (pause, settings) = GameControls.PauseAndSettings(canvas, keys);
         return new CarControlsParts(canvas, gas, brake, reverse, nitro, left, right, wheel, mode, toRobot, toDragon, pause, settings, keys);
@@ -37,11 +37,11 @@ internal static class CarControls
     /// <summary>Gas (W), brake (S) and reverse (X, routed) at the bottom right, for the car and the tank alike.</summary>
     internal static (PedalButton Gas, PedalButton Brake, PedalButton Reverse) Pedals(SceneObject canvas, KeyboardButtons keys)
     {
-        var gas = ControlWidgets.Pedal(canvas, "Gas", GameIcons.Gas, "W", BottomRight, new Vector2(-140f, -190f), new Vector2(170f, 280f), Palette.Confirm, "油门");
-        var brake = ControlWidgets.Pedal(canvas, "Brake", GameIcons.Brake, "S", BottomRight, new Vector2(-360f, -140f), new Vector2(210f, 180f), Palette.Danger, "刹车");
+        var gas = ControlWidgets.Pedal(canvas, "Gas", GameIcons.Gas, KeyHint.Of(InputBindings.MoveForward), BottomRight, new Vector2(-140f, -190f), new Vector2(170f, 280f), Palette.Confirm, "油门");
+        var brake = ControlWidgets.Pedal(canvas, "Brake", GameIcons.Brake, KeyHint.Of(InputBindings.MoveBack), BottomRight, new Vector2(-360f, -140f), new Vector2(210f, 180f), Palette.Danger, "刹车");
         var reverse = ControlWidgets.Pedalise(
-            ControlWidgets.Round(canvas, "Reverse", GameIcons.Reverse, "X", BottomRight, new Vector2(-360f, -340f), 150f, Palette.TextMuted, "倒车"));
-        keys.Add(Key.X, reverse.Button);
+            ControlWidgets.Round(canvas, "Reverse", GameIcons.Reverse, KeyHint.Of(GameActions.Reverse), BottomRight, new Vector2(-360f, -340f), 150f, Palette.TextMuted, "倒车"));
+        keys.Add(GameActions.Reverse, reverse.Button);
         return (gas, brake, reverse);
     }
 
@@ -50,9 +50,9 @@ internal static class CarControls
     {
         var group = UiKit.Fill(parent, "SteerButtons").SceneObject;
         var left = ControlWidgets.Pedalise(
-            ControlWidgets.Round(group, "Left", GameIcons.ArrowLeft, "A", BottomLeft, new Vector2(170f, -170f), 190f, Palette.Text));
+            ControlWidgets.Round(group, "Left", GameIcons.ArrowLeft, KeyHint.Of(InputBindings.MoveLeft), BottomLeft, new Vector2(170f, -170f), 190f, Palette.Text));
         var right = ControlWidgets.Pedalise(
-            ControlWidgets.Round(group, "Right", GameIcons.ArrowRight, "D", BottomLeft, new Vector2(400f, -170f), 190f, Palette.Text));
+            ControlWidgets.Round(group, "Right", GameIcons.ArrowRight, KeyHint.Of(InputBindings.MoveRight), BottomLeft, new Vector2(400f, -170f), 190f, Palette.Text));
         return (left, right);
     }
 
@@ -60,7 +60,7 @@ internal static class CarControls
     private static (SteeringWheelControl Wheel, SceneObject Object) Wheel(SceneObject parent)
     {
         const float Size = 340f;
-        var o = ControlWidgets.RoundFace(parent, "Wheel", GameIcons.SteeringWheel, "A/D", BottomLeft, new Vector2(270f, -250f), Size, Palette.Text);
+        var o = ControlWidgets.RoundFace(parent, "Wheel", GameIcons.SteeringWheel, KeyHint.Of(InputBindings.MoveLeft, InputBindings.MoveRight), BottomLeft, new Vector2(270f, -250f), Size, Palette.Text);
         o.Find("Icon")!.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Size, Size);
         var wheel = o.AddComponent<SteeringWheelControl>();
         wheel.TargetGraphic = o.GetComponent<Image>();

@@ -21,12 +21,12 @@ internal static class ControlWidgets
     private static readonly Color IconDark = Color.FromHex("#142033");
 
     /// <summary>A round button: an icon, a key cap at its top-left and, where the icon alone is unclear, a caption.</summary>
-    public static Button Round(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
+    public static Button Round(SceneObject parent, string name, IconId icon, KeyHint keyCap, Vector2 anchor, Vector2 centre,
         float diameter, Color accent, string caption = "") =>
         Control(parent, name, icon, keyCap, anchor, centre, new Vector2(diameter, diameter), diameter * 0.5f, accent, caption);
 
     /// <summary>A pedal: a rounded upright plate that sets its <see cref="PedalControl.Pressing"/> while held.</summary>
-    public static PedalButton Pedal(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
+    public static PedalButton Pedal(SceneObject parent, string name, IconId icon, KeyHint keyCap, Vector2 anchor, Vector2 centre,
         Vector2 size, Color accent, string caption = "")
     {
         var button = Control(parent, name, icon, keyCap, anchor, centre, size, 36f, accent, caption);
@@ -42,28 +42,37 @@ internal static class ControlWidgets
         return new PedalButton(button, pedal);
     }
 
-    /// <summary>A key cap: the key's name on a small dark plate, centred at <paramref name="anchor"/> of the parent.</summary>
-    public static void KeyCap(SceneObject parent, string key, Vector2 anchor)
+    /// <summary>
+    /// A key cap: the names of the keys bound to the hint's actions on a small dark plate, centred at
+    /// <paramref name="anchor"/> of the parent; it follows a rebinding.
+    /// </summary>
+    public static void KeyCap(SceneObject parent, KeyHint key, Vector2 anchor)
     {
-        if (key.Length == 0)
+        if (key.Actions.Length == 0)
         {
             return;
         }
 
-        var plate = UiKit.Panel(parent, "Key", anchor, Vector2.Zero, new Vector2(30f + (18f * key.Length), 46f), Palette.PanelDark, 12f);
+        var plate = UiKit.Panel(parent, "Key", anchor, Vector2.Zero, KeyCapLabel.PlateSize(1), Palette.PanelDark, 12f);
         var rt = plate.SceneObject.GetComponent<RectTransform>()!;
         rt.Pivot = Centre;
         plate.ShadowOffset = new Vector2(0f, 3f);
         plate.OutlineColor = Palette.TextMuted;
         plate.RaycastTarget = false;
-        UiKit.Text(plate.SceneObject, "Label", key, Centre, Vector2.Zero, rt.SizeDelta, 28f).OutlineWidth = 0f;
+        var label = UiKit.Text(plate.SceneObject, "Label", string.Empty, Centre, Vector2.Zero, rt.SizeDelta, 28f);
+        label.OutlineWidth = 0f;
+        var cap = plate.SceneObject.AddComponent<KeyCapLabel>();
+        cap.actions = key.Actions;
+        cap.label = label;
+        cap.plate = rt;
+        cap.Refresh();
     }
 
     /// <summary>
     /// The movement stick: a translucent pad that feeds "Horizontal" and "Vertical" while dragged, with a knob that
     /// follows the thumb; the key cap says the keys that do the same.
     /// </summary>
-    public static OnScreenStick Stick(SceneObject parent, string name, Vector2 anchor, Vector2 centre, string keyCap)
+    public static OnScreenStick Stick(SceneObject parent, string name, Vector2 anchor, Vector2 centre, KeyHint keyCap)
     {
         const float Pad = 320f;
         var pad = Centred(parent, name, anchor, centre, new Vector2(Pad, Pad)).SceneObject.AddComponent<Image>();
@@ -110,11 +119,11 @@ internal static class ControlWidgets
     }
 
     /// <summary>A round face with an icon and a key cap, like <see cref="Round"/>, for a control of another kind than a button (the caller adds it).</summary>
-    public static SceneObject RoundFace(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
+    public static SceneObject RoundFace(SceneObject parent, string name, IconId icon, KeyHint keyCap, Vector2 anchor, Vector2 centre,
         float diameter, Color accent) =>
         Plate(parent, name, icon, keyCap, anchor, centre, new Vector2(diameter, diameter), diameter * 0.5f, accent, string.Empty).SceneObject;
 
-    private static Button Control(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
+    private static Button Control(SceneObject parent, string name, IconId icon, KeyHint keyCap, Vector2 anchor, Vector2 centre,
         Vector2 size, float radius, Color accent, string caption)
     {
         var face = Plate(parent, name, icon, keyCap, anchor, centre, size, radius, accent, caption);
@@ -126,7 +135,7 @@ internal static class ControlWidgets
     }
 
     /// <summary>The face of a control: the plate, its icon and caption, the key cap, and the pressed look and feel of whatever control it gets.</summary>
-    private static Image Plate(SceneObject parent, string name, IconId icon, string keyCap, Vector2 anchor, Vector2 centre,
+    private static Image Plate(SceneObject parent, string name, IconId icon, KeyHint keyCap, Vector2 anchor, Vector2 centre,
         Vector2 size, float radius, Color accent, string caption)
     {
         var o = Centred(parent, name, anchor, centre, size).SceneObject;

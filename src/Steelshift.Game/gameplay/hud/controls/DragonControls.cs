@@ -18,16 +18,16 @@ internal static class DragonControls
     public static DragonControlsParts Build(SceneObject root)
     {
         var canvas = GameControls.FormCanvas(root, "dinoCanvas", out var keys);
-        var stick = ControlWidgets.Stick(canvas, "MoveStick", BottomLeft, new Vector2(260f, -260f), "WASD");
+        var stick = ControlWidgets.Stick(canvas, "MoveStick", BottomLeft, new Vector2(260f, -260f), KeyHint.Of(InputBindings.MoveForward, InputBindings.MoveLeft, InputBindings.MoveBack, InputBindings.MoveRight));
         var look = ControlWidgets.LookArea(canvas, new Vector2(0.5f, 0f), Vector2.One);
         var (toCar, toRobot) = GameControls.Transforms(canvas, "DinoToCar", GameIcons.Car, "DinoToRobot", GameIcons.Robot);
-        var fire = ControlWidgets.Round(canvas, "FireBreath", GameIcons.FireBall, "F", BottomRight, new Vector2(-170f, -170f), 220f, Palette.Action, "喷火");
-        var climb = ControlWidgets.Round(canvas, "Climb", GameIcons.ArrowUp, "E", BottomRight, new Vector2(-430f, -340f), 150f, Palette.Confirm, "上升");
-        var dive = ControlWidgets.Round(canvas, "Dive", GameIcons.ArrowDown, "Q", BottomRight, new Vector2(-430f, -140f), 150f, Palette.Diamond, "下降");
+        var fire = ControlWidgets.Round(canvas, "FireBreath", GameIcons.FireBall, KeyHint.Of(GameActions.FireBreath), BottomRight, new Vector2(-170f, -170f), 220f, Palette.Action, "喷火");
+        var climb = ControlWidgets.Round(canvas, "Climb", GameIcons.ArrowUp, KeyHint.Of(GameActions.Climb), BottomRight, new Vector2(-430f, -340f), 150f, Palette.Confirm, "上升");
+        var dive = ControlWidgets.Round(canvas, "Dive", GameIcons.ArrowDown, KeyHint.Of(GameActions.Dive), BottomRight, new Vector2(-430f, -140f), 150f, Palette.Diamond, "下降");
         var (pause, settings) = GameControls.PauseAndSettings(canvas, keys);
-        keys.Add(Key.F, fire);
-        keys.Add(Key.E, climb);
-        keys.Add(Key.Q, dive);
+        keys.Add(GameActions.FireBreath, fire);
+        keys.Add(GameActions.Climb, climb);
+        keys.Add(GameActions.Dive, dive);
         return new DragonControlsParts(canvas, stick, look, climb, dive, fire, toRobot, toCar, pause, settings, keys);
     }
 }

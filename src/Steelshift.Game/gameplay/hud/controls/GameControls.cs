@@ -2,7 +2,6 @@ using System.Numerics;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.Input;
 using Steelshift.Platform.UI;
 using static Steelshift.Game.UI.UiAnchors;
 
@@ -48,10 +47,10 @@ public static class GameControls
     internal static (Button Pause, Button Settings) PauseAndSettings(SceneObject canvas, KeyboardButtons keys)
     {
         var x = -(36f + MinimapHud.Size + 24f + 55f);
-        var pause = ControlWidgets.Round(canvas, "Pause", GameIcons.Pause, "Esc", TopRight, new Vector2(x, 91f), 110f, Palette.Text);
-        var settings = ControlWidgets.Round(canvas, "Settings", GameIcons.Gear, "O", TopRight, new Vector2(x - 134f, 91f), 110f, Palette.Text);
-        keys.Add(Key.Escape, pause);
-        keys.Add(Key.O, settings);
+        var pause = ControlWidgets.Round(canvas, "Pause", GameIcons.Pause, KeyHint.Of(GameActions.Pause), TopRight, new Vector2(x, 91f), 110f, Palette.Text);
+        var settings = ControlWidgets.Round(canvas, "Settings", GameIcons.Gear, KeyHint.Of(GameActions.Settings), TopRight, new Vector2(x - 134f, 91f), 110f, Palette.Text);
+        keys.Add(GameActions.Pause, pause);
+        keys.Add(GameActions.Settings, settings);
         return (pause, settings);
     }
 
@@ -62,8 +61,8 @@ public static class GameControls
     internal static (Button T, Button Y) Transforms(SceneObject canvas, string tName, IconId tIcon, string yName, IconId yIcon)
     {
         var y = 36f + MinimapHud.Size + 100f;
-        var t = ControlWidgets.Round(canvas, tName, tIcon, "T", TopRight, new Vector2(-106f - 174f, y), 140f, IconAccent(tIcon));
-        var yButton = ControlWidgets.Round(canvas, yName, yIcon, "Y", TopRight, new Vector2(-106f, y), 140f, IconAccent(yIcon));
+        var t = ControlWidgets.Round(canvas, tName, tIcon, KeyHint.Of(GameActions.ToCar), TopRight, new Vector2(-106f - 174f, y), 140f, IconAccent(tIcon));
+        var yButton = ControlWidgets.Round(canvas, yName, yIcon, KeyHint.Of(GameActions.ToDragon), TopRight, new Vector2(-106f, y), 140f, IconAccent(yIcon));
         return (t, yButton);
     }
 

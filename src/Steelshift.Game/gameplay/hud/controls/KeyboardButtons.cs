@@ -6,28 +6,28 @@ namespace Steelshift.Game.Gameplay.Hud.Controls;
 
 /// <summary>
 /// The keyboard equivalents of a control canvas' buttons: while the canvas is shown and the game runs (time scale
-/// above 0), a key going down presses its button and coming up releases it, so a key runs the same press, click and
-/// release handlers as a finger. Keys the kits or the driver read themselves are not listed here; their key caps are
+/// above 0), the key of an action (as bound now, see <see cref="GameActions"/>) going down presses its button and
+/// coming up releases it, so a key runs the same press, click and release handlers as a finger. Keys the kits or the driver read themselves are not listed here; their key caps are
 /// only hints.
 /// </summary>
 public sealed class KeyboardButtons : Component
 {
     private readonly List<Binding> bindings = [];
 
-    /// <summary>Routes <paramref name="key"/> to <paramref name="button"/>; a key serves one button of this canvas.</summary>
-    public void Add(Key key, Button button)
+    /// <summary>Routes the key of <paramref name="action"/> to <paramref name="button"/>; an action serves one button of this canvas.</summary>
+    public void Add(string action, Button button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        if (key == Key.None || bindings.Exists(b => b.Key == key))
+        if (!GameActions.Of(Engine).Exists(action) || bindings.Exists(b => b.Action == action))
         {
-            throw new ArgumentException($"key {key} is none or already routes a button of {SceneObject.Path}", nameof(key));
+            throw new ArgumentException($"action \"{action}\" is unknown or already routes a button of {SceneObject.Path}", nameof(action));
         }
 
-        bindings.Add(new Binding(key, button));
+        bindings.Add(new Binding(action, button));
     }
 
-    /// <summary>The button <paramref name="key"/> routes to, or null.</summary>
-    public Button? ButtonFor(Key key) => bindings.Find(b => b.Key == key)?.Button;
+    /// <summary>The button the key <paramref name="key"/> presses now, or null.</summary>
+    public Button? ButtonFor(Key key) => bindings.Find(b => GameActions.Of(Engine).KeyOf(b.Action) == key)?.Button;
 
     protected override void OnFrame()
     {
@@ -37,19 +37,19 @@ public sealed class KeyboardButtons : Component
             return;
         }
 
-        var input = Engine.Input;
+        var input = GameActions.Of(Engine);
         var ui = UiSystem.Of(Engine);
         foreach (var b in bindings)
         {
             if (b.Held)
             {
-                if (!input.GetKey(b.Key))
+                if (!input.Held(b.Action))
                 {
                     b.Held = false;
                     ui.Release(b.Button);
                 }
             }
-            else if (input.GetKeyDown(b.Key) && b.Button.Interactable && b.Button.IsActiveAndEnabled)
+            else if (input.Down(b.Action) && b.Button.Interactable && b.Button.IsActiveAndEnabled)
             {
                 b.Held = true;
                 ui.Press(b.Button);
@@ -79,9 +79,9 @@ public sealed class KeyboardButtons : Component
         }
     }
 
-    private sealed class Binding(Key key, Button button)
+    private sealed class Binding(string action, Button button)
     {
-        public Key Key { get; } = key;
+        public string Action { get; } = action;
 
         public Button Button { get; } = button;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.Input;
 using Steelshift.Platform.UI;
 using static Steelshift.Game.UI.UiAnchors;
 
@@ -19,8 +18,8 @@ internal static class TankControls
         var canvas = GameControls.FormCanvas(root, "tankControls", out var keys);
         var (left, right) = CarControls.SteerButtons(canvas);
         var (gas, brake, reverse) = CarControls.Pedals(canvas, keys);
-        var fire = ControlWidgets.Round(canvas, "Fire", GameIcons.Crosshair, "F", BottomRight, new Vector2(-160f, -450f), 180f, Palette.Danger);
-        keys.Add(Key.F, fire);
+        var fire = ControlWidgets.Round(canvas, "Fire", GameIcons.Crosshair, KeyHint.Of(GameActions.Cannon), BottomRight, new Vector2(-160f, -450f), 180f, Palette.Danger);
+        keys.Add(GameActions.Cannon, fire);
         var (toRobot, toDragon) = GameControls.Transforms(canvas, "TankToRobot", GameIcons.Robot, "TankToDragon", GameIcons.Dragon);
         var (pause, settings) = GameControls.PauseAndSettings(canvas, keys);
         return new TankControlsParts(canvas, gas, brake, reverse, left, right, fire, toRobot, toDragon, pause, settings, keys);
