@@ -262,7 +262,10 @@ public sealed class SensitivityHandlerTests : IDisposable
     {
         Play();
         var opened = 0;
+        Handler.MoreSettings = null;
+        Handler.SettingButton();
         Assert.False(Handler.moreSettingsBtn!.Interactable);
+        Handler.SettingClose();
 
         Handler.MoreSettings = () => opened++;
         Handler.SettingButton();
