@@ -176,6 +176,12 @@ public class GameplayFrameBenchmarks
                 case CapsuleCollider capsule:
                     Mover(new CapsuleShape(capsule.Radius, MathF.Max(0f, capsule.Height - (2f * capsule.Radius))), t.TransformPoint(capsule.Center), t, collider.GetComponent<Pedestrian>()?.WalkSpeed ?? 1.4f);
                     break;
+                case SphereCollider sphere when collider.GetComponentInParent<RigidBody>() is null:
+                    Place(new SphereShape(sphere.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))), t.TransformPoint(sphere.Center), t.Rotation, MotionType.Static);
+                    break;
+                case SphereCollider sphere:
+                    Mover(new SphereShape(sphere.Radius), t.TransformPoint(sphere.Center), t, 0f);
+                    break;
                 case MeshCollider { Mesh: { } mesh }:
                     PlaceMesh(mesh.Vertices, mesh.Indices, t.Position, t.Rotation, scale);
                     break;
