@@ -5,6 +5,8 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Steelshift.Game;
+using Steelshift.Game.Combat.EnemyCars;
+using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
@@ -46,12 +48,39 @@ public class GameplayFrameBenchmarks
     [GlobalSetup(Target = nameof(FrameDriving))]
     public void SetupDriving() => SetupPlayer(Platform.Input.Key.T, Platform.Input.Key.W, Platform.Input.Key.D);
 
+    [GlobalSetup(Target = nameof(FrameLevel40Fight))]
+    public void SetupLevel40Fight()
+    {
+        SetupPlayer(Platform.Input.Key.None, level: 39, Platform.Input.Key.F);
+        var engine = runner!.Engine;
+        var input = engine.Input;
+        var frames = 0;
+        engine.InputPhase += () =>
+        {
+            // A salvo of missiles each time one is ready, and the pool the lasers drain kept full so the fight goes on.
+            input.SetKey(Platform.Input.Key.R, frames++ % 60 == 0);
+            MainManager._Instance!.carHealth = 100f;
+        };
+
+        // Two more minutes of the fight: wrecks removed and cars sent out again, every pool grown.
+        runner.Step(7200);
+        var spawner = engine.FindObjectOfType<EnemyCarSpawner>()!;
+        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {MainManager._Instance!.pointsScored} points scored so far");
+    }
+
     [GlobalSetup(Target = nameof(FrameWalking))]
     public void SetupWalking() => SetupPlayer(Platform.Input.Key.None, Platform.Input.Key.W, Platform.Input.Key.D);
 
     /// <summary>A frame in the car form, gas and steering held: the car kit's suspension, the camera and the engine sound.</summary>
     [Benchmark]
     public void FrameDriving() => runner!.Step();
+
+    /// <summary>
+    /// A frame of level 40 in a fight: ten enemy cars hunting the robot, their laser windows opening on it, the robot's
+    /// beam held on and a missile salvo each second it is ready, kills, wrecks and blasts, the traffic moving.
+    /// </summary>
+    [Benchmark]
+    public void FrameLevel40Fight() => runner!.Step();
 
     /// <summary>A frame of the robot walking in circles: the character kit, its camera and animator, and the camera lock.</summary>
     [Benchmark]
@@ -103,9 +132,11 @@ public class GameplayFrameBenchmarks
     }
 
     /// <summary>The scene after the objective window, <paramref name="change"/> tapped (a change of form, or none), then <paramref name="held"/> held for 10 s and on.</summary>
-    private void SetupPlayer(Platform.Input.Key change, params Platform.Input.Key[] held)
+    private void SetupPlayer(Platform.Input.Key change, params Platform.Input.Key[] held) => SetupPlayer(change, level: 0, held);
+
+    private void SetupPlayer(Platform.Input.Key change, int level, params Platform.Input.Key[] held)
     {
-        Setup(touring: false);
+        Setup(touring: false, level);
         var engine = runner!.Engine;
         var input = engine.Input;
         var frames = 0;
@@ -120,12 +151,13 @@ public class GameplayFrameBenchmarks
         runner.Step(750);
     }
 
-    private void Setup(bool touring)
+    private void Setup(bool touring, int level = 0)
     {
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
         var engine = runner.Engine;
         engine.Screen.Resize(1280, 720);
         SteelshiftGame.Install(engine);
+        MainMenuManager.LevelNum = level;
         runner.Load(GameScenes.GamePlay);
         var camera = engine.FindObjectOfType<FreeCamera>(includeInactive: true)!;
         if (touring)
