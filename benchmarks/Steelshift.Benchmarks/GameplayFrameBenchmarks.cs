@@ -7,6 +7,7 @@ using Jitter2.LinearMath;
 using Steelshift.Game;
 using Steelshift.Game.Combat.EnemyCars;
 using Steelshift.Game.Frontend;
+using Steelshift.Game.Harness;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
@@ -22,7 +23,7 @@ namespace Steelshift.Benchmarks;
 /// One headless frame of the whole gameplay scene in steady state: the 8 × 8 city under physics with its default
 /// traffic (40 cars, 40 pedestrians, kinematic bodies), the minimap, the HUD and the player: the robot standing at its
 /// spawn, the spectator camera circling the city so agents keep being taken back and put out again, or the car
-/// driving in circles. Beside it, one step of the
+/// driving in circles; and level 40 in a fight, ten enemy cars hunting the harness's pilot. Beside it, one step of the
 /// bare physics library holding the same bodies: the scene's static colliders as they are, and a kinematic mover of
 /// the same shape for every traffic body, driven to and fro; and our physics world's own step of the scene. The frame
 /// must allocate nothing; one operation is one frame (five frames in six run a physics step of 0.02 s) or one step.
@@ -35,6 +36,7 @@ public class GameplayFrameBenchmarks
 
     private readonly List<(JBody Body, Vector3 Heading, float Speed)> bareMovers = [];
     private HeadlessRunner? runner;
+    private HeadlessGame? fight;
     private World? bare;
     private int frame;
     private int step;
@@ -51,21 +53,25 @@ public class GameplayFrameBenchmarks
     [GlobalSetup(Target = nameof(FrameLevel40Fight))]
     public void SetupLevel40Fight()
     {
-        SetupPlayer(Platform.Input.Key.None, level: 39, Platform.Input.Key.F);
-        var engine = runner!.Engine;
-        var input = engine.Input;
-        var frames = 0;
-        engine.InputPhase += () =>
-        {
-            // A salvo of missiles each time one is ready, and the pool the lasers drain kept full so the fight goes on.
-            input.SetKey(Platform.Input.Key.R, frames++ % 60 == 0);
-            MainManager._Instance!.carHealth = 100f;
-        };
+        // The game as the proofs run it (services, sound, console), with the balance run's pilot at the controls.
+        fight = new HeadlessGame(new HeadlessGameSetup(), static engine => new FightPilot(engine));
+        var engine = fight.Engine;
+        engine.Screen.Resize(1280, 720);
+        MainMenuManager.LevelNum = 39;
+        engine.Scenes.LoadNow(GameScenes.GamePlay);
 
-        // Two more minutes of the fight: wrecks removed and cars sent out again, every pool grown.
-        runner.Step(7200);
+        // The level's target out of reach, so the fight goes on for as long as the benchmark runs.
+        var driver = MainManager._Instance!;
+        driver.pointsToScore[39] = int.MaxValue;
+
+        // Three minutes of the fight: cars burnt, wrecks removed and fresh cars sent out, every pool grown.
+        for (var i = 0; i < 10800; i++)
+        {
+            fight.RunFrame();
+        }
+
         var spawner = engine.FindObjectOfType<EnemyCarSpawner>()!;
-        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {MainManager._Instance!.pointsScored} points scored so far");
+        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {driver.pointsScored} points scored in the first three minutes, {engine.Log.ErrorCount} errors");
     }
 
     [GlobalSetup(Target = nameof(FrameWalking))]
@@ -76,11 +82,12 @@ public class GameplayFrameBenchmarks
     public void FrameDriving() => runner!.Step();
 
     /// <summary>
-    /// A frame of level 40 in a fight: ten enemy cars hunting the robot, their laser windows opening on it, the robot's
-    /// beam held on and a missile salvo each second it is ready, kills, wrecks and blasts, the traffic moving.
+    /// A frame of level 40 in a fight: ten enemy cars hunting the player, their laser windows opening, the harness's
+    /// pilot flying the dragon at them with its fire breath held, cars burning out into wrecks and fresh ones sent
+    /// out, the traffic moving.
     /// </summary>
     [Benchmark]
-    public void FrameLevel40Fight() => runner!.Step();
+    public void FrameLevel40Fight() => fight!.RunFrame();
 
     /// <summary>A frame of the robot walking in circles: the character kit, its camera and animator, and the camera lock.</summary>
     [Benchmark]
@@ -127,16 +134,15 @@ public class GameplayFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        fight?.Dispose();
         runner?.Dispose();
         bare?.Dispose();
     }
 
     /// <summary>The scene after the objective window, <paramref name="change"/> tapped (a change of form, or none), then <paramref name="held"/> held for 10 s and on.</summary>
-    private void SetupPlayer(Platform.Input.Key change, params Platform.Input.Key[] held) => SetupPlayer(change, level: 0, held);
-
-    private void SetupPlayer(Platform.Input.Key change, int level, params Platform.Input.Key[] held)
+    private void SetupPlayer(Platform.Input.Key change, params Platform.Input.Key[] held)
     {
-        Setup(touring: false, level);
+        Setup(touring: false);
         var engine = runner!.Engine;
         var input = engine.Input;
         var frames = 0;
@@ -151,13 +157,12 @@ public class GameplayFrameBenchmarks
         runner.Step(750);
     }
 
-    private void Setup(bool touring, int level = 0)
+    private void Setup(bool touring)
     {
         runner = new HeadlessRunner(new EngineOptions { Log = EngineLog.Silent() });
         var engine = runner.Engine;
         engine.Screen.Resize(1280, 720);
         SteelshiftGame.Install(engine);
-        MainMenuManager.LevelNum = level;
         runner.Load(GameScenes.GamePlay);
         var camera = engine.FindObjectOfType<FreeCamera>(includeInactive: true)!;
         if (touring)
@@ -177,7 +182,7 @@ public class GameplayFrameBenchmarks
         }
 
         var traffic = TrafficManager.Of(engine)!;
-        Console.WriteLine($"// {PhysicsWorld.Of(engine).BodyCount} physics bodies in the scene ({traffic.LiveVehicles} cars, {traffic.LivePedestrians} pedestrians); {bare!.RigidBodies.Count - 1} in the bare world besides its own null body");
+        Console.WriteLine($"// {PhysicsWorld.Of(engine).BodyCount} physics bodies in the scene ({traffic.LiveVehicles} cars, {traffic.LivePedestrians} pedestrians); {bare!.RigidBodies.Count - 1} in the bare world besides its own null body; {engine.FindObjectsOfType<RigidBody>().Count(b => b.IsSleeping)} of them asleep");
     }
 
     /// <summary>A circle of 150 m round the city's centre at 15 m/s, looking along the way.</summary>

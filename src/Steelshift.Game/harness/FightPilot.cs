@@ -138,8 +138,10 @@ public sealed class FightPilot : IDisposable
             return null;
         }
 
-        foreach (var car in spawner.Live)
+        var live = spawner.Live;
+        for (var i = 0; i < live.Count; i++)
         {
+            var car = live[i];
             var d = Vector3.DistanceSquared(car.Transform.Position, from);
             if (!car.isDead && !car.IsDestroyed && d < bestDistance)
             {
