@@ -5,6 +5,9 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Steelshift.Game;
+using Steelshift.Game.Combat.EnemyCars;
+using Steelshift.Game.Frontend;
+using Steelshift.Game.Harness;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
@@ -20,7 +23,7 @@ namespace Steelshift.Benchmarks;
 /// One headless frame of the whole gameplay scene in steady state: the 8 × 8 city under physics with its default
 /// traffic (40 cars, 40 pedestrians, kinematic bodies), the minimap, the HUD and the player: the robot standing at its
 /// spawn, the spectator camera circling the city so agents keep being taken back and put out again, or the car
-/// driving in circles. Beside it, one step of the
+/// driving in circles; and level 40 in a fight, ten enemy cars hunting the harness's pilot. Beside it, one step of the
 /// bare physics library holding the same bodies: the scene's static colliders as they are, and a kinematic mover of
 /// the same shape for every traffic body, driven to and fro; and our physics world's own step of the scene. The frame
 /// must allocate nothing; one operation is one frame (five frames in six run a physics step of 0.02 s) or one step.
@@ -33,6 +36,7 @@ public class GameplayFrameBenchmarks
 
     private readonly List<(JBody Body, Vector3 Heading, float Speed)> bareMovers = [];
     private HeadlessRunner? runner;
+    private HeadlessGame? fight;
     private World? bare;
     private int frame;
     private int step;
@@ -46,12 +50,44 @@ public class GameplayFrameBenchmarks
     [GlobalSetup(Target = nameof(FrameDriving))]
     public void SetupDriving() => SetupPlayer(Platform.Input.Key.T, Platform.Input.Key.W, Platform.Input.Key.D);
 
+    [GlobalSetup(Target = nameof(FrameLevel40Fight))]
+    public void SetupLevel40Fight()
+    {
+        // The game as the proofs run it (services, sound, console), with the balance run's pilot at the controls.
+        fight = new HeadlessGame(new HeadlessGameSetup(), static engine => new FightPilot(engine));
+        var engine = fight.Engine;
+        engine.Screen.Resize(1280, 720);
+        MainMenuManager.LevelNum = 39;
+        engine.Scenes.LoadNow(GameScenes.GamePlay);
+
+        // The level's target out of reach, so the fight goes on for as long as the benchmark runs.
+        var driver = MainManager._Instance!;
+        driver.pointsToScore[39] = int.MaxValue;
+
+        // Three minutes of the fight: cars burnt, wrecks removed and fresh cars sent out, every pool grown.
+        for (var i = 0; i < 10800; i++)
+        {
+            fight.RunFrame();
+        }
+
+        var spawner = engine.FindObjectOfType<EnemyCarSpawner>()!;
+        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {driver.pointsScored} points scored in the first three minutes, {engine.Log.ErrorCount} errors");
+    }
+
     [GlobalSetup(Target = nameof(FrameWalking))]
     public void SetupWalking() => SetupPlayer(Platform.Input.Key.None, Platform.Input.Key.W, Platform.Input.Key.D);
 
     /// <summary>A frame in the car form, gas and steering held: the car kit's suspension, the camera and the engine sound.</summary>
     [Benchmark]
     public void FrameDriving() => runner!.Step();
+
+    /// <summary>
+    /// A frame of level 40 in a fight: ten enemy cars hunting the player, their laser windows opening, the harness's
+    /// pilot flying the dragon at them with its fire breath held, cars burning out into wrecks and fresh ones sent
+    /// out, the traffic moving.
+    /// </summary>
+    [Benchmark]
+    public void FrameLevel40Fight() => fight!.RunFrame();
 
     /// <summary>A frame of the robot walking in circles: the character kit, its camera and animator, and the camera lock.</summary>
     [Benchmark]
@@ -98,6 +134,7 @@ public class GameplayFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        fight?.Dispose();
         runner?.Dispose();
         bare?.Dispose();
     }
@@ -145,7 +182,7 @@ public class GameplayFrameBenchmarks
         }
 
         var traffic = TrafficManager.Of(engine)!;
-        Console.WriteLine($"// {PhysicsWorld.Of(engine).BodyCount} physics bodies in the scene ({traffic.LiveVehicles} cars, {traffic.LivePedestrians} pedestrians); {bare!.RigidBodies.Count - 1} in the bare world besides its own null body");
+        Console.WriteLine($"// {PhysicsWorld.Of(engine).BodyCount} physics bodies in the scene ({traffic.LiveVehicles} cars, {traffic.LivePedestrians} pedestrians); {bare!.RigidBodies.Count - 1} in the bare world besides its own null body; {engine.FindObjectsOfType<RigidBody>().Count(b => b.IsSleeping)} of them asleep");
     }
 
     /// <summary>A circle of 150 m round the city's centre at 15 m/s, looking along the way.</summary>
@@ -175,6 +212,12 @@ public class GameplayFrameBenchmarks
                     break;
                 case CapsuleCollider capsule:
                     Mover(new CapsuleShape(capsule.Radius, MathF.Max(0f, capsule.Height - (2f * capsule.Radius))), t.TransformPoint(capsule.Center), t, collider.GetComponent<Pedestrian>()?.WalkSpeed ?? 1.4f);
+                    break;
+                case SphereCollider sphere when collider.GetComponentInParent<RigidBody>() is null:
+                    Place(new SphereShape(sphere.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))), t.TransformPoint(sphere.Center), t.Rotation, MotionType.Static);
+                    break;
+                case SphereCollider sphere:
+                    Mover(new SphereShape(sphere.Radius), t.TransformPoint(sphere.Center), t, 0f);
                     break;
                 case MeshCollider { Mesh: { } mesh }:
                     PlaceMesh(mesh.Vertices, mesh.Indices, t.Position, t.Rotation, scale);

@@ -1,13 +1,14 @@
 using Steelshift.Proof;
 
-// The proof harness's console: "monkey" and "soak", as tools/monkey and tools/soak run them.
+// The proof harness's console: "monkey", "soak" and "balance", as tools/monkey and tools/soak run them.
 try
 {
     return args switch
     {
         ["monkey", .. var rest] => MonkeyCommand.Run(new ProofArgs(rest), Console.Out),
         ["soak", .. var rest] => SoakCommand.Run(new ProofArgs(rest), Console.Out),
-        _ => ProofArgs.Usage(Console.Error, "say monkey or soak"),
+        ["balance", .. var rest] => BalanceCommand.Run(new ProofArgs(rest), Console.Out),
+        _ => ProofArgs.Usage(Console.Error, "say monkey, soak or balance"),
     };
 }
 catch (ArgumentException e)

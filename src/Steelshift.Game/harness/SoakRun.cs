@@ -1,9 +1,10 @@
+using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Automation.Soak;
 
 namespace Steelshift.Game.Harness;
 
-/// <summary>A soak of the gameplay scene in level mode: the <see cref="SoakPattern"/> played for a long run at full speed, watched by a <see cref="SoakProbe"/>.</summary>
+/// <summary>A soak of the gameplay scene in level mode, its enemy cars hunting: the <see cref="SoakPattern"/> played for a long run at full speed, watched by a <see cref="SoakProbe"/>.</summary>
 public static class SoakRun
 {
     /// <summary>
@@ -20,7 +21,7 @@ public static class SoakRun
         {
             if (!game.Console.HasPendingWork)
             {
-                SoakPattern.Queue(game.Console, round++);
+                SoakPattern.Queue(game.Console, round++, MainManager._Instance is { isPlayed: true });
             }
 
             game.RunFrame();

@@ -56,8 +56,9 @@ public sealed partial class Engine
     /// <summary>Finds an object by its path from a root of a loaded scene ("/MainMenu/Play").</summary>
     public SceneObject? FindByPath(string path)
     {
-        foreach (var scene in Scenes.Loaded)
+        for (var i = 0; i < SceneManager.LoadedCount; i++)
         {
+            var scene = Scenes.LoadedAt(i);
             if (scene.Find(path) is { } found)
             {
                 return found;
@@ -69,8 +70,9 @@ public sealed partial class Engine
 
     private void CollectTagged(string tag, List<SceneObject> results, bool stopAtFirst)
     {
-        foreach (var scene in Scenes.Loaded)
+        for (var i = 0; i < SceneManager.LoadedCount; i++)
         {
+            var scene = Scenes.LoadedAt(i);
             foreach (var root in scene.RootList)
             {
                 if (CollectTagged(root, tag, results, stopAtFirst))
@@ -83,8 +85,9 @@ public sealed partial class Engine
 
     private void CollectOfType(Type type, bool includeInactive, List<Component> results, bool stopAtFirst)
     {
-        foreach (var scene in Scenes.Loaded)
+        for (var i = 0; i < SceneManager.LoadedCount; i++)
         {
+            var scene = Scenes.LoadedAt(i);
             foreach (var root in scene.RootList)
             {
                 if (CollectOfType(root, type, includeInactive, results, stopAtFirst))

@@ -113,6 +113,7 @@ public sealed partial class PhysicsWorld
         rb.Body = body;
         rb.World = this;
         body.PlaceAtObject();
+        body.WatchObject(null);
         AddBody(body);
         RefreshMotion(rb);
         if (!rb.IsKinematic)

@@ -12,12 +12,16 @@ public sealed partial class PhysicsWorld
     private readonly PairTracker triggerPairs = new();
     private readonly PairTracker collisionPairs = new();
     private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly Func<ColliderPair, bool> sleepsOnEverySide = SleepsOnEverySide;
 
     /// <summary>How many trigger pairs overlap, as of the last step.</summary>
     public int TriggerPairCount => triggerPairs.Count;
 
     /// <summary>How many pairs of solid colliders touch, as of the last step.</summary>
     public int CollisionPairCount => collisionPairs.Count;
+
+    /// <summary>How many of those pairs sleep on every side, so the step does not look for them.</summary>
+    internal int DozingPairCount => collisionPairs.DozingCount;
 
     /// <summary>
     /// Finds what overlaps each trigger by its own query, because the library never tests two bodies that are both
@@ -51,11 +55,19 @@ public sealed partial class PhysicsWorld
         triggerPairs.EndStep();
     }
 
-    /// <summary>Reads the library's contacts of every moving body: a pair touches while a contact point is in use.</summary>
+    /// <summary>
+    /// Reads the library's contacts of every moving body that is awake: a pair touches while a contact point is in
+    /// use. The library leaves a sleeping body's contacts as they were, so its pairs doze in touch until it wakes.
+    /// </summary>
     private void FindCollisionPairs()
     {
         for (var i = 0; i < movingBodies.Count; i++)
         {
+            if (movingBodies[i].IsAsleep)
+            {
+                continue;
+            }
+
             foreach (var arbiter in movingBodies[i].Jitter.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;
@@ -71,8 +83,13 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        collisionPairs.EndStep();
+        collisionPairs.EndStep(sleepsOnEverySide);
     }
+
+    /// <summary>True when neither collider of the pair belongs to a body that is awake: each is static or asleep.</summary>
+    private static bool SleepsOnEverySide(ColliderPair pair) => Sleeps(pair.A) && Sleeps(pair.B);
+
+    private static bool Sleeps(Collider c) => c.Body is { } body && (body.IsStatic || body.IsAsleep);
 
     /// <summary>
     /// A point and normal of an arbiter's first contact in use, and the bodies' relative velocity as they came into

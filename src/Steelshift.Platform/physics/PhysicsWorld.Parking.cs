@@ -114,6 +114,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        body.StopWatching();
         movingBodies.Remove(body);
         var j = body.Jitter;
         j.Velocity = JVector.Zero;

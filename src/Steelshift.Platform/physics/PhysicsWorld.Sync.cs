@@ -9,7 +9,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Before the step: static bodies whose objects moved take up the new pose (the rest are not read at all), moving
-    /// bodies take up their objects' moves, the kinematic targets and the pending forces.
+    /// bodies take up their objects' moves, the kinematic targets and the pending forces. A sleeping body is passed
+    /// over unless game code moved its object or gave it a target (a force or a contact wakes it anyway), so a street
+    /// of furniture at rest costs next to nothing.
     /// </summary>
     private void TakeUpObjects(float dt)
     {
@@ -27,8 +29,14 @@ public sealed partial class PhysicsWorld
             {
                 SweepKinematic(body, rb, dt);
             }
+            else if (body.IsAsleep && !body.PoseChanged && rb.MoveTarget is null && rb.TurnTarget is null)
+            {
+                body.VelocityBeforeStep = Vector3.Zero;
+                continue;
+            }
             else
             {
+                body.PoseChanged = false;
                 PrepareDynamic(body, rb, dt);
             }
 

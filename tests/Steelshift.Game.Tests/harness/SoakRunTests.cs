@@ -71,4 +71,29 @@ public class SoakRunTests
         Assert.Contains("health /GamePlay/Robot 200", text, StringComparison.Ordinal);
         Assert.Contains("health /GamePlay/Dino 200", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_round_after_the_player_fell_begins_with_a_fresh_level()
+    {
+        using var game = new HeadlessGame(new HeadlessGameSetup { Scene = GameScenes.GamePlay });
+        var loads = 0;
+        game.Engine.Scenes.SceneLoaded += _ => loads++;
+        game.Console.Enqueue(SoakPattern.Start, "soak", 0);
+        game.Console.Enqueue("send MainManager LevelFailed", "soak", 1);
+        game.Console.Enqueue("wait 4", "soak", 2);
+        while (game.Console.HasPendingWork)
+        {
+            game.RunFrame();
+        }
+
+        Assert.True(MainManager._Instance!.isFailed, "the level did not fail");
+        SoakPattern.Queue(game.Console, 1, levelOver: MainManager._Instance.isPlayed);
+        for (var i = 0; i < 10; i++)
+        {
+            game.RunFrame();
+        }
+
+        Assert.Equal(1, loads);
+        Assert.False(MainManager._Instance!.isPlayed, "the restarted level is still over");
+    }
 }

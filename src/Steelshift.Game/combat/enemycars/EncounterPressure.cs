@@ -3,7 +3,7 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Combat.EnemyCars;
 
-/// <summary>Beside the enemy-car spawner: sets how many cars it keeps hunting from the mode, the level and, in survival, the time the player has lasted.</summary>
+/// <summary>Beside the enemy-car spawner: sets how many cars it keeps hunting, and how hard they drive, from the mode, the level and, in survival, the time the player has lasted.</summary>
 public sealed class EncounterPressure : Component
 {
     private EnemyCarSpawner spawner = null!;
@@ -21,5 +21,10 @@ public sealed class EncounterPressure : Component
         Apply();
     }
 
-    private void Apply() => spawner.hunting = EncounterCurve.Hunters(MainMenuManager.modeIndex, MainMenuManager.LevelNum, seconds);
+    private void Apply()
+    {
+        var (mode, level) = (MainMenuManager.modeIndex, MainMenuManager.LevelNum);
+        spawner.hunting = EncounterCurve.Hunters(mode, level, seconds);
+        spawner.Pace = EncounterCurve.Pace(mode, level, seconds);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Navigation;
 
 namespace Steelshift.Game.Combat.EnemyCars;
 
@@ -14,6 +15,7 @@ public sealed class EnemyCarSpawner : Component
     public const float SafeDistance = 40f;
 
     private readonly List<EnemyCar> live = [];
+    private HuntPace pace = EncounterCurve.Gentlest;
     private float sinceCheck = CheckSeconds;
     private int nextStart;
 
@@ -25,6 +27,28 @@ public sealed class EnemyCarSpawner : Component
 
     /// <summary>How many cars hunt at once.</summary>
     public int hunting = 4;
+
+    /// <summary>How the cars drive; a change reaches the cars already out too.</summary>
+    public HuntPace Pace
+    {
+        get => pace;
+        set
+        {
+            if (value == pace)
+            {
+                return;
+            }
+
+            pace = value;
+            foreach (var car in live)
+            {
+                if (car.agent is { } agent && !car.IsDestroyed)
+                {
+                    pace.Apply(agent);
+                }
+            }
+        }
+    }
 
     /// <summary>The cars alive now.</summary>
     public IReadOnlyList<EnemyCar> Live => live;
@@ -50,6 +74,7 @@ public sealed class EnemyCarSpawner : Component
             }
 
             var car = Engine.Instantiate(template, position, Rotations.FromEuler(new Vector3(0f, yaw, 0f)), SceneObject);
+            pace.Apply(car.GetComponent<CarAgent>()!);
             live.Add(car.GetComponent<EnemyCar>()!);
         }
     }

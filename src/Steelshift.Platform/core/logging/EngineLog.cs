@@ -86,7 +86,6 @@ public sealed class EngineLog : IDisposable
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, clock?.Invoke() ?? 0, text);
-        var formatted = line.ToString();
         lock (gate)
         {
             LineCount++;
@@ -101,6 +100,13 @@ public sealed class EngineLog : IDisposable
                 recent.Dequeue();
             }
 
+            if (console is null && file is null)
+            {
+                // Nowhere to echo to (a silent or headless log): the line is kept, and formatting it would only make garbage.
+                return;
+            }
+
+            var formatted = line.ToString();
             try
             {
                 console?.WriteLine(formatted);

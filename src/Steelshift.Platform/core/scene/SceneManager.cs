@@ -45,10 +45,18 @@ public sealed class SceneManager
     {
         get
         {
-            yield return ActiveScene;
-            yield return KeepAliveScene;
+            for (var i = 0; i < LoadedCount; i++)
+            {
+                yield return LoadedAt(i);
+            }
         }
     }
+
+    /// <summary>How many scenes are loaded: the active scene and the kept-alive objects.</summary>
+    internal const int LoadedCount = 2;
+
+    /// <summary>Loaded scene <paramref name="index"/> in search order, for the searches run every frame: <see cref="Loaded"/> makes an enumerator each time.</summary>
+    internal Scene LoadedAt(int index) => index == 0 ? ActiveScene : KeepAliveScene;
 
     /// <summary>The registered scenes, by build index.</summary>
     public IEnumerable<(string Name, int BuildIndex)> Registered => byIndex.Values.Select(d => (d.Name, d.BuildIndex));

@@ -7,7 +7,8 @@ namespace Steelshift.Platform.Physics;
 /// <summary>
 /// One body of the physics library and what it stands for: a <see cref="RigidBody"/> component with the colliders
 /// under it, or one static collider. It remembers the object's pose as last read or written, to see when game code
-/// has moved the object; a static body also watches its object's transform, so it is read only after a change.
+/// has moved the object; every body also watches its object's transform, so a static or sleeping one is read only
+/// after a change.
 /// </summary>
 internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? owner) : ISlotted, ITransformWatcher
 {
@@ -28,6 +29,12 @@ internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? ow
 
     /// <summary>True while the body waits in the world's list of moved static bodies.</summary>
     public bool MoveQueued { get; set; }
+
+    /// <summary>True when the object's world pose may have changed since the step last took it up.</summary>
+    public bool PoseChanged { get; set; }
+
+    /// <summary>True for a dynamic body the library has put to sleep: the step has nothing to take up from it or give back.</summary>
+    public bool IsAsleep => IsDynamic && !Jitter.IsActive;
 
     public Vector3 SyncedPosition { get; set; }
 
@@ -62,8 +69,8 @@ internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? ow
         return position != SyncedPosition || rotation != SyncedRotation;
     }
 
-    /// <summary>From now on, puts the body into <paramref name="queue"/> whenever its object's world pose changes.</summary>
-    public void WatchObject(MovedBodies queue)
+    /// <summary>From now on, notes whenever its object's world pose changes, and puts the body into <paramref name="queue"/> when one is given.</summary>
+    public void WatchObject(MovedBodies? queue)
     {
         moves = queue;
         Object.Transform.Watch(this);
@@ -76,7 +83,11 @@ internal sealed class PhysicsBody(JBody body, SceneObject follows, RigidBody? ow
         moves = null;
     }
 
-    void ITransformWatcher.WorldPoseChanged() => moves?.Add(this);
+    void ITransformWatcher.WorldPoseChanged()
+    {
+        PoseChanged = true;
+        moves?.Add(this);
+    }
 
     /// <summary>Puts the library body where the object is, and remembers that pose.</summary>
     public void PlaceAtObject()

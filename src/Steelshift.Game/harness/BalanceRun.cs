@@ -1,0 +1,40 @@
+using Steelshift.Game.Frontend;
+using Steelshift.Game.Gameplay;
+using Steelshift.Game.Scenes;
+
+namespace Steelshift.Game.Harness;
+
+/// <summary>
+/// One run of the gameplay scene to see whether its encounters can be beaten and whether they end a run: level
+/// <c>level</c> (0-based) of <c>mode</c>, played by a <see cref="FightPilot"/> or by nobody at all, until the level is
+/// won, the player falls, or <c>seconds</c> of game time have passed.
+/// </summary>
+public static class BalanceRun
+{
+    public static BalanceResult Run(int mode, int level, double seconds, bool fight, HeadlessGameSetup? setup = null)
+    {
+        using var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? static engine => new FightPilot(engine) : null);
+        (MainMenuManager.modeIndex, MainMenuManager.LevelNum) = (mode, level);
+        game.Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        var time = game.Engine.Time;
+        var start = time.RealTime;
+        while (time.RealTime - start < seconds)
+        {
+            game.RunFrame();
+            if (MainManager._Instance is not { } driver)
+            {
+                continue;
+            }
+
+            var reached = mode == 0 && driver.pointsScored >= driver.pointsToScore[Math.Min(level, driver.pointsToScore.Length - 1)];
+            if (reached || driver.isPlayed)
+            {
+                return new BalanceResult(time.RealTime - start, driver.pointsScored, reached, !reached);
+            }
+        }
+
+        return new BalanceResult(time.RealTime - start, MainManager._Instance?.pointsScored ?? 0, false, false);
+    }
+}
+/// <summary>How a <see cref="BalanceRun"/> ended: after how many seconds of play, with how many points, won or fallen (neither when the time ran out).</summary>
+public sealed record BalanceResult(double Seconds, int Points, bool Won, bool Fell);

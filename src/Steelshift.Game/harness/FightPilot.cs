@@ -1,0 +1,164 @@
+using System.Numerics;
+using Steelshift.Game.Combat.EnemyCars;
+using Steelshift.Game.Gameplay;
+using Steelshift.Platform.Characters;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Input;
+
+namespace Steelshift.Game.Harness;
+
+/// <summary>
+/// A player for the proofs who fights the enemy cars as a decent player would, through the devices alone (the keys
+/// and a gamepad's left stick, set in the input phase before the console's turn): whenever it is the robot with its
+/// controls up it becomes the dragon (Y), crosses the city over the roofs and comes down to <see cref="Height"/>
+/// above the street near a car, out of the cars' level rays, flies the stick at the nearest live enemy car until it is <see cref="StandOff"/> away, and breathes fire (F) once
+/// that car is near and ahead, for as long as it stays near; a car that gets under it, out of its fire, it flies off
+/// from and comes round to again. It sees what a player sees on screen: where the cars are, its own form and its camera.
+/// </summary>
+public sealed class FightPilot : IDisposable
+{
+    /// <summary>How high above the street the dragon keeps, in metres: its fire falls on a car 7 m or so ahead.</summary>
+    public const float Height = 5f;
+
+    /// <summary>How high above the street the dragon crosses the city to a car farther than <see cref="Approach"/>, in metres: over the roofs.</summary>
+    public const float Cruise = 40f;
+
+    /// <summary>How near a car must be, in metres, for the dragon to come down to <see cref="Height"/>.</summary>
+    public const float Approach = 45f;
+
+    /// <summary>How far short of its target car the dragon comes before it only holds its nose on it, in metres.</summary>
+    public const float StandOff = 9f;
+
+    /// <summary>How near a car may come, in metres across the street, before the dragon is over it and must fly off.</summary>
+    public const float TooClose = 3.5f;
+
+    /// <summary>How near and how far round from the dragon's nose a car must be for it to breathe fire (metres, degrees).</summary>
+    public const float FireReach = 14f;
+    public const float FireCone = 35f;
+
+    /// <summary>The least push of the stick towards the car: enough to turn the dragon's nose onto it.</summary>
+    private const float Nudge = 0.25f;
+
+    /// <summary>How often it tries the change to the dragon while it is the robot, in seconds: a change takes 1.5 s.</summary>
+    private const float ChangeEvery = 2f;
+
+    private readonly Engine engine;
+    private float sinceChange = ChangeEvery;
+    private EnemyCarSpawner? spawner;
+    private bool breathing;
+    private bool retreating;
+
+    public FightPilot(Engine engine)
+    {
+        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        engine.InputPhase += Drive;
+    }
+
+    /// <summary>The live enemy car the pilot went for last, or null.</summary>
+    public EnemyCar? Target { get; private set; }
+
+    public void Dispose() => engine.InputPhase -= Drive;
+
+    private void Drive()
+    {
+        var input = engine.Input;
+        input.SetGamepadConnected(true);
+        Release(input);
+        if (MainManager._Instance is not { isPlayed: false } driver)
+        {
+            return;
+        }
+
+        sinceChange += engine.Time.UnscaledDeltaTime;
+        if (driver.currentState == playerstate.robot)
+        {
+            if (driver.robotCanvas.ActiveInHierarchy && sinceChange >= ChangeEvery)
+            {
+                sinceChange = 0f;
+                input.SetKey(Key.Y, true);
+            }
+
+            return;
+        }
+
+        if (driver.currentState != playerstate.dino || !driver.dinoCanvas.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        Fly(input, driver.Dino);
+    }
+
+    private void Fly(InputState input, SceneObject dino)
+    {
+        var at = dino.Transform.Position;
+        Target = Nearest(at);
+        if (Target is null)
+        {
+            return;
+        }
+
+        var car = Target.Transform.Position;
+        var flat = car - at;
+        flat.Y = 0f;
+        var distance = flat.Length();
+        var toCar = distance > 1e-3f ? flat / distance : dino.Transform.Forward;
+        if (dino.GetComponent<ThirdPersonController>()?.CameraTransform is { } camera)
+        {
+            var forward = Vector3.Normalize(camera.Forward with { Y = 0f });
+            var right = Vector3.Normalize(camera.Right with { Y = 0f });
+
+            // Full stick far off, easing down on the way in; within the stand-off only a nudge, to keep the nose on the car.
+            // A car under the dragon is out of its fire: it flies off and comes round again.
+            retreating = distance < TooClose || (retreating && distance < StandOff + 3f);
+            var push = retreating ? -toCar : toCar * (distance > StandOff ? Math.Clamp((distance - StandOff) / 6f, Nudge, 1f) : Nudge);
+            input.SetGamepadAxis(GamepadAxis.LeftX, Vector3.Dot(push, right));
+            input.SetGamepadAxis(GamepadAxis.LeftY, -Vector3.Dot(push, forward));
+        }
+
+        // Over the roofs on the way, down to the street's height when near, so the blocks never stand in the way.
+        var height = at.Y - car.Y;
+        var wanted = distance > Approach ? Cruise : Height;
+        input.SetKey(Key.Space, height < wanted - 0.5f);
+        input.SetKey(Key.Q, height > wanted + 0.5f);
+        // Once breathing, it keeps the key held while the car is near, as a thumb stays on the button.
+        var nose = dino.Transform.Forward with { Y = 0f };
+        breathing = distance < FireReach && (breathing || VectorMath.Angle(nose, flat) < FireCone);
+        input.SetKey(Key.F, breathing);
+    }
+
+    private EnemyCar? Nearest(Vector3 from)
+    {
+        EnemyCar? best = null;
+        var bestDistance = float.MaxValue;
+        spawner ??= engine.FindObjectOfType<EnemyCarSpawner>();
+        if (spawner is null || spawner.IsDestroyed)
+        {
+            spawner = null;
+            return null;
+        }
+
+        var live = spawner.Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var car = live[i];
+            var d = Vector3.DistanceSquared(car.Transform.Position, from);
+            if (!car.isDead && !car.IsDestroyed && d < bestDistance)
+            {
+                (best, bestDistance) = (car, d);
+            }
+        }
+
+        return best;
+    }
+
+    private static void Release(InputState input)
+    {
+        input.SetKey(Key.Y, false);
+        input.SetKey(Key.Space, false);
+        input.SetKey(Key.Q, false);
+        input.SetKey(Key.F, false);
+        input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+    }
+}
