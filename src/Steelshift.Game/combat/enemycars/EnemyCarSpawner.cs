@@ -74,7 +74,11 @@ public sealed class EnemyCarSpawner : Component
             }
 
             var car = Engine.Instantiate(template, position, Rotations.FromEuler(new Vector3(0f, yaw, 0f)), SceneObject);
-            pace.Apply(car.GetComponent<CarAgent>()!);
+            if (car.GetComponent<CarAgent>() is { } agent)
+            {
+                pace.Apply(agent);
+            }
+
             live.Add(car.GetComponent<EnemyCar>()!);
         }
     }
