@@ -70,7 +70,7 @@ public static class WeaponModels
         root.AddComponent<PooledLifetime>().Seconds = HitSeconds;
     });
 
-    internal static void Shape(SceneObject parent, Mesh mesh, Vector3 at, Vector3 scale, Material material, float pitch = 0f)
+    private static void Shape(SceneObject parent, Mesh mesh, Vector3 at, Vector3 scale, Material material, float pitch = 0f)
     {
         var o = parent.CreateChild(mesh.Name);
         o.Transform.LocalPosition = at;
