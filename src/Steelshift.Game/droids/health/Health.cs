@@ -79,8 +79,17 @@ public class Health : Component, IHealth
         ApplyDamage(damage);
     }
 
-    /// <summary>A hit on one of the carrier's parts, handed up by its <see cref="ComponentHealth"/>.</summary>
-    public virtual void OnComponentDamage(DamageInfo damage) => ApplyDamage(damage);
+    /// <summary>
+    /// A hit on one of the carrier's parts, handed up by its <see cref="ComponentHealth"/>, with none of the checks of
+    /// <see cref="OnDamage"/> but one: a dead carrier is not killed again by its parts.
+    /// </summary>
+    public virtual void OnComponentDamage(DamageInfo damage)
+    {
+        if (!dead)
+        {
+            ApplyDamage(damage);
+        }
+    }
 
     /// <summary>Runs once, when the health is used up.</summary>
     protected virtual void OnDeath()
