@@ -58,7 +58,7 @@ public static class DroidShots
         Lifetime(root, onlyDeactivate: true);
     });
 
-    /// <summary>A beam along +Z that burns for 0.8 s and hides itself: it flares, holds and narrows away.</summary>
+    /// <summary>A beam along +Z that burns for 0.5 s and hides itself: it flares, holds and narrows away.</summary>
     public static Template Laser { get; } = new("DroidLaser", root =>
     {
         var line = root.AddComponent<LineRenderer>();
@@ -66,13 +66,13 @@ public static class DroidShots
         line.PositionCount = 2;
         line.Material = new Material("DroidLaser") { Blend = BlendMode.Additive };
         var beam = root.AddComponent<LaserRayFX>();
-        beam.animationTime = 0.8f;
+        beam.animationTime = 0.5f;
         beam.onAnimationEnd = OnAnimationEnd.DeactivateObject;
         beam.startColor = ColorGradient.Between(Color.White, LaserRed);
         beam.endColor = ColorGradient.Between(LaserRed, LaserRed with { A = 0.3f });
         beam.lengthAnimation = new AnimationCurve(new Keyframe(0f, 0.2f), new Keyframe(0.15f, 1f), new Keyframe(0.8f, 0.8f), new Keyframe(1f, 0f));
         beam.damage = 1f;
-        beam.damageInterval = 0.25f;
+        beam.damageInterval = 0.5f;
         beam.hitPrefab = LaserHit;
 
         var tip = root.CreateChild("Tip").AddComponent<ParticleSystem>();

@@ -73,8 +73,8 @@ public class LaserWeaponTests
 
         laser.Fire();
         Assert.All(laser.laserRays, b => Assert.True(b.ActiveSelf));
-        world.Run(0.85);
-        Assert.All(laser.laserRays, b => Assert.False(b.ActiveSelf, "a run of 0.8 s hides its beam"));
+        world.Run(0.55);
+        Assert.All(laser.laserRays, b => Assert.False(b.ActiveSelf, "a run of 0.5 s hides its beam"));
         Assert.True(laser.isFiring);
         world.Run(laser.cooldown);
         Assert.False(laser.isFiring);
