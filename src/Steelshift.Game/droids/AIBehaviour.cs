@@ -35,4 +35,31 @@ public abstract class AIBehaviour : Component
 
     /// <summary>The droid's weapon.</summary>
     public IWeapon weapon => ai.weapon ?? throw new InvalidOperationException($"{ai.character.SceneObject.Path} has no weapon");
+
+    /// <summary>The brain's sight.</summary>
+    protected AISight sight => ai.sight ?? throw new InvalidOperationException($"{ai.character.SceneObject.Path} has no sight");
+
+    /// <summary>
+    /// The guard every moving behaviour starts its frame with: wakes the brain when it rests, and tells whether it is
+    /// ready to act yet.
+    /// </summary>
+    protected bool WakeAndCheckReady()
+    {
+        var brain = ai;
+        if (!brain.IsActive())
+        {
+            brain.Activate(true);
+        }
+
+        return brain.IsReady();
+    }
+
+    /// <summary>Fires the weapon when the player is within its reach.</summary>
+    protected void FireWhenInRange()
+    {
+        if (player is { } target && weapon.IsInRange(target))
+        {
+            weapon.Fire();
+        }
+    }
 }

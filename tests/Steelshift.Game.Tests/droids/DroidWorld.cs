@@ -20,12 +20,16 @@ internal sealed class DroidWorld : IDisposable
     public DroidWorld(Vector3? playerAt = null)
     {
         MainManager._Instance = null;
-        Runner = new HeadlessRunner(new EngineOptions { ThrowOnError = true });
+        Log = new StringWriter();
+
+        // One physics step a frame, so a frame's per-frame calls see exactly one step of the motors.
+        Runner = new HeadlessRunner(new EngineOptions { ThrowOnError = true, Log = new EngineLog(Log) }, frameSeconds: GameTime.DefaultFixedDeltaTime);
         SteelshiftGame.Install(Engine);
         Runner.Load("Droids", _ => { }, buildIndex: 91);
         PhysicsWorld.Of(Engine).Gravity = Vector3.Zero;
         Player = Engine.CreateObject("Player");
         Player.Tag = "Player";
+        Player.Layer = GameLayers.Player;
         Player.Transform.Position = playerAt ?? new Vector3(0, 0, 10);
         Player.AddComponent<CapsuleCollider>();
         PlayerBody = Player.AddComponent<RigidBody>();
@@ -33,6 +37,8 @@ internal sealed class DroidWorld : IDisposable
     }
 
     public HeadlessRunner Runner { get; }
+
+    public StringWriter Log { get; }
 
     public Engine Engine => Runner.Engine;
 
@@ -74,15 +80,57 @@ internal sealed class DroidWorld : IDisposable
         return root;
     }
 
+    /// <summary>A hovering drone's tree with its mind, a stand-in weapon and a body without gravity, facing +Z.</summary>
+    public AI Hover(Vector3 at) => Minded(Engine, at, DroidMinds.Hover);
+
+    /// <summary>A turret's tree with its mind and a stand-in weapon, its "Head" on a kinematic body, facing +Z.</summary>
+    public AI Turret(Vector3 at) => Minded(Engine, at, DroidMinds.Turret, root =>
+    {
+        root.GetComponent<RigidBody>()!.IsKinematic = true;
+        root.CreateChild("Body").CreateChild("Head");
+    });
+
+    /// <summary>A wheeled droid's tree with its mind, a stand-in weapon and its two wheels under "Wheels", facing +Z.</summary>
+    public AI Wheel(Vector3 at, bool kinematic = false) => Wheel(Engine, at, kinematic);
+
+    /// <inheritdoc cref="Wheel(Vector3, bool)"/>
+    public static AI Wheel(Engine engine, Vector3 at, bool kinematic = false) => Minded(engine, at, DroidMinds.Wheel, root =>
+    {
+        root.GetComponent<RigidBody>()!.IsKinematic = kinematic;
+        var wheels = root.CreateChild("Wheels");
+        wheels.CreateChild("Wheel.L");
+        wheels.CreateChild("Wheel.R");
+    });
+
+    /// <summary>Runs frames until the droid's animation has woken it.</summary>
+    public void Wake() => Run(WakeSeconds + 0.1);
+
     /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
     public void Run(double seconds) => Runner.StepSeconds(seconds);
 
     public void Dispose() => Runner.Dispose();
 
+    private static AI Minded(Engine engine, Vector3 at, Func<SceneObject, AI> mind, Action<SceneObject>? fit = null)
+    {
+        using (engine.BeginBuild())
+        {
+            var root = engine.CreateObject("Droid");
+            root.Transform.Position = at;
+            root.AddComponent<RigidBody>().UseGravity = false;
+            root.AddComponent<SphereCollider>().Radius = 0.4f;
+            root.AddComponent<Animator>().Controller = Animation();
+            root.AddComponent<StandInWeapon>();
+            fit?.Invoke(root);
+            return mind(root);
+        }
+    }
+
     /// <summary>The droids' two animation states, blending into each other on the bool "active".</summary>
     public static AnimatorController Animation()
     {
-        var controller = new AnimatorController().AddParameter(AI.ActiveParameter, AnimatorParameterType.Bool);
+        var controller = new AnimatorController().AddParameter(AI.ActiveParameter, AnimatorParameterType.Bool)
+            .AddParameter("horizontal", AnimatorParameterType.Float)
+            .AddParameter("vertical", AnimatorParameterType.Float);
         var layer = controller.AddLayer("Base Layer");
         var inactive = layer.AddState("Inactive", null);
         var active = layer.AddState("Active", null);
@@ -96,4 +144,28 @@ internal sealed class DroidWorld : IDisposable
 /// <summary>A behaviour that does nothing, to watch the brain switch.</summary>
 internal sealed class StandInBehaviour : AIBehaviour
 {
+}
+
+/// <summary>A weapon whose reach the test sets, counting the shots and aims it is asked for.</summary>
+internal sealed class StandInWeapon : Component, IWeapon
+{
+    public bool InRange { get; set; }
+
+    public int Shots { get; private set; }
+
+    public int Aims { get; private set; }
+
+    public float fov => 180f;
+
+    public float rangeMin => 1f;
+
+    public float rangeMax => 1000f;
+
+    public bool CanFire() => true;
+
+    public bool IsInRange(Transform target) => InRange;
+
+    public void Fire() => Shots++;
+
+    public void Seek(Transform target) => Aims++;
 }

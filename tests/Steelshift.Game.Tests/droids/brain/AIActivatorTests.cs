@@ -77,3 +77,31 @@ public class AIActivatorTests
         Assert.True(root.ActiveInHierarchy);
     }
 }
+
+public class DroidMindsTests
+{
+    public static TheoryData<string> Kinds => ["hover", "turret", "wheel"];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_sleeps_out_of_the_players_reach_and_wakes_into_its_attack_within_it(string kind)
+    {
+        using var world = new DroidWorld(playerAt: new Vector3(0, 0, 80));
+        var ai = kind switch
+        {
+            "hover" => world.Hover(Vector3.Zero),
+            "turret" => world.Turret(Vector3.Zero),
+            _ => world.Wheel(Vector3.Zero),
+        };
+        world.Runner.Step();
+        Assert.False(ai.SceneObject.ActiveInHierarchy);
+
+        world.Player.Transform.Position = new Vector3(0, 0, DroidMinds.ActivatorRadius - 5f);
+        world.Runner.Step(2);
+        world.Wake();
+
+        Assert.True(ai.IsReady() && ai.IsAttacking());
+        Assert.NotNull(ai.sight);
+        Assert.Same(world.Player.Transform, ai.player);
+    }
+}
