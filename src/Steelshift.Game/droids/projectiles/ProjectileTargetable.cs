@@ -46,7 +46,7 @@ public sealed class ProjectileTargetable : Projectile
             return;
         }
 
-        var weave = PingPong(Time.Time) - 0.5f;
+        var weave = VectorMath.PingPong(Time.Time, 1f) - 0.5f;
         var aim = targetCollider!.Bounds.Center + (tr.Right * weave * noise);
         var toAim = aim - tr.Position;
         var distance = toAim.Length();
@@ -64,7 +64,4 @@ public sealed class ProjectileTargetable : Projectile
         tr.Position += dir * step;
         lifeDistance += step;
     }
-
-    /// <summary>Game time bounced between 0 and 1: rising over one second, falling over the next.</summary>
-    private static float PingPong(float t) => 1f - MathF.Abs(VectorMath.Repeat(t, 2f) - 1f);
 }
