@@ -96,7 +96,7 @@ public static class DroidShots
         beam.laserMainLight = light;
     });
 
-    /// <summary>Sparks where the beam burns, spraying while it touches; once left they die out and the copy goes.</summary>
+    /// <summary>Sparks where the beam burns, spraying while it touches; once left they die out and the copy hides, back for the beam's pool.</summary>
     public static Template LaserHit { get; } = new("DroidLaserHit", root =>
     {
         var sparks = root.AddComponent<ParticleSystem>();
@@ -112,7 +112,7 @@ public static class DroidShots
         sparks.GravityModifier = 0.8f;
         sparks.MaxParticles = 40;
         sparks.SimulationSpace = ParticleSpace.World;
-        Lifetime(root, onlyDeactivate: false);
+        Lifetime(root, onlyDeactivate: true);
     });
 
     /// <summary>A hidden flash under <paramref name="parent"/> that a launcher moves to its barrel and shows at each shot.</summary>

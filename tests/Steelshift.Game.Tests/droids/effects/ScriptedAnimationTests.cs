@@ -23,10 +23,10 @@ public class ScriptedAnimationTests
         glow.onAnimationEnd = end;
         o.SetActive(true);
 
-        world.Runner.Step(75);
+        world.Run(1.25);
 
         Assert.Equal((enabled, shown, destroyed), (glow.Enabled, o.ActiveSelf, o.IsDestroyed));
-        Assert.Equal(after, glow.time, 1);
+        Assert.InRange(glow.time, after - 0.05f, after + 0.05f);
     }
 
     [Fact]
@@ -49,16 +49,18 @@ public class ScriptedAnimationTests
         Assert.Equal(Color.Black, glow.material!.Color);
         Assert.Same(glow.material, o.GetComponentInChildren<MeshRenderer>()!.Material);
 
-        world.Runner.Step(30);
+        world.Run(0.5);
         Assert.Equal(0.5f, glow.material.Color.R, 1);
-        Assert.Null(glow.spawned);
-        world.Runner.Step(30);
-        Assert.Null(glow.spawned);
-        world.Runner.Step();
+        while (glow.normalizedTime <= 1f)
+        {
+            Assert.Null(glow.spawned);
+            world.Runner.Step();
+        }
+
         var copy = glow.spawned!;
         Assert.Equal(new Vector3(4, 0, 0), copy.Transform.Position);
 
-        world.Runner.Step(70);
+        world.Run(1.4);
         Assert.Same(copy, glow.spawned);
         Assert.Single(world.Engine.Scenes.ActiveScene.Roots, r => r.Name == "Droid");
         Assert.Equal(Color.White, shared.Color);

@@ -15,12 +15,14 @@ public class ProjectileTests
         var wall = ArmsKit.Wall(world.Engine, new Vector3(0, 0, 2), new Vector3(6, 6, 6));
         var shot = Launch(world, Vector3.Zero, p => p.speed = 6f);
 
-        world.Runner.Step(9);
-        Assert.False(shot.collided);
-        Assert.True(shot.lifeDistance < 1f);
+        while (shot.lifeDistance + (shot.speed * world.Engine.Time.DeltaTime) < 1f)
+        {
+            world.Runner.Step();
+            Assert.False(shot.collided);
+        }
 
-        world.Runner.Step(2);
-        Assert.True(shot.collided);
+        world.Runner.Step();
+        Assert.True(shot.collided, "the first frame past its first metre finds the wall");
         Assert.Same(wall.GetComponent<Platform.Physics.Collider>(), shot.hit);
         Assert.False(shot.GetComponent<MeshRenderer>()!.Enabled);
         Assert.Equal(wall, world.Engine.FindByPath("/Wall")!.Children.Single(c => c.Name == "Boom").Parent);
@@ -48,9 +50,10 @@ public class ProjectileTests
         using var world = new DroidWorld();
         world.Player.Tag = SceneObject.Untagged;
         var shot = Launch(world, Vector3.Zero, p => p.lifeTime = 5f, homing: true);
-        world.Runner.Step(30);
+        world.Run(0.5);
         Assert.Null(((ProjectileTargetable)shot).targetObject);
-        Assert.Equal(new Vector3(0, 0, 5), shot.Transform.Position, new Vector3Near(1e-3f));
+        var flown = 10f * (world.Engine.Time.Time - shot.spawnTime);
+        Assert.Equal(new Vector3(0, 0, flown), shot.Transform.Position, new Vector3Near(1e-3f));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class LaserWeaponTests
         Assert.Equal(new Vector3(0, 0, LaserRayFX.MissLength), beam.laserTipParticle!.Transform.LocalPosition);
         Assert.Equal(5f, left.Transform.Position.Z, 3);
         world.Run(1);
-        Assert.True(left.IsDestroyed, "the left effect dies out and goes");
+        Assert.False(left.ActiveSelf, "the left effect dies out and hides, free for the beam's next hit");
     }
 
     [Fact]
