@@ -25,6 +25,9 @@ public static class DroidArms
         gun.offset = 0.03f;
         gun._rangeMax = 30f;
         gun._fov = 40f;
+
+        // The drone flies right up to the player, so its gun keeps firing at point blank.
+        gun._rangeMin = 0f;
         gun.hitParticles = DroidShots.BulletHit;
         gun.barrels = Array.ConvertAll(Muzzles(root), DroidShots.Barrel);
         var light = root.CreateChild("GunLight").AddComponent<Light>();

@@ -23,6 +23,7 @@ public class ArmedDroidTests
         receiver.isPlayer = true;
         receiver.HP = 1000;
         world.Player.AddComponent<PlayerHealth>().isPlayer = true;
+        world.PlayerBody.IsKinematic = true;
         Ground(world.Engine);
         SceneObject droid;
         using (world.Engine.BeginBuild())
