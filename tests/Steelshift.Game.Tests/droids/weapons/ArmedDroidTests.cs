@@ -18,7 +18,7 @@ public class ArmedDroidTests
     [InlineData("WheelDroid")]
     public void A_droid_with_its_mind_and_arms_wakes_to_the_player_and_its_fire_reaches_the_players_receiver(string kind)
     {
-        using var world = new DroidWorld(playerAt: new Vector3(0, 0, 12));
+        using var world = new DroidWorld(playerAt: new Vector3(0, 1, 12));
         var receiver = world.Player.AddComponent<DamageManager>();
         receiver.isPlayer = true;
         receiver.HP = 1000;
