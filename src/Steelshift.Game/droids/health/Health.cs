@@ -43,7 +43,7 @@ public class Health : Component, IHealth
 
     public bool dead;
 
-    /// <summary>Flashes the body's "_DamageColor" at each hit.</summary>
+    /// <summary>Flashes the body's "_DamageColor" at each hit: every part painted like the first one takes a private copy of that paint.</summary>
     public bool useMaterial;
 
     /// <summary>Hits arrive per part, through <see cref="OnComponentDamage"/>.</summary>
@@ -107,7 +107,7 @@ public class Health : Component, IHealth
         Enabled = false;
         if (useMaterial)
         {
-            material = PrivateMaterial.Share(SceneObject);
+            material = PrivateMaterial.ShareAlike(SceneObject);
         }
 
         componentBased = SceneObject.GetComponentInChildren<ComponentHealth>(includeInactive: true) is not null;

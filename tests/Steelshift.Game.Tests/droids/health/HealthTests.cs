@@ -78,7 +78,7 @@ public class HealthTests
     }
 
     [Fact]
-    public void A_hit_flashes_the_bodys_own_damage_colour_up_and_away_leaving_the_shared_material_alone()
+    public void A_hit_flashes_the_bodys_own_copy_of_its_paint_up_and_away_leaving_the_shared_paint_and_other_paints_alone()
     {
         using var world = new DroidWorld();
         var shared = new Material("Paint");
@@ -87,9 +87,10 @@ public class HealthTests
             h.useMaterial = true;
             h.SceneObject.CreateChild("Body").AddComponent<MeshRenderer>().Material = shared;
             h.SceneObject.CreateChild("Leg").AddComponent<MeshRenderer>().Material = shared;
+            h.SceneObject.CreateChild("Eye").AddComponent<MeshRenderer>().Material = new Material("Glow");
         });
         Assert.NotSame(shared, health.material);
-        Assert.All(health.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(health.material, r.Material));
+        Assert.Equal([health.material, health.material, null], health.SceneObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material == health.material ? r.Material : null));
 
         health.OnDamage(new DamageInfo(DamageType.Laser, 1f));
         world.Runner.Step(6);
