@@ -57,6 +57,21 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void A_homing_shot_aims_at_the_hull_of_a_player_whose_collider_sits_on_a_child_and_flies_straight_past_one_with_none()
+    {
+        using var world = new DroidWorld();
+        world.Engine.Destroy(world.Player.GetComponent<Platform.Physics.CapsuleCollider>());
+        world.Runner.Step();
+        var straight = (ProjectileTargetable)Launch(world, Vector3.Zero, _ => { }, homing: true);
+        Assert.Null(straight.targetObject);
+
+        var hull = world.Player.CreateChild("Hull").AddComponent<Platform.Physics.BoxCollider>();
+        var homing = (ProjectileTargetable)Launch(world, Vector3.Zero, _ => { }, homing: true);
+        Assert.Same(world.Player, homing.targetObject);
+        Assert.Same(hull, homing.targetCollider);
+    }
+
+    [Fact]
     public void A_homing_shot_ramps_up_turns_onto_the_player_and_dives_into_it_from_close_in()
     {
         using var world = new DroidWorld(playerAt: new Vector3(6, 0, 6));
