@@ -100,11 +100,14 @@ public class HealthTests
         Assert.False(shared.HasColor(Material.DamageColor));
     }
 
-    [Fact]
-    public void The_players_health_hands_droid_damage_whole_to_the_forms_receiver_and_the_shared_health()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_players_health_on_a_form_or_its_hull_hands_droid_damage_whole_to_the_forms_receiver_and_the_shared_health(bool onHull)
     {
         using var f = new SharedHealthForms();
-        var player = f.Robot.SceneObject.AddComponent<DroidBaseHealth>();
+        var carrier = onHull ? f.Robot.SceneObject.CreateChild("Hull") : f.Robot.SceneObject;
+        var player = carrier.AddComponent<DroidBaseHealth>();
         player.isPlayer = true;
 
         player.OnDamage(new DamageInfo(DamageType.Bullet, 12.7f));
