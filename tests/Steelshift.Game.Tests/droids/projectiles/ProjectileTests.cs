@@ -32,6 +32,21 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void A_shot_passes_through_the_droid_that_fired_it()
+    {
+        using var world = new DroidWorld(playerAt: new Vector3(50, 0, 0));
+        var droid = ArmsKit.Wall(world.Engine, new Vector3(0, 0, 2), new Vector3(6, 6, 6), "Droid");
+        var shot = Launch(world, Vector3.Zero, p =>
+        {
+            p.speed = 6f;
+            p.owner = droid;
+        });
+        world.Run(0.45);
+        Assert.True(shot.lifeDistance > 2f);
+        Assert.False(shot.collided);
+    }
+
+    [Fact]
     public void A_shot_of_the_default_life_explodes_in_the_air_after_half_a_second()
     {
         using var world = new DroidWorld(playerAt: new Vector3(50, 0, 0));
