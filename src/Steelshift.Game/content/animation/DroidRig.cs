@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Steelshift.Game.Content.Animation;
+
+/// <summary>
+/// How a droid kind changes between resting and awake: the parts that fold away (moved or turned to a resting pose),
+/// the parts that spin while it is awake, and a gentle bob of one part while awake. Paths are from the droid's root.
+/// </summary>
+public sealed record DroidRig(IReadOnlyList<DroidFold> Folds, IReadOnlyList<DroidSpin> Spins, DroidBob? Bob = null);
+
+/// <summary>A part's local position (or, with <paramref name="Turns"/>, its Euler degrees) awake and at rest.</summary>
+public readonly record struct DroidFold(string Path, bool Turns, Vector3 Awake, Vector3 Asleep);
+
+/// <summary>A part that turns on its own axes by <paramref name="DegreesPerSecond"/> while the droid is awake: rotors, barrels, a saw.</summary>
+public readonly record struct DroidSpin(string Path, Vector3 DegreesPerSecond);
+
+/// <summary>A part that rises and falls <paramref name="Height"/> metres about its awake position, once every 2 s of being awake.</summary>
+public readonly record struct DroidBob(string Path, float Height);

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Physics;
+using Steelshift.Platform.Rendering;
+
+namespace Steelshift.Game.Content.Models.Droids;
+
+/// <summary>
+/// A droid kind's body as a list of parts, built two ways from the one list: whole, each part hanging from its parent
+/// so turning a pivot moves what hangs below; or as a wreck, each part with shapes a loose piece of its own with a
+/// rigid body and a box round it, all side by side under the wreck's root and named as on the droid.
+/// </summary>
+public sealed class DroidBlueprint
+{
+    /// <summary>Kilograms of a wreck's piece per cubic metre of its box; steel shells, mostly hollow.</summary>
+    private const float PieceDensity = 300f;
+
+    public DroidBlueprint(string kind, IReadOnlyList<DroidPart> parts)
+    {
+        Kind = kind;
+        Parts = parts;
+        var seen = new HashSet<string>(StringComparer.Ordinal) { string.Empty };
+        foreach (var part in parts)
+        {
+            if (!seen.Contains(part.Parent))
+            {
+                throw new ArgumentException($"{kind}'s part \"{part.Name}\" hangs from \"{part.Parent}\", which is not listed before it", nameof(parts));
+            }
+
+            if (!seen.Add(part.Name))
+            {
+                throw new ArgumentException($"{kind} lists the part \"{part.Name}\" twice", nameof(parts));
+            }
+        }
+    }
+
+    /// <summary>The kind's name, which its droid's root carries: "HoverDroid", "TurretDroid", "WheelDroid".</summary>
+    public string Kind { get; }
+
+    public IReadOnlyList<DroidPart> Parts { get; }
+
+    /// <summary>Builds the whole body under <paramref name="root"/> and measures it into its <see cref="ModelInfo"/>.</summary>
+    public ModelInfo Build(SceneObject root)
+    {
+        BuildParts(root);
+        return ModelParts.Finish(root, Kind);
+    }
+
+    /// <summary>
+    /// Builds the wreck under <paramref name="root"/>: every part with shapes becomes a piece directly under the root, at
+    /// the pose it has on the whole droid at rest, with a dynamic rigid body and a box collider round its shapes. Its
+    /// pieces sit on <see cref="Layers.IgnoreRaycast"/>, so sight lines, beams and bullets pass through the wreck.
+    /// </summary>
+    public void BuildDebris(SceneObject root)
+    {
+        var pivots = BuildParts(root);
+        var pieces = new List<SceneObject>();
+        foreach (var part in Parts)
+        {
+            if (part.Dress is not null)
+            {
+                pivots[part.Name].SetParent(root, keepWorldPose: true);
+                pieces.Add(pivots[part.Name]);
+            }
+        }
+
+        // Measured only once every piece is out on its own, so a box holds its own shapes and not those that hung below.
+        foreach (var piece in pieces)
+        {
+            piece.Layer = Layers.IgnoreRaycast;
+            var box = ModelParts.Measure(piece);
+            var collider = piece.AddComponent<BoxCollider>();
+            collider.Center = box.Center;
+            collider.Size = Vector3.Max(box.Size, new Vector3(0.1f));
+            var body = piece.AddComponent<RigidBody>();
+            var size = collider.Size;
+            body.Mass = Math.Clamp(size.X * size.Y * size.Z * PieceDensity, 4f, 120f);
+            body.AngularDrag = 0.4f;
+        }
+    }
+
+    private Dictionary<string, SceneObject> BuildParts(SceneObject root)
+    {
+        var pivots = new Dictionary<string, SceneObject>(StringComparer.Ordinal) { [string.Empty] = root };
+        foreach (var part in Parts)
+        {
+            var pivot = ModelParts.Pivot(pivots[part.Parent], part.Name, part.Position, part.Euler);
+            pivots[part.Name] = pivot;
+            part.Dress?.Invoke(new DroidDresser(pivot, part.Name));
+        }
+
+        return pivots;
+    }
+}
