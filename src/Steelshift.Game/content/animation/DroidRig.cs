@@ -4,9 +4,17 @@ namespace Steelshift.Game.Content.Animation;
 
 /// <summary>
 /// How a droid kind changes between resting and awake: the parts that fold away (moved or turned to a resting pose),
-/// the parts that spin while it is awake, and a gentle bob of one part while awake. Paths are from the droid's root.
+/// the parts that spin while it is awake, and a gentle bob of one part while awake. Parts are named as on the body;
+/// <see cref="WithPaths"/> turns the names into the paths from the droid's root that a controller's clips need.
 /// </summary>
-public sealed record DroidRig(IReadOnlyList<DroidFold> Folds, IReadOnlyList<DroidSpin> Spins, DroidBob? Bob = null);
+public sealed record DroidRig(IReadOnlyList<DroidFold> Folds, IReadOnlyList<DroidSpin> Spins, DroidBob? Bob = null)
+{
+    /// <summary>The same rig with every part named by <paramref name="pathOf"/> its part's name.</summary>
+    public DroidRig WithPaths(Func<string, string> pathOf) => new(
+        [.. Folds.Select(f => f with { Path = pathOf(f.Path) })],
+        [.. Spins.Select(s => s with { Path = pathOf(s.Path) })],
+        Bob is { } bob ? bob with { Path = pathOf(bob.Path) } : null);
+}
 
 /// <summary>A part's local position (or, with <paramref name="Turns"/>, its Euler degrees) awake and at rest.</summary>
 public readonly record struct DroidFold(string Path, bool Turns, Vector3 Awake, Vector3 Asleep);

@@ -39,6 +39,18 @@ public sealed class DroidBlueprint
 
     public IReadOnlyList<DroidPart> Parts { get; }
 
+    /// <summary>The path from the droid's root to <paramref name="part"/>, through the parts it hangs from ("Body/Head/Hinge").</summary>
+    public string PathOf(string part)
+    {
+        var path = part;
+        for (var p = Find(part); p.Parent.Length > 0; p = Find(p.Parent))
+        {
+            path = p.Parent + "/" + path;
+        }
+
+        return path;
+    }
+
     /// <summary>Builds the whole body under <paramref name="root"/> and measures it into its <see cref="ModelInfo"/>.</summary>
     public ModelInfo Build(SceneObject root)
     {
@@ -78,6 +90,9 @@ public sealed class DroidBlueprint
             body.AngularDrag = 0.4f;
         }
     }
+
+    private DroidPart Find(string name) =>
+        Parts.FirstOrDefault(p => p.Name == name) ?? throw new ArgumentException($"{Kind} has no part \"{name}\"", nameof(name));
 
     private Dictionary<string, SceneObject> BuildParts(SceneObject root)
     {
