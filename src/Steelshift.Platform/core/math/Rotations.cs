@@ -189,6 +189,32 @@ public static class Rotations
         return maxDegrees <= 0f ? from : Slerp(from, to, maxDegrees / angle);
     }
 
+    /// <summary>
+    /// <paramref name="q"/> as a turn of <paramref name="degrees"/> about the unit <paramref name="axis"/>, taken the short
+    /// way: degrees from 0 to 180, so q and −q read the same. A turn too small to have an axis reads 0 about +X.
+    /// </summary>
+    public static void ToAngleAxis(Quaternion q, out float degrees, out Vector3 axis)
+    {
+        q = Unit(q);
+        if (q.W < 0f)
+        {
+            q = -q;
+        }
+
+        var vector = new Vector3(q.X, q.Y, q.Z);
+        float sin = vector.Length();
+        if (sin <= VectorMath.NormalizeEpsilon * VectorMath.NormalizeEpsilon)
+        {
+            degrees = 0f;
+            axis = Vector3.UnitX;
+            return;
+        }
+
+        // The half angle from the vector and scalar parts, which stays precise for small turns.
+        degrees = (float)(2.0 * Math.Atan2(sin, q.W) * RadiansToDegrees);
+        axis = vector / sin;
+    }
+
     /// <summary>Where <paramref name="q"/> turns +Z, the local forward.</summary>
     public static Vector3 Forward(Quaternion q) => Vector3.Transform(Vector3.UnitZ, q);
 

@@ -166,6 +166,12 @@ public static class VectorMath
         return wrapped >= length || wrapped < 0f ? 0f : wrapped;
     }
 
+    /// <summary>
+    /// <paramref name="t"/> going back and forth between 0 and <paramref name="length"/>: up from 0 to the length,
+    /// down again to 0 at twice the length, and so on, for a positive length; negative t mirrors positive t.
+    /// </summary>
+    public static float PingPong(float t, float length) => length - MathF.Abs(Repeat(t, length * 2f) - length);
+
     /// <summary>The shortest signed turn in degrees from <paramref name="current"/> to <paramref name="target"/>, in (−180, 180].</summary>
     public static float DeltaAngle(float current, float target)
     {

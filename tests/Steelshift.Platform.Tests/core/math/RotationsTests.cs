@@ -369,4 +369,25 @@ public sealed class RotationsTests
     private static float RandomAngle(Random random, float range) => (float)((random.NextDouble() * 2.0) - 1.0) * range;
 
     private static float Radians(float degrees) => degrees * MathF.PI / 180f;
+
+    public static TheoryData<Quaternion, float, Vector3> ToAngleAxisCases => new()
+    {
+        { MathAssert.Yaw(90f), 90f, Vector3.UnitY },
+        { MathAssert.Yaw(-30f), 30f, -Vector3.UnitY },
+        { MathAssert.Yaw(270f), 90f, -Vector3.UnitY },
+        { -MathAssert.Yaw(45f), 45f, Vector3.UnitY },
+        { new Quaternion(1f, 0f, 0f, 0f), 180f, Vector3.UnitX },
+        { Quaternion.Identity, 0f, Vector3.UnitX },
+        { new Quaternion(0f, 0f, 0f, 3f), 0f, Vector3.UnitX },
+    };
+
+    [Theory]
+    [MemberData(nameof(ToAngleAxisCases))]
+    public void ToAngleAxis_reads_the_short_turn_and_its_unit_axis(Quaternion q, float degrees, Vector3 axis)
+    {
+        Rotations.ToAngleAxis(q, out var angle, out var about);
+
+        Assert.Equal(degrees, angle, 1e-3f);
+        MathAssert.Near(axis, about);
+    }
 }

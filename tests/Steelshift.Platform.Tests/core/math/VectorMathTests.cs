@@ -267,6 +267,19 @@ public sealed class VectorMathTests
     }
 
     [Theory]
+    [InlineData(0f, 3f, 0f)]
+    [InlineData(2f, 3f, 2f)]
+    [InlineData(3f, 3f, 3f)]
+    [InlineData(4f, 3f, 2f)]
+    [InlineData(6f, 3f, 0f)]
+    [InlineData(7.5f, 3f, 1.5f)]
+    [InlineData(-1f, 3f, 1f)]
+    public void PingPong_goes_up_to_the_length_and_back(float t, float length, float expected)
+    {
+        Assert.Equal(expected, VectorMath.PingPong(t, length), 1e-4f);
+    }
+
+    [Theory]
     [InlineData(0f, 90f, 90f)]
     [InlineData(90f, 0f, -90f)]
     [InlineData(350f, 10f, 20f)]
