@@ -52,6 +52,7 @@ public static class GamePlayScene
         FormWiring.Wire(forms, controls, panels, skin);
         ControlBindings.Bind(driver, forms, controls, panels);
         CombatDamage.Build(root, city, forms, controls, panels, skin);
+        PlayerDroidHealth.Build(forms);
         EnemyCarsScene.Build(root, city, forms, controls);
     }
 
