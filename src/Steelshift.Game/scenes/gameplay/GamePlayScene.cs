@@ -54,6 +54,7 @@ public static class GamePlayScene
         CombatDamage.Build(root, city, forms, controls, panels, skin);
         PlayerDroidHealth.Build(forms);
         EnemyCarsScene.Build(root, city, forms, controls);
+        DroidPostsScene.Build(root, city);
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Steelshift.Game.Content.Models.Droids;
 
 /// <summary>
 /// The droids' bodies by kind, and the names of the parts the droids' components are given: the visuals hang under
-/// "Body", the eye is "Eye", a turret turns its "Head", barrels end in "Muzzle" points, the wheels sit under "Wheels".
+/// "Body", the eye is "Eye", a turret turns its "Head", every barrel ends in a "Muzzle" point, the wheels sit under "Wheels".
 /// </summary>
 public static class DroidBodies
 {
@@ -21,9 +21,8 @@ public static class DroidBodies
     public const string Wheels = "Wheels";
     public const string WheelL = "Wheel.L";
     public const string WheelR = "Wheel.R";
+    /// <summary>Where a barrel's shots leave, +Z out; every barrel's point has this name, in the order the weapon fires them.</summary>
     public const string Muzzle = "Muzzle";
-    public const string MuzzleL = "Muzzle.L";
-    public const string MuzzleR = "Muzzle.R";
 
     /// <summary>The label of an eye's glowing lens; its shape is named "Eye Lens".</summary>
     public const string LensLabel = "Lens";

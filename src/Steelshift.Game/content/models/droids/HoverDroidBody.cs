@@ -60,7 +60,7 @@ public static class HoverDroidBody
                     d.Shape("Warhead" + row, ModelMeshes.Cone, new Vector3(0f, dy, 0.41f), new Vector3(0.09f, 0.14f, 0.09f), Hazard, new Vector3(90f, 0f, 0f));
                 }
 
-                d.Point(side < 0f ? DroidBodies.MuzzleL : DroidBodies.MuzzleR, new Vector3(0f, 0f, 0.5f));
+                d.Point(DroidBodies.Muzzle, new Vector3(0f, 0f, 0.5f));
             }));
         }
 

@@ -6,7 +6,7 @@ namespace Steelshift.Game.Content.Models.Droids;
 
 /// <summary>
 /// The turret, about 2.2 m high: a squat plinth ringed with hazard marks under a "Head" that turns, holding a hinged
-/// gun housing with a red eye. The gatling turret carries two stubby rotary barrels ("Muzzle.L", "Muzzle.R"); the laser
+/// gun housing with a red eye. The gatling turret carries two stubby rotary barrels (two "Muzzle" points); the laser
 /// turret one long emitter ringed with glowing coils between two fins ("Muzzle"). At rest the housing folds down
 /// into the plinth, nose first; the head itself is left to the turret's attack and return.
 /// </summary>
@@ -62,7 +62,7 @@ public static class TurretDroidBody
             {
                 d.Box("Mount", Vector3.Zero, new Vector3(0.22f, 0.24f, 0.34f), Plate);
                 d.Shape("Shroud", ModelMeshes.Cylinder, new Vector3(0f, 0f, 0.24f), new Vector3(0.28f, 0.14f, 0.28f), Hazard, new Vector3(90f, 0f, 0f));
-                d.Point(side < 0f ? DroidBodies.MuzzleL : DroidBodies.MuzzleR, new Vector3(0f, 0f, 0.98f));
+                d.Point(DroidBodies.Muzzle, new Vector3(0f, 0f, 0.98f));
             });
             yield return new DroidPart(barrel + ".Spin", barrel, new Vector3(0f, 0f, 0.2f), Vector3.Zero, d =>
             {

@@ -10,20 +10,20 @@ namespace Steelshift.Game.Tests.Content.Models.Droids;
 public class DroidBodiesTests
 {
     /// <summary>Per look: its width and height ranges in metres, and the parts the droids' components are handed.</summary>
-    public static TheoryData<string, Vector2, Vector2, string[]> Looks => new()
+    public static TheoryData<string, Vector2, Vector2, string[], int> Looks => new()
     {
-        { "Hover", new(2.0f, 2.8f), new(1.0f, 1.8f), ["Body", "Eye", "Muzzle.L", "Muzzle.R"] },
-        { "TurretGatling", new(1.6f, 2.2f), new(1.5f, 2.2f), ["Body", "Head", "Eye", "Muzzle.L", "Muzzle.R"] },
-        { "TurretLaser", new(1.6f, 2.4f), new(1.5f, 2.2f), ["Body", "Head", "Eye", "Muzzle"] },
-        { "WheelGunner", new(1.3f, 1.8f), new(1.5f, 2.1f), ["Body", "Eye", "Wheels", "Wheels/Wheel.L", "Wheels/Wheel.R", "Gun", "Muzzle"] },
-        { "WheelBrawler", new(1.3f, 2.0f), new(1.5f, 2.1f), ["Body", "Eye", "Wheels", "Wheels/Wheel.L", "Wheels/Wheel.R", "Arm.R.Saw"] },
+        { "Hover", new(2.0f, 2.8f), new(1.0f, 1.8f), ["Body", "Eye", "Muzzle"], 2 },
+        { "TurretGatling", new(1.6f, 2.2f), new(1.5f, 2.2f), ["Body", "Head", "Eye", "Muzzle"], 2 },
+        { "TurretLaser", new(1.6f, 2.4f), new(1.5f, 2.2f), ["Body", "Head", "Eye", "Muzzle"], 1 },
+        { "WheelGunner", new(1.3f, 1.8f), new(1.5f, 2.1f), ["Body", "Eye", "Wheels", "Wheels/Wheel.L", "Wheels/Wheel.R", "Gun", "Muzzle"], 1 },
+        { "WheelBrawler", new(1.3f, 2.0f), new(1.5f, 2.1f), ["Body", "Eye", "Wheels", "Wheels/Wheel.L", "Wheels/Wheel.R", "Arm.R.Saw"], 0 },
     };
 
     private static DroidLook Look(string name) => DroidLook.All.Single(l => l.Name == name);
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Each_body_is_a_sane_size_with_its_parts_on_unscaled_pivots_and_every_shape_named_once(string name, Vector2 width, Vector2 height, string[] parts)
+    public void Each_body_is_a_sane_size_with_its_parts_on_unscaled_pivots_its_barrels_and_every_shape_named_once(string name, Vector2 width, Vector2 height, string[] parts, int barrels)
     {
         using var runner = new HeadlessRunner();
         runner.Load("Empty", static _ => { });
@@ -41,15 +41,16 @@ public class DroidBodiesTests
             Assert.Equal(Vector3.One, found.Transform.LossyScale);
         }
 
-        var names = Names(root).GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key);
-        Assert.Empty(names);
+        var shapes = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).GroupBy(r => r.SceneObject.Name).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(shapes);
+        Assert.Equal(barrels, Names(root).Count(n => n == DroidBodies.Muzzle));
     }
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void The_first_drawn_part_wears_the_shared_body_surface_so_a_copy_of_it_flashes_and_burns_the_whole_droid(string name, Vector2 width, Vector2 height, string[] parts)
+    public void The_first_drawn_part_wears_the_shared_body_surface_so_a_copy_of_it_flashes_and_burns_the_whole_droid(string name, Vector2 width, Vector2 height, string[] parts, int barrels)
     {
-        _ = (width, height, parts);
+        _ = (width, height, parts, barrels);
         using var runner = new HeadlessRunner();
         runner.Load("Empty", static _ => { });
         var root = runner.Engine.Instantiate(Look(name).Body);
@@ -61,9 +62,9 @@ public class DroidBodiesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void The_wreck_is_loose_pieces_each_named_as_a_droid_part_with_a_body_a_box_and_no_ray_stopping(string name, Vector2 width, Vector2 height, string[] parts)
+    public void The_wreck_is_loose_pieces_each_named_as_a_droid_part_with_a_body_a_box_and_no_ray_stopping(string name, Vector2 width, Vector2 height, string[] parts, int barrels)
     {
-        _ = (width, height, parts);
+        _ = (width, height, parts, barrels);
         using var runner = new HeadlessRunner();
         runner.Load("Empty", static _ => { });
         var look = Look(name);
