@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
-# Regenerates the screenshots of the menu, the city, the player, the outcome, the missions and combat: builds once, then
-# runs every script of tests/smoke/menu, tests/smoke/world, tests/smoke/player, tests/smoke/outcome, tests/smoke/missions
-# and tests/smoke/combat in a window under Xvfb, each with a fresh data folder. The pictures land in tmp/.
-# Usage: tools/screenshots.sh [menu|world|player|outcome|missions|combat ...]   (all when no group is named)
+# Regenerates the screenshots of the menu, the city, the player, the outcome, the missions, combat and the droids: builds
+# once, then runs every script of tests/smoke/menu, tests/smoke/world, tests/smoke/player, tests/smoke/outcome,
+# tests/smoke/missions, tests/smoke/combat and tests/smoke/droids in a window under Xvfb, each with a fresh data folder. The pictures land in tmp/.
+# Usage: tools/screenshots.sh [menu|world|player|outcome|missions|combat|droids ...]   (all when no group is named)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 groups=("$@")
-[ ${#groups[@]} -eq 0 ] && groups=(menu world player outcome missions combat)
+[ ${#groups[@]} -eq 0 ] && groups=(menu world player outcome missions combat droids)
 command -v xvfb-run >/dev/null || { echo "screenshots: xvfb-run is missing (Debian: apt-get install xvfb xauth)" >&2; exit 1; }
 dotnet build -v q src/Steelshift.Desktop >/dev/null
 mkdir -p tmp

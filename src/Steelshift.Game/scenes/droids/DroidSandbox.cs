@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Content.Models;
 using Steelshift.Game.Content.Models.Droids;
 using Steelshift.Game.Droids.Motors;
+using Steelshift.Game.Droids.Posts;
 using Steelshift.Game.Scenes.Gallery;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
@@ -66,13 +67,7 @@ public static class DroidSandbox
     {
         var droid = scene.Engine.Instantiate(DroidLook.WheelGunner.Body, at, Quaternion.Identity, sandbox);
         droid.Name = "Driven" + DroidLook.WheelGunner.Name;
-        var body = droid.AddComponent<RigidBody>();
-        body.Mass = 90f;
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
-        var hull = droid.AddComponent<CapsuleCollider>();
-        hull.Center = new Vector3(0f, 0.85f, 0f);
-        hull.Radius = 0.55f;
-        hull.Height = 1.7f;
+        DroidTemplates.Physics(droid, DroidKind.WheelGunner).Constraints = RigidbodyConstraints.FreezeRotation;
         var driver = droid.AddComponent<DemoMotorDriver>();
         driver.motor = droid.AddComponent<DemoMotor>();
         return droid.GetComponent<Animator>()!;

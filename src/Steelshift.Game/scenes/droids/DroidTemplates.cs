@@ -70,7 +70,8 @@ public static class DroidTemplates
         }
     }
 
-    private static void Physics(SceneObject root, DroidKind kind)
+    /// <summary>The root's rigid body and collider for <paramref name="kind"/>: a light sphere for the drone, a fixed block for a turret, an upright capsule for a wheeled droid.</summary>
+    internal static RigidBody Physics(SceneObject root, DroidKind kind)
     {
         var body = root.AddComponent<RigidBody>();
         switch (kind)
@@ -96,6 +97,8 @@ public static class DroidTemplates
                 hull.Height = 1.7f;
                 break;
         }
+
+        return body;
     }
 
     private static void Arm(SceneObject root, DroidKind kind)
