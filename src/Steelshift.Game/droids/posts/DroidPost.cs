@@ -15,7 +15,8 @@ public sealed class DroidPost : Component
     /// <summary>The hidden drop-in at the post; its <see cref="SpawnEffectController.spawn"/> is the manned droid.</summary>
     public SpawnEffectController? dropIn;
 
-    public float dropInRadius = 60f;
+    /// <summary>Metres from the post at which the player brings its droid in; inside the droid's waking reach, so it arrives awake.</summary>
+    public float dropInRadius = 40f;
 
     /// <summary>The kind that guards it, once manned.</summary>
     public DroidKind kind;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Content.City;
 using Steelshift.Game.Droids.Behaviours;
+using Steelshift.Game.Droids.Brain;
 using Steelshift.Game.Droids.Posts;
 using Steelshift.Game.Scenes.Droids;
 using Steelshift.Platform.Core;
@@ -32,6 +33,7 @@ public static class DroidPostsScene
             o.Transform.Rotation = Rotations.FromEuler(0f, anchors[i].Yaw, 0f);
             var arrival = o.CreateChild("Arrival");
             var post = o.AddComponent<DroidPost>();
+            post.dropInRadius = DroidMinds.ActivatorRadius - 5f;
             post.dropIn = DroidDropIn.Build(o, arrival.Transform);
             Patrol(o);
             posts.Add(post);
