@@ -29,6 +29,7 @@ internal sealed class DroidWorld : IDisposable
         PhysicsWorld.Of(Engine).Gravity = Vector3.Zero;
         Player = Engine.CreateObject("Player");
         Player.Tag = "Player";
+        Player.Layer = GameLayers.Player;
         Player.Transform.Position = playerAt ?? new Vector3(0, 0, 10);
         Player.AddComponent<CapsuleCollider>();
         PlayerBody = Player.AddComponent<RigidBody>();
@@ -80,17 +81,20 @@ internal sealed class DroidWorld : IDisposable
     }
 
     /// <summary>A hovering drone's tree with its mind, a stand-in weapon and a body without gravity, facing +Z.</summary>
-    public AI Hover(Vector3 at) => Minded(at, DroidMinds.Hover);
+    public AI Hover(Vector3 at) => Minded(Engine, at, DroidMinds.Hover);
 
     /// <summary>A turret's tree with its mind and a stand-in weapon, its "Head" on a kinematic body, facing +Z.</summary>
-    public AI Turret(Vector3 at) => Minded(at, DroidMinds.Turret, root =>
+    public AI Turret(Vector3 at) => Minded(Engine, at, DroidMinds.Turret, root =>
     {
         root.GetComponent<RigidBody>()!.IsKinematic = true;
         root.CreateChild("Body").CreateChild("Head");
     });
 
     /// <summary>A wheeled droid's tree with its mind, a stand-in weapon and its two wheels under "Wheels", facing +Z.</summary>
-    public AI Wheel(Vector3 at, bool kinematic = false) => Minded(at, DroidMinds.Wheel, root =>
+    public AI Wheel(Vector3 at, bool kinematic = false) => Wheel(Engine, at, kinematic);
+
+    /// <inheritdoc cref="Wheel(Vector3, bool)"/>
+    public static AI Wheel(Engine engine, Vector3 at, bool kinematic = false) => Minded(engine, at, DroidMinds.Wheel, root =>
     {
         root.GetComponent<RigidBody>()!.IsKinematic = kinematic;
         var wheels = root.CreateChild("Wheels");
@@ -106,11 +110,11 @@ internal sealed class DroidWorld : IDisposable
 
     public void Dispose() => Runner.Dispose();
 
-    private AI Minded(Vector3 at, Func<SceneObject, AI> mind, Action<SceneObject>? fit = null)
+    private static AI Minded(Engine engine, Vector3 at, Func<SceneObject, AI> mind, Action<SceneObject>? fit = null)
     {
-        using (Engine.BeginBuild())
+        using (engine.BeginBuild())
         {
-            var root = Engine.CreateObject("Droid");
+            var root = engine.CreateObject("Droid");
             root.Transform.Position = at;
             root.AddComponent<RigidBody>().UseGravity = false;
             root.AddComponent<SphereCollider>().Radius = 0.4f;

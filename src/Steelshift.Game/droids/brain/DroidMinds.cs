@@ -1,6 +1,7 @@
 using Steelshift.Game.Content.Models;
 using Steelshift.Game.Droids.Behaviours;
 using Steelshift.Game.Droids.Motors;
+using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 
@@ -55,6 +56,7 @@ public static class DroidMinds
 
     private static AI Mind(SceneObject root, AIBehaviour attack, AIBehaviour back)
     {
+        SenseOnlyThePlayer(PhysicsWorld.Of(root.Engine));
         var ai = Part(root, "AI").AddComponent<AI>();
         ai.behaviourOnSpotted = attack;
         ai.behaviourOnLostTrack = back;
@@ -69,14 +71,24 @@ public static class DroidMinds
         return ai;
     }
 
+    private static void SenseOnlyThePlayer(PhysicsWorld world)
+    {
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            world.IgnoreLayerCollision(GameLayers.DroidSenses, layer, ignore: layer != GameLayers.Player);
+        }
+    }
+
     private static SceneObject Part(SceneObject root, string name) => root.Find(name) ?? root.CreateChild(name);
 
     /// <summary>
     /// A sphere trigger on its own kinematic body, which follows the object: under the droid's body it would join that
     /// body's shape, and its tens of metres would swamp the droid's inertia, so the motors' torques would hardly turn it.
+    /// It sits on the layer that meets only the player's, so it spends nothing on the city around it.
     /// </summary>
     private static void Trigger(SceneObject o, float radius)
     {
+        o.Layer = GameLayers.DroidSenses;
         o.AddComponent<RigidBody>().IsKinematic = true;
         var sphere = o.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;

@@ -9,7 +9,9 @@ namespace Steelshift.Game.Droids.Motors;
 /// <summary>
 /// The hovering droid's motor: while the brain is ready it holds a hover height above the ground, accelerates
 /// towards the wished velocity in all three directions (its body flies without gravity), turns towards its facing by
-/// torque and banks into sideways motion. Pressed against scenery it slides up over it.
+/// torque and banks into sideways motion. Pressed against scenery it slides up over it. While the brain wakes, rests
+/// or sleeps the drone brakes to a stop where it is, since nothing else would slow it in the air: it would drift on
+/// past its post at the speed it arrived with.
 /// </summary>
 public sealed class HoverMovementMotor : MovementMotor
 {
@@ -46,12 +48,13 @@ public sealed class HoverMovementMotor : MovementMotor
 
     protected override void OnPhysicsStep()
     {
+        var body = rigidbody;
         if (ai is not { } brain || !brain.IsReady())
         {
+            body.AddForce(-body.Velocity * flyingSnappyness, ForceMode.Acceleration);
             return;
         }
 
-        var body = rigidbody;
         float dt = Time.DeltaTime;
         if (sceneryTouched > 0)
         {

@@ -28,13 +28,7 @@ public class FreeMovementMotorTests
     public void With_no_wish_a_ready_droid_is_braked_to_rest_and_its_spin_cleared()
     {
         using var world = new DroidWorld(playerAt: new Vector3(0, 0, 30));
-        var ai = world.Wheel(Vector3.Zero);
-        world.Wake();
-        var body = ai.character.SceneObject.GetComponent<RigidBody>()!;
-        var motor = (WheelerMovementMotor)ai.motor!;
-        ai.behaviourOnSpotted.Enabled = false;
-        motor.movementDirection = Vector3.Zero;
-        motor.facingDirection = Vector3.Zero;
+        var (motor, body) = Ready(world);
         body.Velocity = new Vector3(3, 0, 1);
         body.AngularVelocity = new Vector3(0, 2, 0);
 
@@ -48,11 +42,7 @@ public class FreeMovementMotorTests
     public void A_facing_straight_behind_turns_the_droid_at_the_largest_rate_the_positive_way()
     {
         using var world = new DroidWorld(playerAt: new Vector3(0, 0, 30));
-        var ai = world.Wheel(Vector3.Zero);
-        world.Wake();
-        var body = ai.character.SceneObject.GetComponent<RigidBody>()!;
-        var motor = (WheelerMovementMotor)ai.motor!;
-        ai.behaviourOnSpotted.Enabled = false;
+        var (motor, body) = Ready(world);
         motor.facingDirection = -Vector3.UnitZ;
 
         world.Runner.Step();
@@ -68,11 +58,7 @@ public class FreeMovementMotorTests
     public void Stop_on_turning_holds_back_acceleration_from_a_spin_of_3_radians_a_second(bool stopOnTurning, float spin, bool accelerates)
     {
         using var world = new DroidWorld(playerAt: new Vector3(0, 0, 30));
-        var ai = world.Wheel(Vector3.Zero);
-        world.Wake();
-        var body = ai.character.SceneObject.GetComponent<RigidBody>()!;
-        var motor = (WheelerMovementMotor)ai.motor!;
-        ai.behaviourOnSpotted.Enabled = false;
+        var (motor, body) = Ready(world);
         motor.stopOnTurning = stopOnTurning;
         motor.movementDirection = Vector3.UnitX;
         motor.facingDirection = Vector3.UnitZ;
@@ -100,5 +86,17 @@ public class FreeMovementMotorTests
 
         motor.Enabled = false;
         Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    /// <summary>A wheeled droid at the origin, awake, its attack switched off so only the test wishes on its motor.</summary>
+    private static (WheelerMovementMotor Motor, RigidBody Body) Ready(DroidWorld world)
+    {
+        var ai = world.Wheel(Vector3.Zero);
+        world.Wake();
+        ai.behaviourOnSpotted.Enabled = false;
+        var motor = (WheelerMovementMotor)ai.motor!;
+        motor.movementDirection = Vector3.Zero;
+        motor.facingDirection = Vector3.Zero;
+        return (motor, ai.character.SceneObject.GetComponent<RigidBody>()!);
     }
 }

@@ -50,6 +50,23 @@ public class HoverMovementMotorTests
         Assert.Equal(lifted, body.Velocity.Y > 0.01f);
     }
 
+    [Fact]
+    public void A_drone_home_from_a_chase_brakes_to_a_stop_near_its_post_once_its_brain_rests()
+    {
+        using var world = new DroidWorld(playerAt: new Vector3(10, 0, -30));
+        var ai = world.Hover(new Vector3(0, 3, 0));
+        world.Wake();
+        ai.character.Position = new Vector3(20, 3, 0);
+        ai.OnLostTrack();
+
+        world.Run(12);
+
+        var body = ai.character.SceneObject.GetComponent<RigidBody>()!;
+        Assert.False(ai.IsReturning() || ai.IsActive());
+        Assert.True(body.Velocity.Length() < 0.01f, body.Velocity.ToString());
+        Assert.True(Vector3.Distance(ai.spawnPos, ai.character.Position) < 2.5f, ai.character.Position.ToString());
+    }
+
     private static (Game.Droids.Brain.AI Ai, HoverMovementMotor Motor, RigidBody Body) Drone(DroidWorld world, Vector3 at)
     {
         var ai = world.Hover(at);
