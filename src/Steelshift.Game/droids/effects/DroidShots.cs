@@ -58,7 +58,7 @@ public static class DroidShots
         Lifetime(root, onlyDeactivate: true);
     });
 
-    /// <summary>A beam along +Z that burns for 0.8 s and hides itself: it flares, holds and narrows away.</summary>
+    /// <summary>A beam along +Z that burns for 0.5 s and hides itself: it flares, holds and narrows away.</summary>
     public static Template Laser { get; } = new("DroidLaser", root =>
     {
         var line = root.AddComponent<LineRenderer>();
@@ -66,13 +66,13 @@ public static class DroidShots
         line.PositionCount = 2;
         line.Material = new Material("DroidLaser") { Blend = BlendMode.Additive };
         var beam = root.AddComponent<LaserRayFX>();
-        beam.animationTime = 0.8f;
+        beam.animationTime = 0.5f;
         beam.onAnimationEnd = OnAnimationEnd.DeactivateObject;
         beam.startColor = ColorGradient.Between(Color.White, LaserRed);
         beam.endColor = ColorGradient.Between(LaserRed, LaserRed with { A = 0.3f });
         beam.lengthAnimation = new AnimationCurve(new Keyframe(0f, 0.2f), new Keyframe(0.15f, 1f), new Keyframe(0.8f, 0.8f), new Keyframe(1f, 0f));
         beam.damage = 1f;
-        beam.damageInterval = 0.25f;
+        beam.damageInterval = 0.5f;
         beam.hitPrefab = LaserHit;
 
         var tip = root.CreateChild("Tip").AddComponent<ParticleSystem>();
@@ -96,7 +96,7 @@ public static class DroidShots
         beam.laserMainLight = light;
     });
 
-    /// <summary>Sparks where the beam burns, spraying while it touches; once left they die out and the copy goes.</summary>
+    /// <summary>Sparks where the beam burns, spraying while it touches; once left they die out and the copy hides, back for the beam's pool.</summary>
     public static Template LaserHit { get; } = new("DroidLaserHit", root =>
     {
         var sparks = root.AddComponent<ParticleSystem>();
@@ -112,7 +112,7 @@ public static class DroidShots
         sparks.GravityModifier = 0.8f;
         sparks.MaxParticles = 40;
         sparks.SimulationSpace = ParticleSpace.World;
-        Lifetime(root, onlyDeactivate: false);
+        Lifetime(root, onlyDeactivate: true);
     });
 
     /// <summary>A hidden flash under <paramref name="parent"/> that a launcher moves to its barrel and shows at each shot.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
 using Steelshift.Game.Combat.Health;
+using Steelshift.Game.Droids.Weapons;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;
@@ -16,8 +17,8 @@ namespace Steelshift.Game.Droids.Effects;
 /// </summary>
 /// <remarks>
 /// The beam looks past the droid that fires it (the object of the weapon above it), since it starts inside that body.
-/// A hit effect the beam leaves (sweeping off into the air, or hidden) stays where it was and stops emitting, so its
-/// own lifetime can take it away.
+/// A hit effect the beam leaves (sweeping off into the air, or hidden) stays where it was and stops emitting; once
+/// its sparks are gone it hides itself, back in the beam's small pool of <see cref="HitEffects"/> copies.
 /// </remarks>
 public sealed class LaserRayFX : ScriptedAnimation
 {
@@ -26,6 +27,9 @@ public sealed class LaserRayFX : ScriptedAnimation
 
     /// <summary>How far the beam's ray looks: past the whole city.</summary>
     public const float RayLength = 2000f;
+
+    /// <summary>Hit effects kept ready per beam: the one it shows and those left dying out.</summary>
+    public const int HitEffects = 3;
 
     public ColorGradient startColor = ColorGradient.Constant(Color.White);
     public ColorGradient endColor = ColorGradient.Constant(Color.White);
@@ -64,8 +68,17 @@ public sealed class LaserRayFX : ScriptedAnimation
 
     private readonly BeamRay ray = new();
     private RaycastHit _hit;
+    private SmallObjectPool? hitEffects;
 
     public RaycastHit hit => _hit;
+
+    protected override void OnAwake()
+    {
+        if (hitPrefab is not null)
+        {
+            hitEffects = new SmallObjectPool(Engine, hitPrefab, HitEffects);
+        }
+    }
 
     protected override void OnEnableScript()
     {
@@ -144,12 +157,14 @@ public sealed class LaserRayFX : ScriptedAnimation
     {
         if (hitEffect is null or { IsDestroyed: true })
         {
-            if (hitPrefab is null)
+            if (hitEffects is null)
             {
                 return;
             }
 
-            hitEffect = Engine.Instantiate(hitPrefab, point, rotation);
+            hitEffect = hitEffects.Get();
+            hitEffect.Transform.SetPositionAndRotation(point, rotation);
+            hitEffect.SetActive(true);
         }
         else
         {

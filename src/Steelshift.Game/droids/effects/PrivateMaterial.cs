@@ -19,10 +19,33 @@ public static class PrivateMaterial
         var found = renderers ?? [];
         found.Clear();
         root.GetComponentsInChildren(found, includeInactive: true);
-        var copy = (found.Count > 0 ? found[0].Material ?? Material.Default : Material.Default).Clone();
+        var copy = First(found).Clone();
         Use(found, copy);
         return copy;
     }
+
+    /// <summary>
+    /// Like <see cref="Share"/>, but only the renderers that drew with the first one's material take the copy; parts
+    /// painted otherwise (a glowing eye, dark wheels) keep their own look. For a hit flash on a body of many paints.
+    /// </summary>
+    public static Material ShareAlike(SceneObject root)
+    {
+        var found = new List<MeshRenderer>();
+        root.GetComponentsInChildren(found, includeInactive: true);
+        var first = First(found);
+        var copy = first.Clone();
+        foreach (var r in found)
+        {
+            if ((r.Material ?? Material.Default) == first)
+            {
+                r.Material = copy;
+            }
+        }
+
+        return copy;
+    }
+
+    private static Material First(List<MeshRenderer> renderers) => renderers.Count > 0 ? renderers[0].Material ?? Material.Default : Material.Default;
 
     /// <summary>Every renderer of <paramref name="renderers"/> now draws with <paramref name="material"/>.</summary>
     public static void Use(List<MeshRenderer> renderers, Material material)

@@ -61,7 +61,7 @@ public sealed class ComponentHealth : Component, IHealth
     {
         if (useMaterial)
         {
-            material = PrivateMaterial.Share(SceneObject);
+            material = PrivateMaterial.ShareAlike(SceneObject);
         }
     }
 }

@@ -13,8 +13,8 @@ namespace Steelshift.Game.Droids.Health;
 /// The health of whatever droid weapons and blasts can hurt. A hit lowers <see cref="health"/>, tells the animator
 /// where it came from, flashes the body (with <see cref="useMaterial"/>) and, with <see cref="regenerateSpeed"/>,
 /// starts the mending; at 0 the carrier is dead, a kill for the gameplay driver. On the player
-/// (<see cref="isPlayer"/>) a hit is handed whole-numbered to the form's <see cref="DamageManager"/> instead, so it
-/// joins the shared health. A part-based carrier (one with <see cref="ComponentHealth"/> parts) is hurt only through
+/// (<see cref="isPlayer"/>) a hit is handed whole-numbered to the form's <see cref="DamageManager"/> instead (on its
+/// object or above it, for a form whose collider sits on a child), so it joins the shared health. A part-based carrier (one with <see cref="ComponentHealth"/> parts) is hurt only through
 /// its parts.
 /// </summary>
 /// <remarks>
@@ -43,7 +43,7 @@ public class Health : Component, IHealth
 
     public bool dead;
 
-    /// <summary>Flashes the body's "_DamageColor" at each hit.</summary>
+    /// <summary>Flashes the body's "_DamageColor" at each hit: every part painted like the first one takes a private copy of that paint.</summary>
     public bool useMaterial;
 
     /// <summary>Hits arrive per part, through <see cref="OnComponentDamage"/>.</summary>
@@ -107,7 +107,7 @@ public class Health : Component, IHealth
         Enabled = false;
         if (useMaterial)
         {
-            material = PrivateMaterial.Share(SceneObject);
+            material = PrivateMaterial.ShareAlike(SceneObject);
         }
 
         componentBased = SceneObject.GetComponentInChildren<ComponentHealth>(includeInactive: true) is not null;
@@ -123,7 +123,7 @@ public class Health : Component, IHealth
     {
         if (isPlayer)
         {
-            GetComponent<DamageManager>()?.ApplyDamage(new DamagePack((int)damage.amount, null));
+            SceneObject.GetComponentInParent<DamageManager>(includeInactive: true)?.ApplyDamage(new DamagePack((int)damage.amount, null));
             return;
         }
 

@@ -10,7 +10,8 @@ namespace Steelshift.Game.Droids.Projectiles;
 /// A droid's shot that flies by itself once its object is shown: it moves every frame, and after its first metre
 /// looks round itself for anything solid. On contact, when its <see cref="lifeTime"/> runs out or past
 /// <see cref="dist"/> metres it explodes: the <see cref="explosionPrefab"/> copy does the harm where it struck, the
-/// shot hides, its trail dies out, and then the object hides so its pool can hand it out again.
+/// shot hides, its trail dies out, and then the object hides so its pool can hand it out again. It never meets the
+/// droid that fired it (<see cref="owner"/>), which may fly on into its own shot while the shot gathers speed.
 /// </summary>
 public class Projectile : Component
 {
@@ -54,6 +55,9 @@ public class Projectile : Component
 
     /// <summary>The solid collider touched, if any.</summary>
     public Collider? hit;
+
+    /// <summary>The droid that fired the shot, set by its launcher; its own colliders are passed through.</summary>
+    public SceneObject? owner;
 
     public List<ParticleSystem> particles = [];
 
@@ -119,7 +123,7 @@ public class Projectile : Component
         PhysicsWorld.Of(Engine).OverlapSphere(tr.Position, radius, hits, ~ignoreLayers.Value, QueryTriggers.Collide);
         foreach (var c in hits)
         {
-            if (!c.IsTrigger)
+            if (!c.IsTrigger && !IsOwn(c.SceneObject))
             {
                 collided = true;
                 hit = c;
@@ -131,6 +135,8 @@ public class Projectile : Component
             StartRoutine(Explode());
         }
     }
+
+    private bool IsOwn(SceneObject o) => owner is not null && (o == owner || o.IsDescendantOf(owner));
 
     private IEnumerator Explode()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Platform.Core;
+using Steelshift.Game.Droids.Weapons;
 using Steelshift.Platform.Physics;
 
 namespace Steelshift.Game.Droids.Projectiles;
@@ -7,7 +8,7 @@ namespace Steelshift.Game.Droids.Projectiles;
 /// <summary>
 /// A homing shot: it chases the object tagged "Player" at launch, speeding up towards <see cref="Projectile.speed"/>,
 /// weaving sideways by <see cref="noise"/> and turning twice as fast while the target lies ahead. Close in it dips,
-/// so it dives into its target. With no player at launch it flies straight.
+/// so it dives into its target. With no player at launch, or one without a collider to aim at, it flies straight.
 /// </summary>
 public sealed class ProjectileTargetable : Projectile
 {
@@ -35,7 +36,11 @@ public sealed class ProjectileTargetable : Projectile
         dir = tr.Forward;
         currentSpeed = 0f;
         targetObject = Engine.FindWithTag("Player");
-        targetCollider = targetObject?.GetComponent<Collider>();
+        targetCollider = targetObject is null ? null : TargetBody.Of(targetObject, []);
+        if (targetCollider is null)
+        {
+            targetObject = null;
+        }
     }
 
     protected override void Move()
@@ -46,7 +51,7 @@ public sealed class ProjectileTargetable : Projectile
             return;
         }
 
-        var weave = PingPong(Time.Time) - 0.5f;
+        var weave = VectorMath.PingPong(Time.Time, 1f) - 0.5f;
         var aim = targetCollider!.Bounds.Center + (tr.Right * weave * noise);
         var toAim = aim - tr.Position;
         var distance = toAim.Length();
@@ -64,7 +69,4 @@ public sealed class ProjectileTargetable : Projectile
         tr.Position += dir * step;
         lifeDistance += step;
     }
-
-    /// <summary>Game time bounced between 0 and 1: rising over one second, falling over the next.</summary>
-    private static float PingPong(float t) => 1f - MathF.Abs(VectorMath.Repeat(t, 2f) - 1f);
 }

@@ -21,10 +21,13 @@ public static class DroidArms
     public static void Hover(SceneObject root)
     {
         var gun = root.AddComponent<GatlingWeaponAI>();
-        gun.cooldown = 0.25f;
+        gun.cooldown = 0.5f;
         gun.offset = 0.03f;
         gun._rangeMax = 30f;
         gun._fov = 40f;
+
+        // The drone flies right up to the player, so its gun keeps firing at point blank.
+        gun._rangeMin = 0f;
         gun.hitParticles = DroidShots.BulletHit;
         gun.barrels = Array.ConvertAll(Muzzles(root), DroidShots.Barrel);
         var light = root.CreateChild("GunLight").AddComponent<Light>();
@@ -52,7 +55,7 @@ public static class DroidArms
     {
         var laser = root.AddComponent<LaserWeaponAI>();
         var emitters = Muzzles(root);
-        laser.cooldown = 2.5f;
+        laser.cooldown = 4f;
         laser._rangeMax = 20f;
         laser._fov = 60f;
         laser.seek = true;

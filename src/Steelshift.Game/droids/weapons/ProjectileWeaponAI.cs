@@ -44,6 +44,7 @@ public sealed class ProjectileWeaponAI : WeaponAI
 
         yield return delay ??= Wait.Seconds(projectileDelay);
         var shot = projectiles!.Get();
+        shot.GetComponent<Projectiles.Projectile>()?.owner = SceneObject;
         shot.Transform.SetPositionAndRotation(spawnPositions[_next].Position, Aim.Rotation);
         _next = (_next + 1) % spawnPositions.Length;
         shot.SetActive(true);

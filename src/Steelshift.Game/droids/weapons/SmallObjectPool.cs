@@ -6,7 +6,8 @@ namespace Steelshift.Game.Droids.Weapons;
 /// A fixed ring of hidden copies of a template for a droid's weapon (its projectiles, its bullets' hit effects): a
 /// copy that has hidden itself is free again. <see cref="Get"/> hands out the next free copy; when every copy is out
 /// it says so on the log and hands out one that is still in use. All pools keep their copies under one object of the
-/// scene, "_SmallObjectPoolContainer_". Once made, the pool allocates nothing.
+/// scene, "_SmallObjectPoolContainer_". Once made, the pool allocates nothing, but for a copy that was destroyed with
+/// what it hung on (a hit effect on a car that blew up), which is made again in its place.
 /// </summary>
 public sealed class SmallObjectPool
 {
@@ -24,6 +25,7 @@ public sealed class SmallObjectPool
     public readonly string name;
 
     private readonly string exhausted;
+    private readonly Template template;
 
     /// <summary>Makes <paramref name="poolSize"/> hidden copies of <paramref name="template"/>, named after it with their index.</summary>
     public SmallObjectPool(Engine engine, Template template, int poolSize)
@@ -32,16 +34,13 @@ public sealed class SmallObjectPool
         ArgumentNullException.ThrowIfNull(template);
         ArgumentOutOfRangeException.ThrowIfLessThan(poolSize, 1);
         container = Container(engine);
+        this.template = template;
         name = template.Name;
         exhausted = $"Spawn of {name} exceeds cache size of {poolSize}! Reusing already active object.";
         pool = new SceneObject[poolSize];
-        using var build = engine.BeginBuild();
         for (var i = 0; i < poolSize; i++)
         {
-            var copy = engine.Instantiate(template, container.SceneObject);
-            copy.SetActive(false);
-            copy.Name = name + i;
-            pool[i] = copy;
+            pool[i] = Make(engine, i);
         }
     }
 
@@ -51,11 +50,11 @@ public sealed class SmallObjectPool
     /// </summary>
     public SceneObject Get()
     {
-        var copy = pool[cacheIndex];
+        var copy = Examine();
         for (var tried = 1; copy.ActiveSelf && tried < pool.Length; tried++)
         {
             cacheIndex = (cacheIndex + 1) % pool.Length;
-            copy = pool[cacheIndex];
+            copy = Examine();
         }
 
         if (copy.ActiveSelf)
@@ -76,6 +75,22 @@ public sealed class SmallObjectPool
         {
             copy.SetParent(container.SceneObject);
         }
+    }
+
+    /// <summary>The copy at <see cref="cacheIndex"/>, made again if it was destroyed.</summary>
+    private SceneObject Examine()
+    {
+        var copy = pool[cacheIndex];
+        return copy.IsDestroyed ? pool[cacheIndex] = Make(copy.Engine, cacheIndex) : copy;
+    }
+
+    private SceneObject Make(Engine engine, int index)
+    {
+        using var build = engine.BeginBuild();
+        var copy = engine.Instantiate(template, container.SceneObject);
+        copy.SetActive(false);
+        copy.Name = name + index;
+        return copy;
     }
 
     /// <summary>The scene's container, made the first time a pool needs it (again after a scene change).</summary>

@@ -54,7 +54,7 @@ public class WeaponAI : Component, IWeapon
     protected Transform Aim => weaponTransform!;
 
     public virtual bool IsInRange(Transform target) =>
-        BodyOf(target) is { } body && Sight.IsVisible(body.Bounds, Aim, fov, rangeMin, rangeMax);
+        TargetBody.Of(target.SceneObject, below) is { } body && Sight.IsVisible(body.Bounds, Aim, fov, rangeMin, rangeMax);
 
     /// <summary>True within <see cref="cooldown"/> seconds of the start of the last shot.</summary>
     public bool IsCoolingDown() => _lastFireTime + cooldown > Time.Time;
@@ -77,7 +77,7 @@ public class WeaponAI : Component, IWeapon
     /// <summary>Pitches the weapon at the middle of <paramref name="target"/>'s collider, within <see cref="seekMaxAngle"/>, with no yaw or roll.</summary>
     public virtual void Seek(Transform target)
     {
-        if (!seek || BodyOf(target) is not { } body)
+        if (!seek || TargetBody.Of(target.SceneObject, below) is not { } body)
         {
             return;
         }
@@ -85,30 +85,6 @@ public class WeaponAI : Component, IWeapon
         var p = Rotations.ToEuler(Rotations.LookRotation(body.Bounds.Center - Aim.Position)).X;
         p = p > 180f ? Math.Clamp(p, 360f - seekMaxAngle, 360f) : Math.Clamp(p, 0f, seekMaxAngle);
         Aim.LocalRotation = Rotations.FromEuler(p, 0f, 0f);
-    }
-
-    /// <summary>
-    /// The collider a weapon aims at: the target's own, or else the first solid one below it, since the car form's
-    /// hull sits on a child; null when there is none.
-    /// </summary>
-    protected Collider? BodyOf(Transform target)
-    {
-        if (target.SceneObject.GetComponent<Collider>() is { } own)
-        {
-            return own;
-        }
-
-        below.Clear();
-        target.SceneObject.GetComponentsInChildren(below);
-        foreach (var c in below)
-        {
-            if (!c.IsTrigger)
-            {
-                return c;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>Once, when the weapon is made, after its defaults are in place.</summary>

@@ -47,8 +47,13 @@ public class HealthTests
         Assert.Equal((70f, true), (health.health, health.Enabled));
         world.Run(2.9);
         Assert.Equal(70f, health.health);
+
+        // The tick that lands right on the 3 s mark may or may not count; the one a second later always does.
         world.Run(1.2);
-        Assert.Equal(75f, health.health);
+        Assert.Contains(health.health, new[] { 75f, 80f });
+        var mended = health.health;
+        world.Run(1);
+        Assert.Equal(mended + 5f, health.health);
     }
 
     [Theory]
@@ -73,7 +78,7 @@ public class HealthTests
     }
 
     [Fact]
-    public void A_hit_flashes_the_bodys_own_damage_colour_up_and_away_leaving_the_shared_material_alone()
+    public void A_hit_flashes_the_bodys_own_copy_of_its_paint_up_and_away_leaving_the_shared_paint_and_other_paints_alone()
     {
         using var world = new DroidWorld();
         var shared = new Material("Paint");
@@ -82,9 +87,10 @@ public class HealthTests
             h.useMaterial = true;
             h.SceneObject.CreateChild("Body").AddComponent<MeshRenderer>().Material = shared;
             h.SceneObject.CreateChild("Leg").AddComponent<MeshRenderer>().Material = shared;
+            h.SceneObject.CreateChild("Eye").AddComponent<MeshRenderer>().Material = new Material("Glow");
         });
         Assert.NotSame(shared, health.material);
-        Assert.All(health.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(health.material, r.Material));
+        Assert.Equal([health.material, health.material, null], health.SceneObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material == health.material ? r.Material : null));
 
         health.OnDamage(new DamageInfo(DamageType.Laser, 1f));
         world.Runner.Step(6);
@@ -94,11 +100,14 @@ public class HealthTests
         Assert.False(shared.HasColor(Material.DamageColor));
     }
 
-    [Fact]
-    public void The_players_health_hands_droid_damage_whole_to_the_forms_receiver_and_the_shared_health()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_players_health_on_a_form_or_its_hull_hands_droid_damage_whole_to_the_forms_receiver_and_the_shared_health(bool onHull)
     {
         using var f = new SharedHealthForms();
-        var player = f.Robot.SceneObject.AddComponent<DroidBaseHealth>();
+        var carrier = onHull ? f.Robot.SceneObject.CreateChild("Hull") : f.Robot.SceneObject;
+        var player = carrier.AddComponent<DroidBaseHealth>();
         player.isPlayer = true;
 
         player.OnDamage(new DamageInfo(DamageType.Bullet, 12.7f));

@@ -15,18 +15,35 @@ public class ProjectileTests
         var wall = ArmsKit.Wall(world.Engine, new Vector3(0, 0, 2), new Vector3(6, 6, 6));
         var shot = Launch(world, Vector3.Zero, p => p.speed = 6f);
 
-        world.Runner.Step(9);
-        Assert.False(shot.collided);
-        Assert.True(shot.lifeDistance < 1f);
+        while (shot.lifeDistance + (shot.speed * world.Engine.Time.DeltaTime) < 1f)
+        {
+            world.Runner.Step();
+            Assert.False(shot.collided);
+        }
 
-        world.Runner.Step(2);
-        Assert.True(shot.collided);
+        world.Runner.Step();
+        Assert.True(shot.collided, "the first frame past its first metre finds the wall");
         Assert.Same(wall.GetComponent<Platform.Physics.Collider>(), shot.hit);
         Assert.False(shot.GetComponent<MeshRenderer>()!.Enabled);
         Assert.Equal(wall, world.Engine.FindByPath("/Wall")!.Children.Single(c => c.Name == "Boom").Parent);
 
         world.Run(1.5);
         Assert.False(shot.SceneObject.ActiveSelf, "with its trail died out the shot hides, free for its pool");
+    }
+
+    [Fact]
+    public void A_shot_passes_through_the_droid_that_fired_it()
+    {
+        using var world = new DroidWorld(playerAt: new Vector3(50, 0, 0));
+        var droid = ArmsKit.Wall(world.Engine, new Vector3(0, 0, 2), new Vector3(6, 6, 6), "Droid");
+        var shot = Launch(world, Vector3.Zero, p =>
+        {
+            p.speed = 6f;
+            p.owner = droid;
+        });
+        world.Run(0.45);
+        Assert.True(shot.lifeDistance > 2f);
+        Assert.False(shot.collided);
     }
 
     [Fact]
@@ -48,9 +65,25 @@ public class ProjectileTests
         using var world = new DroidWorld();
         world.Player.Tag = SceneObject.Untagged;
         var shot = Launch(world, Vector3.Zero, p => p.lifeTime = 5f, homing: true);
-        world.Runner.Step(30);
+        world.Run(0.5);
         Assert.Null(((ProjectileTargetable)shot).targetObject);
-        Assert.Equal(new Vector3(0, 0, 5), shot.Transform.Position, new Vector3Near(1e-3f));
+        var flown = 10f * (world.Engine.Time.Time - shot.spawnTime);
+        Assert.Equal(new Vector3(0, 0, flown), shot.Transform.Position, new Vector3Near(1e-3f));
+    }
+
+    [Fact]
+    public void A_homing_shot_aims_at_the_hull_of_a_player_whose_collider_sits_on_a_child_and_flies_straight_past_one_with_none()
+    {
+        using var world = new DroidWorld();
+        world.Engine.Destroy(world.Player.GetComponent<Platform.Physics.CapsuleCollider>());
+        world.Runner.Step();
+        var straight = (ProjectileTargetable)Launch(world, Vector3.Zero, _ => { }, homing: true);
+        Assert.Null(straight.targetObject);
+
+        var hull = world.Player.CreateChild("Hull").AddComponent<Platform.Physics.BoxCollider>();
+        var homing = (ProjectileTargetable)Launch(world, Vector3.Zero, _ => { }, homing: true);
+        Assert.Same(world.Player, homing.targetObject);
+        Assert.Same(hull, homing.targetCollider);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class LaserWeaponTests
         Assert.Equal(new Vector3(0, 0, LaserRayFX.MissLength), beam.laserTipParticle!.Transform.LocalPosition);
         Assert.Equal(5f, left.Transform.Position.Z, 3);
         world.Run(1);
-        Assert.True(left.IsDestroyed, "the left effect dies out and goes");
+        Assert.False(left.ActiveSelf, "the left effect dies out and hides, free for the beam's next hit");
     }
 
     [Fact]
@@ -73,8 +73,8 @@ public class LaserWeaponTests
 
         laser.Fire();
         Assert.All(laser.laserRays, b => Assert.True(b.ActiveSelf));
-        world.Run(0.85);
-        Assert.All(laser.laserRays, b => Assert.False(b.ActiveSelf, "a run of 0.8 s hides its beam"));
+        world.Run(0.55);
+        Assert.All(laser.laserRays, b => Assert.False(b.ActiveSelf, "a run of 0.5 s hides its beam"));
         Assert.True(laser.isFiring);
         world.Run(laser.cooldown);
         Assert.False(laser.isFiring);

@@ -43,4 +43,24 @@ public class SmallObjectPoolTests
         pool.Destroy(first);
         Assert.Same(pool.container.SceneObject, first.Parent);
     }
+
+    [Fact]
+    public void A_copy_destroyed_with_what_it_hung_on_is_made_again_in_its_place()
+    {
+        using var world = new DroidWorld();
+        var pool = new SmallObjectPool(world.Engine, new Template("Sparks", _ => { }), 2);
+        var car = world.Engine.CreateObject("Car");
+        var lost = pool.Get();
+        lost.SetParent(car);
+        world.Engine.Destroy(car);
+        world.Runner.Step();
+
+        pool.Get();
+        var again = pool.Get();
+
+        Assert.NotSame(lost, again);
+        Assert.Same(pool.pool[0], again);
+        Assert.Equal(("Sparks0", false, false), (again.Name, again.ActiveSelf, again.IsDestroyed));
+        Assert.Same(pool.container.SceneObject, again.Parent);
+    }
 }
