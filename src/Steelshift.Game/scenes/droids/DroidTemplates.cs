@@ -20,12 +20,18 @@ namespace Steelshift.Game.Scenes.Droids;
 /// <remarks>
 /// The weapons are the arms' packages on the bodies that carry them: the drone's pods launch the homing missiles,
 /// the gatling turret and the wheeled gunner fire the rapid gun, the laser turret burns with the beam. The saw droid's
-/// blade is a melee weapon fitted here.
+/// blade is a melee weapon fitted here. The drone, a missile carrier, holds off <see cref="HoverStandOff"/> from the
+/// player rather than flying into its own blasts.
 /// </remarks>
 public static class DroidTemplates
 {
     /// <summary>Metres from the wreck beyond which a player leaving makes it go at once.</summary>
     public const float WreckWatchRadius = 60f;
+
+    /// <summary>
+    /// Metres short of the player at which a missile drone stops closing in: its missiles' blasts would reach it nearer.
+    /// </summary>
+    public const float HoverStandOff = 8f;
 
     private static readonly Dictionary<DroidLook, Template> Wrecks = DroidLook.All.ToDictionary(l => l, Wreck);
 
@@ -107,6 +113,7 @@ public static class DroidTemplates
         {
             case DroidKind.Hover:
                 DroidArms.Turret(root);
+                root.Find("Attack")!.GetComponent<HoverAttackMoveController>()!.targetDistanceMin = HoverStandOff;
                 break;
             case DroidKind.TurretGatling:
                 DroidArms.Hover(root);
