@@ -21,23 +21,24 @@ public static class DroidPaints
     /// <summary>A resting droid's eye: the lens with its light out.</summary>
     public static readonly Color EyeDark = Color.FromHex("#2A0A08");
 
+    /// <summary>A hit's flash: white-hot, so it reads against the droids' red trim and eyes; its alpha is the flash's strength.</summary>
+    public static readonly Color HitFlash = Color.FromHex("#FFE8C8");
+
     /// <summary>
     /// The one surface every painted droid part shares: white, each part tinted by its renderer's colour. A copy of it
     /// given to a whole droid (the hit flash, the burn-out, the fade) changes every part at once and each keeps its paint.
     /// </summary>
-    public static Material Body { get; } = new("DroidBody");
+    public static Material Body { get; } = BuildBody();
 
     /// <summary>The droids' glowing parts: eyes, coils, the laser's lens.</summary>
     public static Material Glow { get; } = ModelMaterials.Glow(Eye);
 
-    /// <summary>What a wreck's pieces fade out with once burnt: charred through ("_BurnLevel" 1), fully shown ("_Visibility" 1) until the fade turns it down.</summary>
-    public static Material Burnt { get; } = BuildBurnt();
-
-    private static Material BuildBurnt()
+    private static Material BuildBody()
     {
-        var burnt = new Material("DroidBurnt");
-        burnt.SetFloat(Material.BurnLevel, 1f);
-        burnt.SetFloat(Material.Visibility, 1f);
-        return burnt;
+        var body = new Material("DroidBody");
+        body.SetColor(Material.DamageColor, HitFlash with { A = 0f });
+        body.SetFloat(Material.BurnLevel, 0f);
+        body.SetFloat(Material.Visibility, 1f);
+        return body;
     }
 }

@@ -48,7 +48,7 @@ public class DroidBodiesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void The_first_drawn_part_wears_the_shared_body_surface_so_a_copy_of_it_flashes_and_burns_the_whole_droid(string name, Vector2 width, Vector2 height, string[] parts, int barrels)
+    public void The_first_drawn_part_wears_the_shared_body_surface_so_a_copy_of_it_flashes_white_hot_and_burns_the_whole_droid(string name, Vector2 width, Vector2 height, string[] parts, int barrels)
     {
         _ = (width, height, parts, barrels);
         using var runner = new HeadlessRunner();
@@ -57,6 +57,7 @@ public class DroidBodiesTests
 
         var renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         Assert.Same(DroidPaints.Body, renderers[0].Material);
+        Assert.Equal(DroidPaints.HitFlash with { A = 0f }, DroidPaints.Body.GetColor(Material.DamageColor));
         Assert.All(renderers, r => Assert.True(r.Material == DroidPaints.Body || r.Material == DroidPaints.Glow, $"{r.SceneObject.Name} wears {r.Material}"));
     }
 
