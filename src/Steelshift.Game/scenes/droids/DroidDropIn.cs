@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Content.Models;
 using Steelshift.Game.Droids.Effects;
 using Steelshift.Platform.Core;
@@ -9,7 +10,8 @@ namespace Steelshift.Game.Scenes.Droids;
 
 /// <summary>
 /// The droid's arrival: a column of hostile red light strikes the post from above with a ring flaring on the ground,
-/// the droid appears inside it a little under half-way through, and the light fades; 1.6 s in all, then it hides.
+/// the droid appears inside it a little under half-way through with a spray of sparks, and the light fades; 1.6 s in
+/// all, then it hides.
 /// </summary>
 public static class DroidDropIn
 {
@@ -31,6 +33,10 @@ public static class DroidDropIn
         Shape(o, "Column", ModelMeshes.Cylinder, new Vector3(0f, 9f, 0f), new Vector3(1.9f, 18f, 1.9f), glow);
         Shape(o, "Core", ModelMeshes.Cylinder, new Vector3(0f, 9f, 0f), new Vector3(0.7f, 18f, 0.7f), glow);
         Shape(o, "Ring", ModelMeshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(3.6f, 0.05f, 3.6f), glow);
+
+        var sparks = SparkBurst.Add(o.CreateChild("Sparks"), 48, new FloatRange(3f, 9f), new FloatRange(0.12f, 0.3f), new Color(1f, 0.8f, 0.5f, 1f), Red);
+        sparks.Duration = Seconds;
+        sparks.Bursts = [new ParticleBurst(Seconds * ArriveAt, 48)];
 
         var effect = o.AddComponent<SpawnEffectController>();
         effect.animationTime = Seconds;
