@@ -9,11 +9,14 @@ namespace Steelshift.Game.Content.Animation;
 /// </summary>
 public sealed record DroidRig(IReadOnlyList<DroidFold> Folds, IReadOnlyList<DroidSpin> Spins, DroidBob? Bob = null)
 {
-    /// <summary>The same rig with every part named by <paramref name="pathOf"/> its part's name.</summary>
-    public DroidRig WithPaths(Func<string, string> pathOf) => new(
-        [.. Folds.Select(f => f with { Path = pathOf(f.Path) })],
+    /// <summary>
+    /// The same rig with every part named by <paramref name="pathOf"/> its part's name, and its moves (not its turns)
+    /// <paramref name="scale"/> times as far, for a body drawn at that scale.
+    /// </summary>
+    public DroidRig WithPaths(Func<string, string> pathOf, float scale = 1f) => new(
+        [.. Folds.Select(f => f with { Path = pathOf(f.Path), Awake = f.Turns ? f.Awake : f.Awake * scale, Asleep = f.Turns ? f.Asleep : f.Asleep * scale })],
         [.. Spins.Select(s => s with { Path = pathOf(s.Path) })],
-        Bob is { } bob ? bob with { Path = pathOf(bob.Path) } : null);
+        Bob is { } bob ? bob with { Path = pathOf(bob.Path), Height = bob.Height * scale } : null);
 }
 
 /// <summary>A part's local position (or, with <paramref name="Turns"/>, its Euler degrees) awake and at rest.</summary>

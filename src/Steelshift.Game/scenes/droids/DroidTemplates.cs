@@ -91,16 +91,16 @@ public static class DroidTemplates
             case DroidKind.TurretGatling or DroidKind.TurretLaser:
                 body.IsKinematic = true;
                 var plinth = root.AddComponent<BoxCollider>();
-                plinth.Center = new Vector3(0f, 0.85f, 0f);
-                plinth.Size = new Vector3(1.6f, 1.7f, 1.6f);
+                plinth.Center = new Vector3(0f, 0.85f, 0f) * TurretDroidBody.Scale;
+                plinth.Size = new Vector3(1.6f, 1.7f, 1.6f) * TurretDroidBody.Scale;
                 break;
             default:
                 body.Mass = 90f;
                 body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
                 var hull = root.AddComponent<CapsuleCollider>();
-                hull.Center = new Vector3(0f, 0.85f, 0f);
-                hull.Radius = 0.55f;
-                hull.Height = 1.7f;
+                hull.Center = new Vector3(0f, 0.85f, 0f) * WheelDroidBody.Scale;
+                hull.Radius = 0.55f * WheelDroidBody.Scale;
+                hull.Height = 1.7f * WheelDroidBody.Scale;
                 break;
         }
 

@@ -15,10 +15,17 @@ public sealed class DroidBlueprint
     /// <summary>Kilograms of a wreck's piece per cubic metre of its box; steel shells, mostly hollow.</summary>
     private const float PieceDensity = 300f;
 
-    public DroidBlueprint(string kind, IReadOnlyList<DroidPart> parts)
+    /// <summary>A kind's body from <paramref name="parts"/>, drawn <paramref name="scale"/> times the size they are given in.</summary>
+    public DroidBlueprint(string kind, IReadOnlyList<DroidPart> parts, float scale = 1f)
     {
+        if (!float.IsFinite(scale) || scale <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(scale), scale, $"{kind}'s scale must be above 0");
+        }
+
         Kind = kind;
         Parts = parts;
+        Scale = scale;
         var seen = new HashSet<string>(StringComparer.Ordinal) { string.Empty };
         foreach (var part in parts)
         {
@@ -38,6 +45,9 @@ public sealed class DroidBlueprint
     public string Kind { get; }
 
     public IReadOnlyList<DroidPart> Parts { get; }
+
+    /// <summary>How many times the size its parts are given in the body is drawn: every offset and every shape.</summary>
+    public float Scale { get; }
 
     /// <summary>The path from the droid's root to <paramref name="part"/>, through the parts it hangs from ("Body/Head/Hinge").</summary>
     public string PathOf(string part)
@@ -99,9 +109,9 @@ public sealed class DroidBlueprint
         var pivots = new Dictionary<string, SceneObject>(StringComparer.Ordinal) { [string.Empty] = root };
         foreach (var part in Parts)
         {
-            var pivot = ModelParts.Pivot(pivots[part.Parent], part.Name, part.Position, part.Euler);
+            var pivot = ModelParts.Pivot(pivots[part.Parent], part.Name, part.Position * Scale, part.Euler);
             pivots[part.Name] = pivot;
-            part.Dress?.Invoke(new DroidDresser(pivot, part.Name));
+            part.Dress?.Invoke(new DroidDresser(pivot, part.Name, Scale));
         }
 
         return pivots;

@@ -6,9 +6,10 @@ namespace Steelshift.Game.Content.Models.Droids;
 
 /// <summary>
 /// Hangs a part's shapes under its pivot. Each shape is named after its part ("Rotor.FL Blade"), so no two shapes of a
-/// droid share a name and a wreck's pieces find their own namesakes on the droid.
+/// droid share a name and a wreck's pieces find their own namesakes on the droid. Every place and size is taken
+/// <paramref name="scale"/> times, the body's scale.
 /// </summary>
-public sealed class DroidDresser(SceneObject pivot, string part)
+public sealed class DroidDresser(SceneObject pivot, string part, float scale = 1f)
 {
     public SceneObject Pivot { get; } = pivot;
 
@@ -19,14 +20,14 @@ public sealed class DroidDresser(SceneObject pivot, string part)
     /// <summary>A painted unit shape of <see cref="ModelMeshes"/> scaled to <paramref name="size"/>.</summary>
     public MeshRenderer Shape(string label, Mesh mesh, Vector3 center, Vector3 size, Color paint, Vector3 euler = default)
     {
-        var renderer = ModelParts.Shape(Pivot, Named(label), mesh, center, size, DroidPaints.Body, euler);
+        var renderer = ModelParts.Shape(Pivot, Named(label), mesh, center * scale, size * scale, DroidPaints.Body, euler);
         renderer.Color = paint;
         return renderer;
     }
 
     /// <summary>A glowing shape: an eye, a coil, a lens.</summary>
     public MeshRenderer Glow(string label, Mesh mesh, Vector3 center, Vector3 size, Vector3 euler = default) =>
-        ModelParts.Shape(Pivot, Named(label), mesh, center, size, DroidPaints.Glow, euler);
+        ModelParts.Shape(Pivot, Named(label), mesh, center * scale, size * scale, DroidPaints.Glow, euler);
 
     /// <summary>
     /// An eye of <paramref name="size"/> across looking along the pivot's +Z: a dark socket, a dark pupil and the glowing
@@ -40,7 +41,7 @@ public sealed class DroidDresser(SceneObject pivot, string part)
     }
 
     /// <summary>A named point with nothing drawn (a muzzle); its +Z points out. Named as given, for the weapons to find.</summary>
-    public SceneObject Point(string name, Vector3 position, Vector3 euler = default) => ModelParts.Empty(Pivot, name, position, euler);
+    public SceneObject Point(string name, Vector3 position, Vector3 euler = default) => ModelParts.Empty(Pivot, name, position * scale, euler);
 
     private string Named(string label) => part + " " + label;
 }

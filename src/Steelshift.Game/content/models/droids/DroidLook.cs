@@ -15,7 +15,7 @@ public sealed class DroidLook
         Name = name;
         Blueprint = blueprint;
         Rig = rig;
-        Controller = DroidAnimations.Controller(rig.WithPaths(blueprint.PathOf));
+        Controller = DroidAnimations.Controller(rig.WithPaths(blueprint.PathOf, blueprint.Scale));
         Body = new Template(blueprint.Kind, root => Dress(root));
         Debris = new Template(blueprint.Kind + "Debris", blueprint.BuildDebris);
     }

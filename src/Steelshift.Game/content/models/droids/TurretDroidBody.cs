@@ -5,18 +5,21 @@ using static Steelshift.Game.Content.Models.Droids.DroidPaints;
 namespace Steelshift.Game.Content.Models.Droids;
 
 /// <summary>
-/// The turret, about 2.2 m high: a squat plinth ringed with hazard marks under a "Head" that turns, holding a hinged
+/// The turret, about 2.2 m high and 2.3 m across its plinth: a squat plinth ringed with hazard marks under a "Head" that turns, holding a hinged
 /// gun housing with a red eye. The gatling turret carries two stubby rotary barrels (two "Muzzle" points); the laser
 /// turret one long emitter ringed with glowing coils between two fins ("Muzzle"). At rest the housing folds down
 /// into the plinth, nose first; the head itself is left to the turret's attack and return.
 /// </summary>
 public static class TurretDroidBody
 {
+    /// <summary>The turret is drawn this much larger than its parts are given, to stand as tall as the robot.</summary>
+    public const float Scale = 1.3f;
+
     private const string Hinge = "Hinge";
 
-    public static DroidBlueprint Gatling { get; } = new(DroidBodies.Turret, [.. Common(), .. GatlingParts()]);
+    public static DroidBlueprint Gatling { get; } = new(DroidBodies.Turret, [.. Common(), .. GatlingParts()], Scale);
 
-    public static DroidBlueprint Laser { get; } = new(DroidBodies.Turret, [.. Common(), .. LaserParts()]);
+    public static DroidBlueprint Laser { get; } = new(DroidBodies.Turret, [.. Common(), .. LaserParts()], Scale);
 
     public static DroidRig GatlingRig { get; } = new(Folds(), [new DroidSpin("Barrel.L.Spin", new Vector3(0f, 0f, 900f)), new DroidSpin("Barrel.R.Spin", new Vector3(0f, 0f, -900f))]);
 

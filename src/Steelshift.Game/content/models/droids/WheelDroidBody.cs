@@ -5,19 +5,22 @@ using static Steelshift.Game.Content.Models.Droids.DroidPaints;
 namespace Steelshift.Game.Content.Models.Droids;
 
 /// <summary>
-/// The wheeled droid, about 1.8 m high: an armoured body balanced between two big wheels ("Wheels/Wheel.L",
+/// The wheeled droid, about 2 m high: an armoured body balanced between two big wheels ("Wheels/Wheel.L",
 /// "Wheels/Wheel.R", spun by its motor), a domed head with a red eye and visor, and either a gun on its right shoulder
 /// ("Gun", ending in "Muzzle") or, for close combat, a spinning saw on its right arm and a spiked claw on its left. At
 /// rest it slumps forward on its axle with its arms hanging.
 /// </summary>
 public static class WheelDroidBody
 {
-    /// <summary>The wheels' radius: the axle, and the root's height above the ground it rolls on.</summary>
-    public const float WheelRadius = 0.45f;
+    /// <summary>The wheeled droid is drawn this much larger than its parts are given, to stand eye to eye with the robot.</summary>
+    public const float Scale = 1.15f;
 
-    public static DroidBlueprint Gunner { get; } = new(DroidBodies.Wheel, [.. Common(), .. GunParts()]);
+    /// <summary>The wheels' radius as the parts are given: the axle, and the root's height above the ground it rolls on.</summary>
+    private const float WheelRadius = 0.45f;
 
-    public static DroidBlueprint Brawler { get; } = new(DroidBodies.Wheel, [.. Common(), .. MeleeParts()]);
+    public static DroidBlueprint Gunner { get; } = new(DroidBodies.Wheel, [.. Common(), .. GunParts()], Scale);
+
+    public static DroidBlueprint Brawler { get; } = new(DroidBodies.Wheel, [.. Common(), .. MeleeParts()], Scale);
 
     public static DroidRig GunnerRig { get; } = new([.. BodyFolds(), new DroidFold("Shoulder.R", true, Vector3.Zero, new Vector3(55f, 0f, 0f))], []);
 

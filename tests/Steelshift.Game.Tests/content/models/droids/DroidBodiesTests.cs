@@ -13,10 +13,10 @@ public class DroidBodiesTests
     public static TheoryData<string, Vector2, Vector2, string[], int> Looks => new()
     {
         { "Hover", new(2.0f, 2.8f), new(1.0f, 1.8f), ["Body", "Eye", "Muzzle"], 2 },
-        { "TurretGatling", new(1.6f, 2.2f), new(1.5f, 2.2f), ["Body", "Head", "Eye", "Muzzle"], 2 },
-        { "TurretLaser", new(1.6f, 2.4f), new(1.5f, 2.2f), ["Body", "Head", "Eye", "Muzzle"], 1 },
-        { "WheelGunner", new(1.3f, 1.8f), new(1.5f, 2.1f), ["Body", "Eye", "Wheels", "Wheels/Wheel.L", "Wheels/Wheel.R", "Gun", "Muzzle"], 1 },
-        { "WheelBrawler", new(1.3f, 2.0f), new(1.5f, 2.1f), ["Body", "Eye", "Wheels", "Wheels/Wheel.L", "Wheels/Wheel.R", "Arm.R.Saw"], 0 },
+        { "TurretGatling", new(2.0f, 2.9f), new(1.9f, 2.5f), ["Body", "Head", "Eye", "Muzzle"], 2 },
+        { "TurretLaser", new(2.0f, 2.9f), new(1.9f, 2.5f), ["Body", "Head", "Eye", "Muzzle"], 1 },
+        { "WheelGunner", new(1.5f, 2.1f), new(1.8f, 2.4f), ["Body", "Eye", "Wheels", "Wheels/Wheel.L", "Wheels/Wheel.R", "Gun", "Muzzle"], 1 },
+        { "WheelBrawler", new(1.5f, 2.3f), new(1.8f, 2.4f), ["Body", "Eye", "Wheels", "Wheels/Wheel.L", "Wheels/Wheel.R", "Arm.R.Saw"], 0 },
     };
 
     private static DroidLook Look(string name) => DroidLook.All.Single(l => l.Name == name);
@@ -87,11 +87,12 @@ public class DroidBodiesTests
     }
 
     [Fact]
-    public void A_part_hung_from_a_part_not_listed_before_it_is_refused_by_name()
+    public void A_part_hung_from_a_part_not_listed_before_it_a_part_listed_twice_and_a_scale_of_nothing_are_refused()
     {
         var error = Assert.Throws<ArgumentException>(() => new DroidBlueprint("TestDroid", [new DroidPart("Eye", "Body", Vector3.Zero, Vector3.Zero)]));
         Assert.Contains("\"Eye\" hangs from \"Body\"", error.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => new DroidBlueprint("TestDroid", [new DroidPart("Body", "", Vector3.Zero, Vector3.Zero), new DroidPart("Body", "", Vector3.Zero, Vector3.Zero)]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new DroidBlueprint("TestDroid", [], 0f));
     }
 
     private static IEnumerable<string> Names(SceneObject o) => o.Children.SelectMany(c => Names(c).Prepend(c.Name));
