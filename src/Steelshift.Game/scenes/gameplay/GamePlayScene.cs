@@ -58,6 +58,7 @@ public static class GamePlayScene
         CombatFeel.Build(root, forms, panels, driver);
         FightersScene.Build(root, city, traffic.Network!);
         SettingsScreenWiring.Build(panels);
+        DroidPostsScene.Build(root, city);
     }
 
     /// <summary>
