@@ -89,9 +89,18 @@ internal static class WindowFrameHarness
         console.LineRunning += line => holding |= line == script[^1];
         var clock = new FixedFrameClock(1.0 / 60.0);
         var robot = new StandingRobot();
-        Action simulate = name == FightView
-            ? () => { robot.Keep(engine); console.BeforeFrame(); engine.RunFrame(clock.NextFrameDelta()); }
-            : () => { console.BeforeFrame(); engine.RunFrame(clock.NextFrameDelta()); };
+        var fight = name == FightView;
+        void Simulate()
+        {
+            if (fight)
+            {
+                robot.Keep(engine);
+            }
+
+            console.BeforeFrame();
+            engine.RunFrame(clock.NextFrameDelta());
+        }
+
         var longest = 0.0;
         var sinceLoad = -1;
         var watch = new Stopwatch();
@@ -99,7 +108,7 @@ internal static class WindowFrameHarness
         {
             var scene = engine.Scenes.ActiveScene;
             watch.Restart();
-            simulate();
+            Simulate();
             BeginDrawing();
             drawer.Draw();
             EndDrawing();
@@ -130,16 +139,16 @@ internal static class WindowFrameHarness
         for (var round = 0; round < Rounds; round++)
         {
             watch.Restart();
-            GameFrames(drawer, simulate);
+            GameFrames(drawer, Simulate);
             game.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
             drawer.Scene.RenderScale = 1f;
             watch.Restart();
-            GameFrames(drawer, simulate);
+            GameFrames(drawer, Simulate);
             full.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
             drawer.Scene.RenderScale = scale;
             for (var f = 0; f < FramesPerRound; f++)
             {
-                split.Frame(simulate, drawer);
+                split.Frame(Simulate, drawer);
             }
 
             watch.Restart();
