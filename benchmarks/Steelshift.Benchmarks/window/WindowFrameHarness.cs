@@ -12,7 +12,7 @@ namespace Steelshift.Benchmarks.Window;
 
 /// <summary>
 /// The game in its window, measured side by side with <see cref="BareDrawLoop"/> in one run: the menu, the robot at
-/// its spawn, the car driving and the city from above, each in interleaved rounds of the game's frame and the bare
+/// its spawn, the car driving, the city from above and a fight, each in interleaved rounds of the game's frame and the bare
 /// loop's; the level's switch frame; resident memory after each view. Start to the first menu frame is timed by
 /// launching the built game. Frames run on a fixed frame time, so every run sees the same world.
 /// </summary>
@@ -28,7 +28,16 @@ internal static class WindowFrameHarness
         ("driving", ["load GamePlayBackUp", "frames 1", "wait 5.3", "key T", "wait 2", "key W 600"]),
         ("above", ["load GamePlayBackUp", "set FreeCamera.Transform.Position \"(238, 48, 110)\"", "set FreeCamera.pitch 42",
             "set FreeCamera.yaw 12", "frames 1", "send /GamePlay/FreeCamera SetActive true", "send MainManager DisableObjectivePanel", "wait 4", "wait 600"]),
+
+        // The enemy cars lined up on the robot with their lasers, the fighters come in, the robot's laser on a car:
+        // kills, blasts, wrecks and fresh cars through the rounds. The target is put out of reach so no victory
+        // ends it, and StandingRobot keeps the robot up.
+        (FightView, ["load GamePlayBackUp", "frames 1", "set MainManager.pointsToScore[0] 1000000000", "wait 41",
+            "set MainManager.Robot.Transform.EulerAngles \"(0, 168, 0)\"", "send ThirdPersonCamera SnapBehind",
+            "press /GameControls/robotCanvas/Laser", "wait 1.6", "wait 600"]),
     ];
+
+    private const string FightView = "fight";
 
     public static int Run(TextWriter output, string? gameExecutable)
     {
@@ -79,6 +88,19 @@ internal static class WindowFrameHarness
         var holding = false;
         console.LineRunning += line => holding |= line == script[^1];
         var clock = new FixedFrameClock(1.0 / 60.0);
+        var robot = new StandingRobot();
+        var fight = name == FightView;
+        void Simulate()
+        {
+            if (fight)
+            {
+                robot.Keep(engine);
+            }
+
+            console.BeforeFrame();
+            engine.RunFrame(clock.NextFrameDelta());
+        }
+
         var longest = 0.0;
         var sinceLoad = -1;
         var watch = new Stopwatch();
@@ -86,8 +108,7 @@ internal static class WindowFrameHarness
         {
             var scene = engine.Scenes.ActiveScene;
             watch.Restart();
-            console.BeforeFrame();
-            engine.RunFrame(clock.NextFrameDelta());
+            Simulate();
             BeginDrawing();
             drawer.Draw();
             EndDrawing();
@@ -112,19 +133,24 @@ internal static class WindowFrameHarness
         var game = new List<double>();
         var full = new List<double>();
         var scale = drawer.Scene.RenderScale;
-        var parts = new Stopwatch[3] { new(), new(), new() };
+        var split = new FrameSplit();
         var bare = new List<double>();
         using var loop = new BareDrawLoop(engine);
         for (var round = 0; round < Rounds; round++)
         {
             watch.Restart();
-            GameFrames(engine, drawer, console, clock, parts);
+            GameFrames(drawer, Simulate);
             game.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
             drawer.Scene.RenderScale = 1f;
             watch.Restart();
-            GameFrames(engine, drawer, console, clock, null);
+            GameFrames(drawer, Simulate);
             full.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
             drawer.Scene.RenderScale = scale;
+            for (var f = 0; f < FramesPerRound; f++)
+            {
+                split.Frame(Simulate, drawer);
+            }
+
             watch.Restart();
             for (var f = 0; f < FramesPerRound; f++)
             {
@@ -134,31 +160,22 @@ internal static class WindowFrameHarness
             bare.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
         }
 
-        var frames = (double)(Rounds * FramesPerRound);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  the game's frame: simulation {parts[0].Elapsed.TotalMilliseconds / frames:0.0} ms, drawing calls {parts[1].Elapsed.TotalMilliseconds / frames:0.0} ms, end of frame (rasterising, swap) {parts[2].Elapsed.TotalMilliseconds / frames:0.0} ms"));
+        output.WriteLine($"  the game's frame, each part waited for: {split.Describe()}");
+        output.WriteLine(ScreenCensus.Describe(engine));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the game at render scale 1 (the default here is {scale:0.##}): {Median(full):0.0} ms ({full.Min():0.0}–{full.Max():0.0})"));
         var resident = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-9} {Median(game),6:0.0} ({game.Min():0.0}–{game.Max():0.0})    {Median(bare),6:0.0} ({bare.Min():0.0}–{bare.Max():0.0})    {1000 / Median(game),5:0}/{1000 / Median(bare),-5:0}   {loop.DrawCount,5}  {loop.Triangles,9}  {resident,6:0}"));
     }
 
-    /// <summary>One round of the game's frames, timing the simulation, the drawing calls and the end of the frame into <paramref name="parts"/> when given.</summary>
-    private static void GameFrames(Engine engine, FrameDrawer drawer, AutomationConsole console, FixedFrameClock clock, Stopwatch[]? parts)
+    private static void GameFrames(FrameDrawer drawer, Action simulate)
     {
         for (var f = 0; f < FramesPerRound; f++)
         {
-            parts?[0].Start();
-            console.BeforeFrame();
-            engine.RunFrame(clock.NextFrameDelta());
-            parts?[0].Stop();
-            parts?[1].Start();
+            simulate();
             BeginDrawing();
             drawer.Draw();
-            parts?[1].Stop();
-            parts?[2].Start();
             EndDrawing();
-            parts?[2].Stop();
         }
     }
 

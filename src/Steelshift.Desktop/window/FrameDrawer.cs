@@ -34,8 +34,20 @@ internal sealed class FrameDrawer : IDisposable
 
     public void Draw()
     {
+        DrawWorld();
+        DrawOverlays();
+    }
+
+    /// <summary>The 3D world alone; the frame harness times it apart from <see cref="DrawOverlays"/>.</summary>
+    internal void DrawWorld()
+    {
         ClearBackground(new Raylib_cs.Color(120, 170, 220, 255));
         scene.Render(engine);
+    }
+
+    /// <summary>Everything over the world: the UI, the console and the frame-time overlay.</summary>
+    internal void DrawOverlays()
+    {
         ui.Draw(engine);
         console?.Draw(font);
         stats.Draw(font, scene.DrawCalls);
