@@ -14,6 +14,7 @@ namespace Steelshift.Game.Harness;
 /// above the street near a car, out of the cars' level rays, flies the stick at the nearest live enemy car until it is <see cref="StandOff"/> away, and breathes fire (F) once
 /// that car is near and ahead, for as long as it stays near; a car that gets under it, out of its fire, it flies off
 /// from and comes round to again. It sees what a player sees on screen: where the cars are, its own form and its camera.
+/// The refill offer it answers with a click, as a <see cref="RefillChooser"/> does.
 /// </summary>
 public sealed class FightPilot : IDisposable
 {
@@ -43,6 +44,7 @@ public sealed class FightPilot : IDisposable
     private const float ChangeEvery = 2f;
 
     private readonly Engine engine;
+    private readonly RefillChooser refill;
     private float sinceChange = ChangeEvery;
     private EnemyCarSpawner? spawner;
     private bool breathing;
@@ -52,12 +54,20 @@ public sealed class FightPilot : IDisposable
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         engine.InputPhase += Drive;
+        refill = new RefillChooser(engine);
     }
 
     /// <summary>The live enemy car the pilot went for last, or null.</summary>
     public EnemyCar? Target { get; private set; }
 
-    public void Dispose() => engine.InputPhase -= Drive;
+    /// <summary>The refill offers answered so far.</summary>
+    public int RefillsAnswered => refill.Answered;
+
+    public void Dispose()
+    {
+        refill.Dispose();
+        engine.InputPhase -= Drive;
+    }
 
     private void Drive()
     {

@@ -4,7 +4,7 @@ using Steelshift.Platform.Automation.Soak;
 
 namespace Steelshift.Game.Harness;
 
-/// <summary>A soak of the gameplay scene in level mode, its enemy cars hunting: the <see cref="SoakPattern"/> played for a long run at full speed, watched by a <see cref="SoakProbe"/>.</summary>
+/// <summary>A soak of the gameplay scene in level mode, its enemy cars hunting: the <see cref="SoakPattern"/> played for a long run at full speed, the refill offer answered by a <see cref="RefillChooser"/>, watched by a <see cref="SoakProbe"/>.</summary>
 public static class SoakRun
 {
     /// <summary>
@@ -13,7 +13,7 @@ public static class SoakRun
     /// </summary>
     public static SoakResult Run(double seconds, Action<SoakSample>? report = null, HeadlessGameSetup? setup = null, double intervalSeconds = SoakProbe.DefaultIntervalSeconds)
     {
-        using var game = new HeadlessGame((setup ?? new HeadlessGameSetup()) with { Scene = GameScenes.GamePlay });
+        using var game = new HeadlessGame((setup ?? new HeadlessGameSetup()) with { Scene = GameScenes.GamePlay }, static engine => new RefillChooser(engine));
         var probe = new SoakProbe(game.Engine, intervalSeconds);
         game.Console.Enqueue(SoakPattern.Start, "soak", 0);
         var round = 0;

@@ -1,0 +1,81 @@
+using Steelshift.Game.Shop;
+using Steelshift.Platform.Core;
+using Steelshift.Platform.Input;
+using Steelshift.Platform.Services;
+using Steelshift.Platform.Services.Ads;
+using Steelshift.Platform.UI;
+
+namespace Steelshift.Game.Harness;
+
+/// <summary>
+/// The proofs' answer to the health-refill offer, which freezes the game until the player chooses: like a player,
+/// it looks at the offer for <see cref="Think"/> seconds (and sits through a video it chose) and then clicks one of its buttons with the pointer (in the
+/// input phase, before the console's turn). The offers are answered in turn by watching the video, paying (declining
+/// instead while the pay button is greyed) and declining, so every way out is taken over a long run.
+/// </summary>
+public sealed class RefillChooser : IDisposable
+{
+    /// <summary>Real seconds an offer stays up before the click: long enough for its video to be ready.</summary>
+    public const float Think = 1.5f;
+
+    /// <summary>The buttons on the offer's card, in the order the offers are answered.</summary>
+    public static readonly IReadOnlyList<string> Choices = ["Card/WatchButton", "Card/PayButton", "Card/DeclineButton"];
+
+    private readonly Engine engine;
+    private SensitivityHandler? handler;
+    private float shownFor;
+    private bool pressed;
+
+    public RefillChooser(Engine engine)
+    {
+        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        engine.InputPhase += Choose;
+    }
+
+    /// <summary>The offers answered so far.</summary>
+    public int Answered { get; private set; }
+
+    public void Dispose() => engine.InputPhase -= Choose;
+
+    private void Choose()
+    {
+        var input = engine.Input;
+        if (pressed)
+        {
+            // The button comes up on the next frame, over the button: that makes the click.
+            input.SetPointerButton(PointerButton.Left, false);
+            pressed = false;
+            return;
+        }
+
+        if (handler is null || handler.IsDestroyed)
+        {
+            handler = engine.FindObjectOfType<SensitivityHandler>();
+        }
+
+        if (handler?.videoPanel is not { ActiveInHierarchy: true } panel || Services.Of(engine).Ads is IAdOverlayState { Overlay: not AdOverlayKind.None })
+        {
+            shownFor = 0f;
+            return;
+        }
+
+        shownFor += engine.Time.UnscaledDeltaTime;
+        if (shownFor < Think || Button(panel) is not { } button || UiLayout.RectOf(button.SceneObject) is not { } rect)
+        {
+            return;
+        }
+
+        input.SetPointerPosition(rect.Center);
+        input.SetPointerButton(PointerButton.Left, true);
+        pressed = true;
+        shownFor = 0f;
+        Answered++;
+    }
+
+    /// <summary>This offer's button; the decline when the chosen one cannot be used now (the pay button short of coins).</summary>
+    private Button? Button(SceneObject panel)
+    {
+        var chosen = panel.Find(Choices[Answered % Choices.Count])?.GetComponent<Button>();
+        return chosen is { Interactable: true } ? chosen : panel.Find(Choices[^1])?.GetComponent<Button>();
+    }
+}
