@@ -4,6 +4,7 @@ using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
+using Steelshift.Platform.UI;
 
 namespace Steelshift.Game.Harness;
 
@@ -14,7 +15,8 @@ namespace Steelshift.Game.Harness;
 /// above the street near a car, out of the cars' level rays, flies the stick at the nearest live enemy car until it is <see cref="StandOff"/> away, and breathes fire (F) once
 /// that car is near and ahead, for as long as it stays near; a car that gets under it, out of its fire, it flies off
 /// from and comes round to again. It sees what a player sees on screen: where the cars are, its own form and its camera.
-/// The refill offer it answers with a click, as a <see cref="RefillChooser"/> does.
+/// The refill offer it answers with a click, as a <see cref="RefillChooser"/> does; fallen, it clicks the failed
+/// panel's restart and fights the level again.
 /// </summary>
 public sealed class FightPilot : IDisposable
 {
@@ -45,6 +47,8 @@ public sealed class FightPilot : IDisposable
 
     private readonly Engine engine;
     private readonly RefillChooser refill;
+    private readonly PointerTap tap = new();
+    private float failedFor;
     private float sinceChange = ChangeEvery;
     private EnemyCarSpawner? spawner;
     private bool breathing;
@@ -74,8 +78,14 @@ public sealed class FightPilot : IDisposable
         var input = engine.Input;
         input.SetGamepadConnected(true);
         Release(input);
-        if (MainManager._Instance is not { isPlayed: false } driver)
+        if (tap.Finish(input) || MainManager._Instance is not { } driver)
         {
+            return;
+        }
+
+        if (driver.isPlayed)
+        {
+            Restart(input, driver.failedPanel);
             return;
         }
 
@@ -97,6 +107,22 @@ public sealed class FightPilot : IDisposable
         }
 
         Fly(input, driver.Dino);
+    }
+
+    /// <summary>Clicks the failed panel's restart once it has been up for as long as a player takes to read it.</summary>
+    private void Restart(InputState input, SceneObject failedPanel)
+    {
+        if (!failedPanel.ActiveInHierarchy)
+        {
+            failedFor = 0f;
+            return;
+        }
+
+        failedFor += engine.Time.UnscaledDeltaTime;
+        if (failedFor >= RefillChooser.Think && failedPanel.Find("Card/RestartButton")?.GetComponent<Button>() is { } restart && tap.Start(input, restart))
+        {
+            failedFor = 0f;
+        }
     }
 
     private void Fly(InputState input, SceneObject dino)

@@ -23,8 +23,8 @@ public sealed class RefillChooser : IDisposable
 
     private readonly Engine engine;
     private SensitivityHandler? handler;
+    private readonly PointerTap tap = new();
     private float shownFor;
-    private bool pressed;
 
     public RefillChooser(Engine engine)
     {
@@ -40,11 +40,8 @@ public sealed class RefillChooser : IDisposable
     private void Choose()
     {
         var input = engine.Input;
-        if (pressed)
+        if (tap.Finish(input))
         {
-            // The button comes up on the next frame, over the button: that makes the click.
-            input.SetPointerButton(PointerButton.Left, false);
-            pressed = false;
             return;
         }
 
@@ -60,16 +57,11 @@ public sealed class RefillChooser : IDisposable
         }
 
         shownFor += engine.Time.UnscaledDeltaTime;
-        if (shownFor < Think || Button(panel) is not { } button || UiLayout.RectOf(button.SceneObject) is not { } rect)
+        if (shownFor >= Think && Button(panel) is { } button && tap.Start(input, button))
         {
-            return;
+            shownFor = 0f;
+            Answered++;
         }
-
-        input.SetPointerPosition(rect.Center);
-        input.SetPointerButton(PointerButton.Left, true);
-        pressed = true;
-        shownFor = 0f;
-        Answered++;
     }
 
     /// <summary>This offer's button; the decline when the chosen one cannot be used now (the pay button short of coins).</summary>
