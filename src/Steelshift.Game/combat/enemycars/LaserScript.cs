@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Combat.Fighters;
+using Steelshift.Game.Droids;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
 
@@ -48,7 +49,7 @@ public sealed class LaserScript : Component
         gofire = false;
     }
 
-    /// <summary>Burns an enemy car or an enemy fighter by <paramref name="damage"/>; false when <paramref name="struck"/> is neither.</summary>
+    /// <summary>Burns an enemy car, an enemy fighter or a droid by <paramref name="damage"/>; false when <paramref name="struck"/> is none of them.</summary>
     public static bool Burn(SceneObject struck, float damage)
     {
         if (struck.GetComponent<EnemyCar>() is { } car)
@@ -60,6 +61,13 @@ public sealed class LaserScript : Component
         if (struck.GetComponentInParent<EnemyFighter>() is { } fighter)
         {
             fighter.Hurt(damage);
+            return true;
+        }
+
+        // A droid, or one of its parts, takes the burn through its own health and its rules (asleep, waking).
+        if (struck.GetComponentInParent<IHealth>() is { } droid and not Droids.Health.Health { isPlayer: true })
+        {
+            droid.OnDamage(new DamageInfo(DamageType.Laser, damage));
             return true;
         }
 
