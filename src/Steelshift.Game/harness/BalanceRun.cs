@@ -6,15 +6,15 @@ namespace Steelshift.Game.Harness;
 
 /// <summary>
 /// One run of the gameplay scene to see whether its encounters can be beaten and whether they end a run: level
-/// <c>level</c> (0-based) of <c>mode</c>, played by a <see cref="FightPilot"/> or by nobody at all, until the level is
-/// won or <c>seconds</c> of game time have passed. The pilot starts the level again each time it falls (each fall is
-/// a death); nobody's run ends at its first fall.
+/// <c>level</c> (0-based) of <c>mode</c>, played by a <see cref="FightPilot"/> or by an idle player who only declines
+/// the refill offer, until the level is won or <c>seconds</c> of game time have passed. The pilot starts the level
+/// again each time it falls (each fall is a death); the idle player's run ends at its first fall.
 /// </summary>
 public static class BalanceRun
 {
     public static BalanceResult Run(int mode, int level, double seconds, bool fight, HeadlessGameSetup? setup = null)
     {
-        using var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? static engine => new FightPilot(engine) : null);
+        using var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? static engine => new FightPilot(engine) : static engine => new RefillChooser(engine, RefillChooser.DeclineAlways));
         (MainMenuManager.modeIndex, MainMenuManager.LevelNum) = (mode, level);
         game.Engine.Scenes.LoadNow(GameScenes.GamePlay);
         var time = game.Engine.Time;
