@@ -5,8 +5,8 @@ using Steelshift.Game.Harness;
 namespace Steelshift.Proof;
 
 /// <summary>
-/// <c>balance [--seconds S]</c>: plays levels 1, 40 and 80 with the <see cref="FightPilot"/> and says how long each
-/// took to reach its target, then leaves a survival run and level 80 to nobody and says how long the player lasted.
+/// <c>balance [--seconds S] [--seed N]</c>: plays levels 1, 40 and 80 with the <see cref="FightPilot"/> and says how
+/// long each took to reach its target and how often the pilot fell on the way, then leaves a survival run and level 80 to nobody and says how long the player lasted.
 /// Exits non-zero when a level was not won, or an idle player outlived the limit.
 /// </summary>
 internal static class BalanceCommand
@@ -16,8 +16,9 @@ internal static class BalanceCommand
 
     public static int Run(ProofArgs args, TextWriter output)
     {
-        args.AllowOnly("--seconds");
+        args.AllowOnly("--seconds", "--seed");
         var limit = args.Whole(args.Text("--seconds"), "--seconds", DefaultSeconds, 1);
+        var setup = new HeadlessGameSetup { Seed = args.Whole(args.Text("--seed"), "--seed", 1, int.MinValue) };
         (string What, int Mode, int Level, bool Fight)[] runs =
         [
             ("level 1, fought", 0, 0, true),
@@ -30,9 +31,9 @@ internal static class BalanceCommand
         foreach (var (what, mode, level, fight) in runs)
         {
             var wall = Stopwatch.StartNew();
-            var result = BalanceRun.Run(mode, level, limit, fight);
+            var result = BalanceRun.Run(mode, level, limit, fight, setup);
             var outcome = result.Won ? "won" : result.Fell ? "fell" : "time ran out";
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {outcome} after {result.Seconds:0.0} s with {result.Points} points (wall {wall.Elapsed.TotalSeconds:0.0} s)"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {outcome} after {result.Seconds:0.0} s with {result.Points} points{(fight ? $", {result.Deaths} deaths" : "")} (wall {wall.Elapsed.TotalSeconds:0.0} s)"));
             if (fight ? !result.Won : !result.Fell)
             {
                 status = 1;

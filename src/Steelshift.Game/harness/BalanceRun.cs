@@ -6,35 +6,45 @@ namespace Steelshift.Game.Harness;
 
 /// <summary>
 /// One run of the gameplay scene to see whether its encounters can be beaten and whether they end a run: level
-/// <c>level</c> (0-based) of <c>mode</c>, played by a <see cref="FightPilot"/> or by nobody at all, until the level is
-/// won, the player falls, or <c>seconds</c> of game time have passed.
+/// <c>level</c> (0-based) of <c>mode</c>, played by a <see cref="FightPilot"/> or by an idle player who only declines
+/// the refill offer, until the level is won or <c>seconds</c> of game time have passed. The pilot starts the level
+/// again each time it falls (each fall is a death); the idle player's run ends at its first fall.
 /// </summary>
 public static class BalanceRun
 {
     public static BalanceResult Run(int mode, int level, double seconds, bool fight, HeadlessGameSetup? setup = null)
     {
-        using var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? static engine => new FightPilot(engine) : null);
+        using var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? static engine => new FightPilot(engine) : static engine => new RefillChooser(engine, RefillChooser.DeclineAlways));
         (MainMenuManager.modeIndex, MainMenuManager.LevelNum) = (mode, level);
         game.Engine.Scenes.LoadNow(GameScenes.GamePlay);
         var time = game.Engine.Time;
         var start = time.RealTime;
+        var deaths = 0;
+        MainManager? fallen = null;
         while (time.RealTime - start < seconds)
         {
             game.RunFrame();
-            if (MainManager._Instance is not { } driver)
+            if (MainManager._Instance is not { } driver || driver == fallen)
             {
                 continue;
             }
 
             var reached = mode == 0 && driver.pointsScored >= driver.pointsToScore[Math.Min(level, driver.pointsToScore.Length - 1)];
-            if (reached || driver.isPlayed)
+            if (reached || (driver.isPlayed && !fight))
             {
-                return new BalanceResult(time.RealTime - start, driver.pointsScored, reached, !reached);
+                return new BalanceResult(time.RealTime - start, driver.pointsScored, reached, !reached, deaths);
+            }
+
+            if (driver.isPlayed)
+            {
+                deaths++;
+                fallen = driver;
             }
         }
 
-        return new BalanceResult(time.RealTime - start, MainManager._Instance?.pointsScored ?? 0, false, false);
+        return new BalanceResult(time.RealTime - start, MainManager._Instance?.pointsScored ?? 0, false, false, deaths);
     }
 }
-/// <summary>How a <see cref="BalanceRun"/> ended: after how many seconds of play, with how many points, won or fallen (neither when the time ran out).</summary>
-public sealed record BalanceResult(double Seconds, int Points, bool Won, bool Fell);
+
+/// <summary>How a <see cref="BalanceRun"/> ended: after how many seconds of play, with how many points, won or fallen (neither when the time ran out), and the pilot's deaths on the way.</summary>
+public sealed record BalanceResult(double Seconds, int Points, bool Won, bool Fell, int Deaths = 0);

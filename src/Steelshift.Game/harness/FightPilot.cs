@@ -1,9 +1,11 @@
 using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
+using Steelshift.Game.Combat.Fighters;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
+using Steelshift.Platform.UI;
 
 namespace Steelshift.Game.Harness;
 
@@ -13,7 +15,10 @@ namespace Steelshift.Game.Harness;
 /// controls up it becomes the dragon (Y), crosses the city over the roofs and comes down to <see cref="Height"/>
 /// above the street near a car, out of the cars' level rays, flies the stick at the nearest live enemy car until it is <see cref="StandOff"/> away, and breathes fire (F) once
 /// that car is near and ahead, for as long as it stays near; a car that gets under it, out of its fire, it flies off
-/// from and comes round to again. It sees what a player sees on screen: where the cars are, its own form and its camera.
+/// from and comes round to again. A fighter on foot within <see cref="FighterThreat"/> of it (a gunner in its reach, a
+/// brawler running in) it burns first, the same way, then goes back to the cars. It sees what a player sees on screen: where the cars are, its own form and its camera.
+/// The refill offer it answers with a click, as a <see cref="RefillChooser"/> does; fallen, it clicks the failed
+/// panel's restart and fights the level again.
 /// </summary>
 public sealed class FightPilot : IDisposable
 {
@@ -36,6 +41,9 @@ public sealed class FightPilot : IDisposable
     public const float FireReach = 14f;
     public const float FireCone = 35f;
 
+    /// <summary>How near a fighter on foot must come, in metres, for the dragon to turn on it before the cars: a gunner's reach.</summary>
+    public const float FighterThreat = 22f;
+
     /// <summary>The least push of the stick towards the car: enough to turn the dragon's nose onto it.</summary>
     private const float Nudge = 0.25f;
 
@@ -43,8 +51,12 @@ public sealed class FightPilot : IDisposable
     private const float ChangeEvery = 2f;
 
     private readonly Engine engine;
+    private readonly RefillChooser refill;
+    private readonly PointerTap tap = new();
+    private float failedFor;
     private float sinceChange = ChangeEvery;
     private EnemyCarSpawner? spawner;
+    private FighterSpawner? fighters;
     private bool breathing;
     private bool retreating;
 
@@ -52,20 +64,34 @@ public sealed class FightPilot : IDisposable
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         engine.InputPhase += Drive;
+        refill = new RefillChooser(engine);
     }
 
-    /// <summary>The live enemy car the pilot went for last, or null.</summary>
-    public EnemyCar? Target { get; private set; }
+    /// <summary>The live enemy car or fighter the pilot went for last, or null.</summary>
+    public Transform? Target { get; private set; }
 
-    public void Dispose() => engine.InputPhase -= Drive;
+    /// <summary>The refill offers answered so far.</summary>
+    public int RefillsAnswered => refill.Answered;
+
+    public void Dispose()
+    {
+        refill.Dispose();
+        engine.InputPhase -= Drive;
+    }
 
     private void Drive()
     {
         var input = engine.Input;
         input.SetGamepadConnected(true);
         Release(input);
-        if (MainManager._Instance is not { isPlayed: false } driver)
+        if (tap.Finish(input) || MainManager._Instance is not { } driver)
         {
+            return;
+        }
+
+        if (driver.isPlayed)
+        {
+            Restart(input, driver.failedPanel);
             return;
         }
 
@@ -89,16 +115,32 @@ public sealed class FightPilot : IDisposable
         Fly(input, driver.Dino);
     }
 
+    /// <summary>Clicks the failed panel's restart once it has been up for as long as a player takes to read it.</summary>
+    private void Restart(InputState input, SceneObject failedPanel)
+    {
+        if (!failedPanel.ActiveInHierarchy)
+        {
+            failedFor = 0f;
+            return;
+        }
+
+        failedFor += engine.Time.UnscaledDeltaTime;
+        if (failedFor >= RefillChooser.Think && failedPanel.Find("Card/RestartButton")?.GetComponent<Button>() is { } restart && tap.Start(input, restart))
+        {
+            failedFor = 0f;
+        }
+    }
+
     private void Fly(InputState input, SceneObject dino)
     {
         var at = dino.Transform.Position;
-        Target = Nearest(at);
+        Target = NearFighter(at) ?? Nearest(at)?.Transform;
         if (Target is null)
         {
             return;
         }
 
-        var car = Target.Transform.Position;
+        var car = Target.Position;
         var flat = car - at;
         flat.Y = 0f;
         var distance = flat.Length();
@@ -146,6 +188,32 @@ public sealed class FightPilot : IDisposable
             if (!car.isDead && !car.IsDestroyed && d < bestDistance)
             {
                 (best, bestDistance) = (car, d);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The nearest live fighter within <see cref="FighterThreat"/> across the street, or null.</summary>
+    private Transform? NearFighter(Vector3 from)
+    {
+        if (fighters is null || fighters.IsDestroyed)
+        {
+            fighters = engine.FindObjectOfType<FighterSpawner>();
+        }
+
+        Transform? best = null;
+        var bestDistance = FighterThreat * FighterThreat;
+        var live = fighters?.Live ?? [];
+        for (var i = 0; i < live.Count; i++)
+        {
+            var fighter = live[i];
+            var flat = fighter.Transform.Position - from;
+            flat.Y = 0f;
+            var d = flat.LengthSquared();
+            if (!fighter.receiver.isDead && !fighter.IsDestroyed && d < bestDistance)
+            {
+                (best, bestDistance) = (fighter.Transform, d);
             }
         }
 

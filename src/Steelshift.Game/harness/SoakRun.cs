@@ -4,7 +4,7 @@ using Steelshift.Platform.Automation.Soak;
 
 namespace Steelshift.Game.Harness;
 
-/// <summary>A soak of the gameplay scene in level mode, its enemy cars hunting: the <see cref="SoakPattern"/> played for a long run at full speed, watched by a <see cref="SoakProbe"/>.</summary>
+/// <summary>A soak of the gameplay scene in level mode, its enemy cars hunting: the <see cref="SoakPattern"/> played for a long run at full speed, the refill offer answered by a <see cref="RefillChooser"/>, watched by a <see cref="SoakProbe"/>.</summary>
 public static class SoakRun
 {
     /// <summary>
@@ -13,7 +13,8 @@ public static class SoakRun
     /// </summary>
     public static SoakResult Run(double seconds, Action<SoakSample>? report = null, HeadlessGameSetup? setup = null, double intervalSeconds = SoakProbe.DefaultIntervalSeconds)
     {
-        using var game = new HeadlessGame((setup ?? new HeadlessGameSetup()) with { Scene = GameScenes.GamePlay });
+        RefillChooser? refill = null;
+        using var game = new HeadlessGame((setup ?? new HeadlessGameSetup()) with { Scene = GameScenes.GamePlay }, engine => refill = new RefillChooser(engine));
         var probe = new SoakProbe(game.Engine, intervalSeconds);
         game.Console.Enqueue(SoakPattern.Start, "soak", 0);
         var round = 0;
@@ -31,12 +32,12 @@ public static class SoakRun
             }
         }
 
-        return new SoakResult(probe.Samples, probe.Growing(), game.Engine.Log.ErrorCount);
+        return new SoakResult(probe.Samples, probe.Growing(), game.Engine.Log.ErrorCount, refill!.Answered);
     }
 }
 
-/// <summary>A soak's reports, what kept growing over them (empty when nothing did), and the errors logged in all.</summary>
-public sealed record SoakResult(IReadOnlyList<SoakSample> Samples, IReadOnlyList<string> Growing, int Errors)
+/// <summary>A soak's reports, what kept growing over them (empty when nothing did), the errors logged in all, and the refill offers answered.</summary>
+public sealed record SoakResult(IReadOnlyList<SoakSample> Samples, IReadOnlyList<string> Growing, int Errors, int RefillsAnswered = 0)
 {
     public bool Passed => Growing.Count == 0 && Errors == 0;
 }

@@ -34,6 +34,7 @@ public sealed partial class SensitivityHandler
     private const int Placement = 0;
 
     private bool isHealthGiven;
+    private bool checkDue;
 
     /// <summary>The refill offer, with its watch, pay and decline buttons.</summary>
     public SceneObject videoPanel = null!;
@@ -69,6 +70,22 @@ public sealed partial class SensitivityHandler
         if (videoPanel.ActiveSelf)
         {
             CloseOffer();
+        }
+    }
+
+    /// <summary>
+    /// Asks for the offer check at the end of this frame. One hurt copies the shared health more than once (the hit,
+    /// then the weapon kit's hook after it), and it must meet a single check: a second one would close the offer the
+    /// first had just opened, before the player saw it.
+    /// </summary>
+    public void CheckHealthSoon() => checkDue = true;
+
+    protected override void OnLateFrame()
+    {
+        if (checkDue)
+        {
+            checkDue = false;
+            CheckHealth();
         }
     }
 

@@ -44,6 +44,9 @@ public sealed class MeshDestruction : IEngineSystem
             return 0;
         }
 
+        // The list is only scratch for this model: it must not keep an earlier model's renderers, which would be
+        // shattered again once shown (a pooled copy brought back) and would hold their whole scene in memory.
+        renderers.Clear();
         model.GetComponentsInChildren(renderers);
         var middle = Middle(model);
         var floor = model.Transform.Position.Y;
@@ -69,6 +72,7 @@ public sealed class MeshDestruction : IEngineSystem
             renderer.Enabled = false;
         }
 
+        renderers.Clear();
         return made;
     }
 

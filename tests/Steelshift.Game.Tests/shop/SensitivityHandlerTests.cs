@@ -8,6 +8,7 @@ using Steelshift.Platform.Characters;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.Services.Ads;
 using Steelshift.Platform.Vehicles;
+using Steelshift.Platform.Weapons;
 
 namespace Steelshift.Game.Tests.Shop;
 
@@ -59,6 +60,20 @@ public sealed class SensitivityHandlerTests : IDisposable
         HurtTo(m, health);
         Assert.Equal(offered, w.Active("/GameplayPanels/videoPanel"));
         Assert.Equal(offered ? 0f : 1f, TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Key.Y)]
+    [InlineData(Key.T)]
+    public void A_weapon_hit_on_another_form_opens_the_offer_and_leaves_it_open(Key change)
+    {
+        Play();
+        var form = GameplayRun.BecomeForm(w.Runner, 0, change);
+        WeaponHits.Deliver(form, new DamagePack(140, null), gameOverScript.PlayerTag);
+        w.Runner.Step(3);
+
+        Assert.True(w.Active("/GameplayPanels/videoPanel"));
+        Assert.Equal(0f, TimeScale);
     }
 
     [Fact]

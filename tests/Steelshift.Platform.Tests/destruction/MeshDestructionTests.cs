@@ -47,6 +47,23 @@ public class MeshDestructionTests
         Assert.Equal(0, kit.Explode(null));
     }
 
+    [Fact]
+    public void A_model_shown_again_after_it_exploded_is_left_whole_when_another_model_explodes()
+    {
+        using var runner = Empty();
+        var kit = MeshDestruction.Of(runner.Engine);
+        var first = Model(runner.Engine, parts: 2);
+        kit.Explode(first);
+        runner.StepSeconds(kit.PieceLifetime * 1.3);
+        foreach (var renderer in first.GetComponentsInChildren<MeshRenderer>())
+        {
+            renderer.Enabled = true;
+        }
+
+        Assert.Equal(2 * kit.PiecesPerMesh, kit.Explode(Model(runner.Engine, parts: 2)));
+        Assert.All(first.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
+    }
+
     private static SceneObject Model(Engine engine, int parts)
     {
         var model = engine.CreateObject("Model");

@@ -13,7 +13,7 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// An enemy car that hunts the player: it drives at the object tagged "Player" every frame and, within
 /// <see cref="FireRange"/>, opens a <see cref="FireWindow"/> laser window every <see cref="FireRepeat"/> seconds
 /// (the first at once). While the window is open its ray along the nose drains the driver's car-health pool by
-/// <see cref="DrainPerFrame"/> a frame when it strikes a player form (the collider's object carries a
+/// <see cref="DrainPerFrame"/> a frame of running time when it strikes a player form (the collider's object carries a
 /// <see cref="LaserScript"/>). At 0 health it counts one kill, lets its parts fall under physics, plays its own
 /// sound and goes up in a harmless blast, and is removed <see cref="RemoveAfter"/> seconds later.
 /// </summary>
@@ -145,7 +145,8 @@ public sealed class EnemyCar : Component
         }
 
         Engine.Log.Info(hit.Collider!.Name);
-        if (hit.SceneObject!.GetComponent<LaserScript>() is not null)
+        // A frozen game (the refill offer, a result panel) runs frames with no time in them: they drain nothing.
+        if (hit.SceneObject!.GetComponent<LaserScript>() is not null && Time.DeltaTime > 0f)
         {
             MainManager._Instance?.ReducePlayerHealth(DrainPerFrame);
         }

@@ -13,7 +13,7 @@ namespace Steelshift.Game.Scenes.Gameplay;
 /// The settings panel and the health-refill offer in the gameplay scene: their <see cref="SensitivityHandler"/> on
 /// the panels' canvas, the settings buttons of every form's controls and of the pause panel, the panel's own buttons
 /// ("更多设置" opens the settings screen),
-/// and the offer check after every change of the shared health, whichever form was hurt.
+/// and the offer check at the end of a frame that changed the shared health, whichever form was hurt.
 /// </summary>
 public static class SettingsAndRefill
 {
@@ -49,7 +49,7 @@ public static class SettingsAndRefill
         return handler;
     }
 
-    /// <summary>Each form's health manager announces every copy of the shared health, so a hurt dragon or car reaches the check as a hurt robot does.</summary>
+    /// <summary>Each form's health manager announces every copy of the shared health, so a hurt dragon or car reaches the check as a hurt robot does, once in the frame however many copies the hurt made.</summary>
     private static void CheckOnEveryHurt(PlayerForms forms, SensitivityHandler handler)
     {
         SceneObject[] all = [forms.Robot.Robot, forms.Dragon.Dino, .. forms.Cars.Car];
@@ -57,7 +57,7 @@ public static class SettingsAndRefill
         {
             if (form.GetComponent<HealthManager>() is { } shared)
             {
-                shared.HealthShared += handler.CheckHealth;
+                shared.HealthShared += handler.CheckHealthSoon;
             }
         }
     }

@@ -44,6 +44,7 @@ internal sealed class UiTree
     public void Build(List<Canvas> canvases)
     {
         Pass++;
+        var previous = Count;
         Count = 0;
         Selectables.Clear();
         for (var i = 0; i < canvases.Count; i++)
@@ -56,6 +57,12 @@ internal sealed class UiTree
 
             var rect = UiLayout.CanvasRect(canvas, out var unit);
             Visit(canvas.SceneObject, rect, unit, 1f, blocks: true, interactable: true);
+        }
+
+        // Nodes past this pass's end would keep graphics no longer shown, and the scene they belong to, alive.
+        if (Count < previous)
+        {
+            Array.Clear(nodes, Count, previous - Count);
         }
     }
 

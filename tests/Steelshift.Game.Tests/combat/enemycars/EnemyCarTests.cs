@@ -69,6 +69,21 @@ public sealed class EnemyCarTests : IDisposable
     }
 
     [Fact]
+    public void A_frozen_game_keeps_the_window_open_and_drains_nothing_until_time_runs_again()
+    {
+        w.Runner.Step();
+        var pool = driver.carHealth;
+        w.Engine.Time.TimeScale = 0f;
+        w.Runner.Step(120);
+        Assert.True(car.canFire);
+        Assert.Equal(pool, driver.carHealth);
+
+        w.Engine.Time.TimeScale = 1f;
+        w.Runner.Step();
+        Assert.True(driver.carHealth < pool);
+    }
+
+    [Fact]
     public void Leaving_to_25_units_mid_window_lets_it_end_and_starts_no_more_until_the_player_comes_back()
     {
         w.Runner.StepSeconds(1);
