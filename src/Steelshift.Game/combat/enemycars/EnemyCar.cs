@@ -6,6 +6,7 @@ using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Navigation;
 using Steelshift.Platform.Physics;
+using Steelshift.Platform.Pooling;
 
 namespace Steelshift.Game.Combat.EnemyCars;
 
@@ -15,7 +16,8 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// (the first at once). While the window is open its ray along the nose drains the driver's car-health pool by
 /// <see cref="DrainPerFrame"/> a frame when it strikes a player form (the collider's object carries a
 /// <see cref="LaserScript"/>). At 0 health it counts one kill, lets its parts fall under physics, plays its own
-/// sound and goes up in a harmless blast, and is removed <see cref="RemoveAfter"/> seconds later.
+/// sound and goes up in a harmless blast, and is removed <see cref="RemoveAfter"/> seconds later: given back to its
+/// pool when it came from one, and whole again (health, laser, bar, parts, drive) when it is taken out once more.
 /// </summary>
 public sealed class EnemyCar : Component
 {
@@ -35,7 +37,10 @@ public sealed class EnemyCar : Component
 
     private static readonly Wait WindowWait = Wait.Seconds(FireWindow);
     private readonly BeamRay ray = new();
+    private readonly List<(Transform Part, Vector3 Position, Quaternion Rotation)> parts = [];
     private LaserBeam? beam;
+    private PooledObject? pooled;
+    private float removeAt;
 
     /// <summary>The car's navigation agent, taken from its own object on the first frame.</summary>
     public CarAgent? agent;
@@ -90,7 +95,64 @@ public sealed class EnemyCar : Component
 
         // A blast to see it go up in: it hurts nothing and is silent, since the kill plays the explosion.
         Blasts.Of(Engine).At(Transform.Position + (Vector3.UnitY * WreckBlastHeight), WreckBlastRadius, 0f, WreckBlastForce, sound: false);
-        Engine.Destroy(SceneObject, RemoveAfter);
+        if (pooled is null)
+        {
+            Engine.Destroy(SceneObject, RemoveAfter);
+        }
+        else
+        {
+            removeAt = Time.Time + RemoveAfter;
+        }
+    }
+
+    /// <summary>Notes the loose parts' places on the car, to put them back when a pooled wreck is taken out again.</summary>
+    protected override void OnCreated()
+    {
+        pooled = GetComponent<PooledObject>();
+        for (var i = 0; i < SceneObject.ChildCount; i++)
+        {
+            var part = SceneObject.GetChild(i);
+            if (part.GetComponent<RigidBody>() is not null)
+            {
+                parts.Add((part.Transform, part.Transform.LocalPosition, part.Transform.LocalRotation));
+            }
+        }
+    }
+
+    /// <summary>A pooled wreck taken out again comes back as a new car: full health, no laser window, its parts fixed on.</summary>
+    protected override void OnEnabled()
+    {
+        if (!isCalled)
+        {
+            return;
+        }
+
+        CancelCalls();
+        (currentHealth, isDead, isCalled, called, canFire) = (FullHealth, false, false, false, false);
+        laser?.SetActive(false);
+        if (health is not null)
+        {
+            health.FillAmount = 1f;
+        }
+
+        if (agent is not null)
+        {
+            agent.IsStopped = false;
+        }
+
+        foreach (var (part, position, rotation) in parts)
+        {
+            part.LocalPosition = position;
+            part.LocalRotation = rotation;
+            var body = part.SceneObject.GetComponent<RigidBody>()!;
+            body.IsKinematic = true;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            if (part.SceneObject.GetComponent<Collider>() is { } collider)
+            {
+                collider.Enabled = false;
+            }
+        }
     }
 
     protected override void OnFirstFrame()
@@ -107,6 +169,11 @@ public sealed class EnemyCar : Component
         {
             canFire = false;
             laser?.SetActive(false);
+            if (pooled is not null && isCalled && Time.Time >= removeAt)
+            {
+                pooled.GiveBack();
+            }
+
             return;
         }
 
