@@ -23,5 +23,6 @@ public static class GameScenes
         scenes.Register(GamePlay, GamePlayIndex, GamePlayScene.Build);
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Build);
         scenes.Register(Gallery.ModelGallery.Name, Gallery.ModelGallery.BuildIndex, Gallery.ModelGallery.Build);
+        scenes.Register(Droids.DroidSandbox.Name, Droids.DroidSandbox.BuildIndex, Droids.DroidSandbox.Build);
     }
 }

@@ -53,7 +53,7 @@ namespace Steelshift.Platform.Automation;
 /// <item><c>expect active|visible|interactable TARGET true|false</c>, <c>expect text TARGET "TEXT"</c>,
 /// <c>expect value TARGET VALUE</c>, <c>expect pref KEY VALUE|absent</c>, <c>expect setting KEY VALUE</c>, <c>expect timescale VALUE</c>,
 /// <c>expect scene NAME</c>, <c>expect event "NAME" [COUNT]</c>, <c>expect log "TEXT"</c>,
-/// <c>expect count TYPE N</c>.</item>
+/// <c>expect count TYPE N</c> (TYPE by its name, or in full with its namespace when two classes share the name).</item>
 /// </list>
 /// Waiting between frames allocates nothing; running a line may (reflection results are cached).
 /// </remarks>

@@ -5,11 +5,11 @@ namespace Steelshift.Game.Tests.Scenes;
 public class GameScenesTests
 {
     [Fact]
-    public void The_menu_is_scene_0_gameplay_scene_1_the_showcase_2_the_model_gallery_3_and_all_load_without_errors()
+    public void The_menu_is_scene_0_gameplay_scene_1_the_showcase_2_the_model_gallery_3_the_droid_sandbox_4_and_all_load_without_errors()
     {
         using var w = new MenuWorld();
         var runner = w.Runner;
-        Assert.Equal([("MAINMENU", 0), ("GamePlayBackUp", 1), ("Showcase", 2), ("Models", 3)], runner.Engine.Scenes.Registered);
+        Assert.Equal([("MAINMENU", 0), ("GamePlayBackUp", 1), ("Showcase", 2), ("Models", 3), ("DroidSandbox", 4)], runner.Engine.Scenes.Registered);
 
         runner.Load(GameScenes.MainMenu);
         runner.Step(2);
@@ -19,6 +19,8 @@ public class GameScenesTests
         runner.Load("Showcase");
         runner.Step(2);
         runner.Load("Models");
+        runner.Step(2);
+        runner.Load("DroidSandbox");
         runner.Step(2);
         Assert.Equal(0, runner.Engine.Log.ErrorCount);
     }

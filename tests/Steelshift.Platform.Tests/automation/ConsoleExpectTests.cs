@@ -25,6 +25,7 @@ public class ConsoleExpectTests
     [InlineData("expect scene Menu", "ok: active scene is Menu")]
     [InlineData("expect log \"scene Menu loaded\"", "ok: log line containing \"scene Menu loaded\" is present")]
     [InlineData("expect count Button 3", "ok: count of active Button is 3")]
+    [InlineData("expect count Steelshift.Platform.UI.Button 3", "ok: count of active Button is 3")]
     [InlineData("expect value Rig.speed 1.5002", "FAIL: test.txt:1: Rig.speed value: expected 1.5002, saw 1.5")]
     [InlineData("expect value Rig.count 2", "FAIL: test.txt:1: Rig.count value: expected 2, saw 0")]
     [InlineData("expect value Rig.title Rig", "FAIL: test.txt:1: Rig.title value: expected \"Rig\", saw \"rig\"")]

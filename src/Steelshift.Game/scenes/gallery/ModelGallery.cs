@@ -70,7 +70,8 @@ public static class ModelGallery
         shots.Add(new GalleryShot(start + new Vector3(-0.5f, eye.Length() * 0.9f, -0.5f), start));
     }
 
-    private static void BuildSun(SceneObject gallery)
+    /// <summary>The gallery's warm sun, high from the front left; the other sandboxes borrow it.</summary>
+    internal static void BuildSun(SceneObject gallery)
     {
         var o = gallery.CreateChild("Sun");
         o.Transform.Rotation = Rotations.FromEuler(new Vector3(45f, 30f, 0f));

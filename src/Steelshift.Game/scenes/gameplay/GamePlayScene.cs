@@ -52,11 +52,13 @@ public static class GamePlayScene
         FormWiring.Wire(forms, controls, panels, skin);
         ControlBindings.Bind(driver, forms, controls, panels);
         CombatDamage.Build(root, city, forms, controls, panels, skin);
+        PlayerDroidHealth.Build(forms);
         EnemyCarsScene.Build(root, city, forms, controls);
         SettingsAndRefill.Build(forms, controls, panels);
         CombatFeel.Build(root, forms, panels, driver);
         FightersScene.Build(root, city, traffic.Network!);
         SettingsScreenWiring.Build(panels);
+        DroidPostsScene.Build(root, city);
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Steelshift.Platform.Automation;
 /// <summary>
 /// The public classes of some assemblies, by simple name, for targets such as <c>MainMenuManager.modeIndex</c>. A
 /// name means a component type when one has it, else any public class (for its static members); two candidates of
-/// the same kind make the name ambiguous.
+/// the same kind make the name ambiguous. Where a whole name stands alone (<c>expect count</c>), the class may also be
+/// named in full with its namespace, which tells such twins apart.
 /// </summary>
 internal sealed class TypeIndex(IEnumerable<Assembly> assemblies)
 {
@@ -43,17 +44,23 @@ internal sealed class TypeIndex(IEnumerable<Assembly> assemblies)
             {
                 if (type is { IsClass: true, IsGenericTypeDefinition: false } && (type.IsPublic || type.IsNestedPublic))
                 {
-                    if (!index.TryGetValue(type.Name, out var list))
-                    {
-                        index[type.Name] = list = [];
-                    }
-
-                    list.Add(type);
+                    Add(index, type.Name, type);
+                    Add(index, type.FullName!, type);
                 }
             }
         }
 
         return index;
+    }
+
+    private static void Add(Dictionary<string, List<Type>> index, string name, Type type)
+    {
+        if (!index.TryGetValue(name, out var list))
+        {
+            index[name] = list = [];
+        }
+
+        list.Add(type);
     }
 
     private static Type[] Types(Assembly assembly)
