@@ -82,15 +82,16 @@ public class GameplayFrameBenchmarks
             }
         };
 
-        // Three minutes of the fight: cars burnt, wrecks removed and fresh cars sent out, every pool grown.
-        for (var i = 0; i < 10800; i++)
+        // Three minutes of the fight at least: cars burnt, wrecks removed and fresh cars sent out, every pool grown,
+        // and the log holding as many lines as it keeps, so its queue has stopped growing.
+        for (var i = 0; i < 10800 || engine.Log.LineCount <= EngineLog.RetainedLines; i++)
         {
             fight.RunFrame();
         }
 
         var spawner = engine.FindObjectOfType<EnemyCarSpawner>()!;
         var fighters = engine.FindObjectOfType<FighterSpawner>()!;
-        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {fighters.Live.Count} fighters, {driver.pointsScored} points scored in the first three minutes, time scale {engine.Time.TimeScale}, {engine.Log.ErrorCount} errors");
+        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {fighters.Live.Count} fighters, {driver.pointsScored} points scored in {engine.Time.TimeAsDouble:0} s, time scale {engine.Time.TimeScale}, {engine.Log.ErrorCount} errors");
     }
 
     [GlobalSetup(Target = nameof(FrameWalking))]

@@ -171,6 +171,8 @@ public sealed class EnemyCar : Component
             laser?.SetActive(false);
             if (pooled is not null && isCalled && Time.Time >= removeAt)
             {
+                // Its laser windows stop with it, as they would with a destroyed car.
+                CancelCalls();
                 pooled.GiveBack();
             }
 

@@ -143,11 +143,12 @@ public sealed class EnemyCarTests : IDisposable
         var field = Bounds.FromMinMax(street - new Vector3(100, 0, 100), street + new Vector3(100, 0, 100));
         var grid = new NavGrid(field, 2f, []);
         var pool = ObjectPool.Create(w.Engine.CreateObject("Pools"), "EnemyCars", EnemyCarTemplate.Create(grid, grid), warm: 0, limit: 1);
-        var start = street + new Vector3(30, 1.6f, 0);
+        var start = street + new Vector3(EnemyCar.FireRange - 5f, 1.6f, 0);
         var pooled = pool.Take(start, Quaternion.Identity)!.GetComponent<EnemyCar>()!;
         var part = pooled.SceneObject.GetChild(0);
         var partAt = part.Transform.LocalPosition;
-        w.Runner.Step();
+        w.Runner.Step(2);
+        Assert.True(pooled.IsCallPending(nameof(EnemyCar.StartFire)), "in reach of the player, its laser windows are due");
 
         var points = driver.pointsScored;
         pooled.EnemyCarHealthHandler(EnemyCar.FullHealth);
@@ -156,13 +157,16 @@ public sealed class EnemyCarTests : IDisposable
         w.Runner.StepSeconds(4.1);
         Assert.False(pooled.SceneObject.ActiveSelf);
         Assert.Equal(1, pool.PooledCount);
+        Assert.False(pooled.IsCallPending(), "a wreck in the pool opens no laser windows");
 
-        Assert.Same(pooled.SceneObject, pool.Take(start, Quaternion.Identity));
+        // Out of the player's reach this time, so a laser window would be left over from the last life.
+        Assert.Same(pooled.SceneObject, pool.Take(start + new Vector3(20f, 0f, 0f), Quaternion.Identity));
         w.Runner.Step();
         Assert.False(pooled.isDead);
         Assert.Equal(EnemyCar.FullHealth, pooled.currentHealth);
         Assert.Equal(1f, pooled.health!.FillAmount);
         Assert.False(pooled.canFire);
+        Assert.Equal(start.X + 20f, pooled.Transform.Position.X, 3);
         Assert.False(pooled.GetComponent<CarAgent>()!.IsStopped);
         Assert.Equal(partAt, part.Transform.LocalPosition);
         Assert.True(part.GetComponent<RigidBody>()!.IsKinematic);
