@@ -79,7 +79,13 @@ public sealed class EnemyCarSpawner : Component
                 continue;
             }
 
-            pool ??= ObjectPool.Create(SceneObject, "Pool", template, warm: 0, limit: PoolLimit);
+            if (pool is null)
+            {
+                // The cars stay under the spawner, so putting it away puts every car away with it.
+                pool = ObjectPool.Create(SceneObject, "Pool", template, warm: 0, limit: PoolLimit);
+                pool.Parent = SceneObject;
+            }
+
             if (pool.Take(position, Rotations.FromEuler(new Vector3(0f, yaw, 0f))) is not { } car)
             {
                 return;
