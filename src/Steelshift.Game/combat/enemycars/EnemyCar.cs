@@ -36,6 +36,10 @@ public sealed class EnemyCar : Component
     public const float WreckBlastForce = 300f;
 
     private static readonly Wait WindowWait = Wait.Seconds(FireWindow);
+
+    /// <summary>When each open window closes, in game time, earliest first: a window opened at once on coming back in reach may overlap the last.</summary>
+    private readonly Queue<double> windowCloses = new();
+    private Routine? closer;
     private readonly BeamRay ray = new();
     private readonly List<(Transform Part, Vector3 Position, Quaternion Rotation)> parts = [];
     private LaserBeam? beam;
@@ -60,8 +64,13 @@ public sealed class EnemyCar : Component
     public bool canFire;
     public bool isCalled;
 
-    /// <summary>Opens a firing window; the repeating call "StartFire" calls it.</summary>
-    public void StartFire() => StartRoutine(fireHandler());
+    /// <summary>Opens a firing window of <see cref="FireWindow"/> seconds; the repeating call "StartFire" calls it. Its close is kept in a field, so a window makes nothing new.</summary>
+    public void StartFire()
+    {
+        canFire = true;
+        laser?.SetActive(true);
+        windowCloses.Enqueue(Time.TimeAsDouble + FireWindow);
+    }
 
     /// <summary>The firing window: the laser on for <see cref="FireWindow"/> seconds of game time.</summary>
     public IEnumerator fireHandler()
@@ -122,6 +131,13 @@ public sealed class EnemyCar : Component
     /// <summary>A pooled wreck taken out again comes back as a new car: full health, no laser window, its parts fixed on.</summary>
     protected override void OnEnabled()
     {
+        if (closer is not { IsDone: false })
+        {
+            // Put away, the object ended its windows with its routines.
+            windowCloses.Clear();
+            closer = StartRoutine(CloseWindows());
+        }
+
         if (!isCalled)
         {
             return;
@@ -217,6 +233,21 @@ public sealed class EnemyCar : Component
         if (hit.SceneObject!.GetComponent<LaserScript>() is not null)
         {
             MainManager._Instance?.ReducePlayerHealth(DrainPerFrame);
+        }
+    }
+
+    /// <summary>Closes each window when its time comes, checked once a frame where routines run; one routine for the object's whole active life.</summary>
+    private IEnumerator CloseWindows()
+    {
+        while (true)
+        {
+            yield return null;
+            while (windowCloses.Count > 0 && Time.HasReached(windowCloses.Peek()))
+            {
+                windowCloses.Dequeue();
+                canFire = false;
+                laser?.SetActive(false);
+            }
         }
     }
 
