@@ -6,11 +6,15 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Steelshift.Game;
 using Steelshift.Game.Combat.EnemyCars;
+using Steelshift.Game.Combat.Fighters;
+using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Harness;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
+using Steelshift.Game.Shop;
+using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 using Steelshift.Platform.Traffic;
@@ -23,7 +27,7 @@ namespace Steelshift.Benchmarks;
 /// One headless frame of the whole gameplay scene in steady state: the 8 × 8 city under physics with its default
 /// traffic (40 cars, 40 pedestrians, kinematic bodies), the minimap, the HUD and the player: the robot standing at its
 /// spawn, the spectator camera circling the city so agents keep being taken back and put out again, or the car
-/// driving in circles; and level 40 in a fight, ten enemy cars hunting the harness's pilot. Beside it, one step of the
+/// driving in circles; and level 40 in a fight, ten enemy cars and ten fighters on foot against the harness's pilot. Beside it, one step of the
 /// bare physics library holding the same bodies: the scene's static colliders as they are, and a kinematic mover of
 /// the same shape for every traffic body, driven to and fro; and our physics world's own step of the scene. The frame
 /// must allocate nothing; one operation is one frame (five frames in six run a physics step of 0.02 s) or one step.
@@ -33,6 +37,9 @@ namespace Steelshift.Benchmarks;
 public class GameplayFrameBenchmarks
 {
     private const float Dt = 0.02f;
+
+    /// <summary>The player's health in the fight is filled again whenever it falls below this, above the refill offer's threshold.</summary>
+    private const float KeptAbove = SensitivityHandler.OfferThreshold + 30f;
 
     private readonly List<(JBody Body, Vector3 Heading, float Speed)> bareMovers = [];
     private HeadlessRunner? runner;
@@ -60,18 +67,31 @@ public class GameplayFrameBenchmarks
         MainMenuManager.LevelNum = 39;
         engine.Scenes.LoadNow(GameScenes.GamePlay);
 
-        // The level's target out of reach, so the fight goes on for as long as the benchmark runs.
+        // The level's target out of reach and the player kept standing, so the fight goes on for as long as the
+        // benchmark runs: below the refill offer's threshold the game would freeze, and at 0 the level would be lost.
         var driver = MainManager._Instance!;
         driver.pointsToScore[39] = int.MaxValue;
+        var robot = driver.Robot.GetComponent<ThirdPersonController>()!;
+        var shared = driver.Robot.GetComponent<HealthManager>()!;
+        engine.InputPhase += () =>
+        {
+            if (robot.CurrentHealth < KeptAbove)
+            {
+                robot.CurrentHealth = SensitivityHandler.RefillHealth;
+                shared.damageReceived();
+            }
+        };
 
-        // Three minutes of the fight: cars burnt, wrecks removed and fresh cars sent out, every pool grown.
-        for (var i = 0; i < 10800; i++)
+        // Three minutes of the fight at least: cars burnt, wrecks removed and fresh cars sent out, every pool grown,
+        // and the log holding as many lines as it keeps, so its queue has stopped growing.
+        for (var i = 0; i < 10800 || engine.Log.LineCount <= EngineLog.RetainedLines; i++)
         {
             fight.RunFrame();
         }
 
         var spawner = engine.FindObjectOfType<EnemyCarSpawner>()!;
-        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {driver.pointsScored} points scored in the first three minutes, {engine.Log.ErrorCount} errors");
+        var fighters = engine.FindObjectOfType<FighterSpawner>()!;
+        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {fighters.Live.Count} fighters, {driver.pointsScored} points scored in {engine.Time.TimeAsDouble:0} s, time scale {engine.Time.TimeScale}, {engine.Log.ErrorCount} errors");
     }
 
     [GlobalSetup(Target = nameof(FrameWalking))]
@@ -82,7 +102,8 @@ public class GameplayFrameBenchmarks
     public void FrameDriving() => runner!.Step();
 
     /// <summary>
-    /// A frame of level 40 in a fight: ten enemy cars hunting the player, their laser windows opening, the harness's
+    /// A frame of level 40 in a fight: ten enemy cars hunting the player, their laser windows opening, ten fighters on
+    /// foot with their bolts and fists, the harness's
     /// pilot flying the dragon at them with its fire breath held, cars burning out into wrecks and fresh ones sent
     /// out, the traffic moving.
     /// </summary>

@@ -8,17 +8,18 @@ namespace Steelshift.Platform.Core;
 /// </summary>
 public sealed partial class Engine
 {
-    public void NotifyTriggerEnter(SceneObject target, Collider other) => Deliver(target, ContactKind.TriggerEnter, other);
+    public void NotifyTriggerEnter(SceneObject target, Collider other) => Deliver(target, ContactKind.TriggerEnter, other, default);
 
-    public void NotifyTriggerExit(SceneObject target, Collider other) => Deliver(target, ContactKind.TriggerExit, other);
+    public void NotifyTriggerExit(SceneObject target, Collider other) => Deliver(target, ContactKind.TriggerExit, other, default);
 
-    public void NotifyCollisionEnter(SceneObject target, Collision collision) => Deliver(target, ContactKind.CollisionEnter, collision);
+    public void NotifyCollisionEnter(SceneObject target, in Collision collision) => Deliver(target, ContactKind.CollisionEnter, null, collision);
 
-    public void NotifyCollisionExit(SceneObject target, Collision collision) => Deliver(target, ContactKind.CollisionExit, collision);
+    public void NotifyCollisionExit(SceneObject target, in Collision collision) => Deliver(target, ContactKind.CollisionExit, null, collision);
 
-    public void NotifyParticleCollision(SceneObject target, SceneObject other) => Deliver(target, ContactKind.ParticleCollision, other);
+    public void NotifyParticleCollision(SceneObject target, SceneObject other) => Deliver(target, ContactKind.ParticleCollision, other, default);
 
-    private void Deliver(SceneObject target, ContactKind kind, object other)
+    /// <summary>Hands <paramref name="other"/> (a collider or an object) or, for a collision, <paramref name="collision"/> to each component.</summary>
+    private void Deliver(SceneObject target, ContactKind kind, object? other, in Collision collision)
     {
         if (!target.ActiveInHierarchy)
         {
@@ -36,7 +37,7 @@ public sealed partial class Engine
 
             try
             {
-                c.InvokeContact(kind, other);
+                c.InvokeContact(kind, other, collision);
             }
             catch (Exception e) when (!Options.ThrowOnError)
             {

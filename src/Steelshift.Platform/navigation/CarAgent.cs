@@ -145,12 +145,15 @@ public sealed class CarAgent : Component
         corners.Clear();
     }
 
+    /// <summary>An agent brought back (a pooled car taken out again) watches its progress from where it stands now.</summary>
     protected override void OnEnabled()
     {
         fleet = CarFleet.Of(Engine);
         fleet.Join(this);
+        checkpoint = Flat(Transform.Position);
     }
 
+    /// <summary>An agent put away stops and forgets where it was going, so it starts afresh when it is back.</summary>
     protected override void OnDisabled()
     {
         fleet?.Leave(this);
@@ -158,6 +161,8 @@ public sealed class CarAgent : Component
         CurrentSpeed = 0f;
         Velocity = Vector3.Zero;
         reverseLeft = 0f;
+        ResetPath();
+        (cornerIndex, sincePlan, sinceCheckpoint, aiming, replanDue) = (0, 0f, 0f, false, false);
     }
 
     protected override void OnFirstFrame() => checkpoint = Flat(Transform.Position);

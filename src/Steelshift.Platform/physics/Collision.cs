@@ -3,8 +3,11 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.Physics;
 
-/// <summary>What a collision notification tells the components of one of the two objects about the other.</summary>
-public sealed class Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+/// <summary>
+/// What a collision notification tells the components of one of the two objects about the other: a value, handed to
+/// each component without a new object per contact.
+/// </summary>
+public readonly struct Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
 {
     /// <summary>The other object's collider.</summary>
     public Collider Collider { get; } = collider;

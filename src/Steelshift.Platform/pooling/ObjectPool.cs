@@ -18,6 +18,9 @@ public sealed class ObjectPool : Component, IObjectPool
 
     public Template? Template;
 
+    /// <summary>The object the copies are made under, so they show and hide with it; null puts them at the scene's root.</summary>
+    public SceneObject? Parent;
+
     /// <summary>Copies made by <see cref="Warm"/> (and on the pool's first frame).</summary>
     public int WarmCount = 4;
 
@@ -111,7 +114,7 @@ public sealed class ObjectPool : Component, IObjectPool
             throw new InvalidOperationException($"{Describe()} has no template to copy");
         }
 
-        var copy = Engine.Instantiate(Marked(Template), Vector3.Zero, Quaternion.Identity);
+        var copy = Engine.Instantiate(Marked(Template), Vector3.Zero, Quaternion.Identity, Parent);
         MadeCount++;
         return copy;
     }

@@ -19,7 +19,7 @@ public class CollisionTests
 
         Assert.Equal(2, s.Journal.Count);
         Assert.Equal(["ball:CollisionEnter:ground", "ground:CollisionEnter:ball"], s.Take().Split(' ').Order());
-        var hit = ball.GetComponent<ContactLog>()!.LastCollision!;
+        var hit = ball.GetComponent<ContactLog>()!.LastCollision!.Value;
         Assert.True(Vector3.Distance(hit.Normal, Vector3.UnitY) < 1e-3f, $"the ball's normal points away from the ground: {hit.Normal}");
         Assert.True(MathF.Abs(hit.Point.Y) < 0.05f, $"contact point {hit.Point}");
         Assert.True(hit.RelativeVelocity.Y > 4f, $"the ground came at the ball at {hit.RelativeVelocity}");

@@ -23,6 +23,12 @@ public sealed class CameraLockHandler : Component
 
     private static readonly Wait LockDelayWait = Wait.Seconds(LockDelay);
 
+    /// <summary>The game time at which the camera locks, or infinity while no lock is pending.</summary>
+    private double lockDue = double.PositiveInfinity;
+
+    /// <summary>The routine that locks the camera when <see cref="lockDue"/> comes; it lives as long as the object is active.</summary>
+    private Routine? locker;
+
     public ThirdPersonCamera gameCamera = null!;
 
     /// <summary>The character on this object; taken on the first frame.</summary>
@@ -47,6 +53,18 @@ public sealed class CameraLockHandler : Component
     }
 
     protected override void OnFirstFrame() => thirdPerson = GetComponent<ThirdPersonController>();
+
+    /// <summary>A deactivated object ends its routines and the lock they were waiting for; the lock's routine starts again with it.</summary>
+    protected override void OnEnabled()
+    {
+        if (locker is { IsDone: false })
+        {
+            return;
+        }
+
+        lockDue = double.PositiveInfinity;
+        locker = StartRoutine(LockWhenDue());
+    }
 
     protected override void OnFrame()
     {
@@ -76,13 +94,30 @@ public sealed class CameraLockHandler : Component
         {
             gameCamera.SmoothCameraRotation = FreeSmoothRotation;
             gameCamera.LockCamera = false;
-            StopAllRoutines();
+            lockDue = double.PositiveInfinity;
             return;
         }
 
-        if (vertical != 0f || input.GetAxis(NamedAxes.Horizontal) != 0f)
+        // Every moving frame asks for a lock 2 s on; the earliest pending one is the one that counts, since a later
+        // one would only lock the camera again and a drag cancels them all.
+        if ((vertical != 0f || input.GetAxis(NamedAxes.Horizontal) != 0f) && double.IsPositiveInfinity(lockDue))
         {
-            StartRoutine(lockCamera(LockDelay));
+            lockDue = Time.TimeAsDouble + LockDelay;
+        }
+    }
+
+    /// <summary>Checks once a frame, where routines run, whether the pending lock has come; one routine for the object's whole active life, so moving makes nothing new.</summary>
+    private IEnumerator LockWhenDue()
+    {
+        while (true)
+        {
+            yield return null;
+            if (Time.HasReached(lockDue))
+            {
+                lockDue = double.PositiveInfinity;
+                gameCamera.LockCamera = true;
+                gameCamera.SmoothCameraRotation = LockedSmoothRotation;
+            }
         }
     }
 }

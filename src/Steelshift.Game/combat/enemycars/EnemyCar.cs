@@ -6,6 +6,7 @@ using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Navigation;
 using Steelshift.Platform.Physics;
+using Steelshift.Platform.Pooling;
 
 namespace Steelshift.Game.Combat.EnemyCars;
 
@@ -15,7 +16,8 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// (the first at once). While the window is open its ray along the nose drains the driver's car-health pool by
 /// <see cref="DrainPerFrame"/> a frame of running time when it strikes a player form (the collider's object carries a
 /// <see cref="LaserScript"/>). At 0 health it counts one kill, lets its parts fall under physics, plays its own
-/// sound and goes up in a harmless blast, and is removed <see cref="RemoveAfter"/> seconds later.
+/// sound and goes up in a harmless blast, and is removed <see cref="RemoveAfter"/> seconds later: given back to its
+/// pool when it came from one, and whole again (health, laser, bar, parts, drive) when it is taken out once more.
 /// </summary>
 public sealed class EnemyCar : Component
 {
@@ -34,8 +36,15 @@ public sealed class EnemyCar : Component
     public const float WreckBlastForce = 300f;
 
     private static readonly Wait WindowWait = Wait.Seconds(FireWindow);
+
+    /// <summary>When each open window closes, in game time, earliest first: a window opened at once on coming back in reach may overlap the last.</summary>
+    private readonly Queue<double> windowCloses = new();
+    private Routine? closer;
     private readonly BeamRay ray = new();
+    private readonly List<(Transform Part, Vector3 Position, Quaternion Rotation)> parts = [];
     private LaserBeam? beam;
+    private PooledObject? pooled;
+    private float removeAt;
 
     /// <summary>The car's navigation agent, taken from its own object on the first frame.</summary>
     public CarAgent? agent;
@@ -55,8 +64,13 @@ public sealed class EnemyCar : Component
     public bool canFire;
     public bool isCalled;
 
-    /// <summary>Opens a firing window; the repeating call "StartFire" calls it.</summary>
-    public void StartFire() => StartRoutine(fireHandler());
+    /// <summary>Opens a firing window of <see cref="FireWindow"/> seconds; the repeating call "StartFire" calls it. Its close is kept in a field, so a window makes nothing new.</summary>
+    public void StartFire()
+    {
+        canFire = true;
+        laser?.SetActive(true);
+        windowCloses.Enqueue(Time.TimeAsDouble + FireWindow);
+    }
 
     /// <summary>The firing window: the laser on for <see cref="FireWindow"/> seconds of game time.</summary>
     public IEnumerator fireHandler()
@@ -90,7 +104,71 @@ public sealed class EnemyCar : Component
 
         // A blast to see it go up in: it hurts nothing and is silent, since the kill plays the explosion.
         Blasts.Of(Engine).At(Transform.Position + (Vector3.UnitY * WreckBlastHeight), WreckBlastRadius, 0f, WreckBlastForce, sound: false);
-        Engine.Destroy(SceneObject, RemoveAfter);
+        if (pooled is null)
+        {
+            Engine.Destroy(SceneObject, RemoveAfter);
+        }
+        else
+        {
+            removeAt = Time.Time + RemoveAfter;
+        }
+    }
+
+    /// <summary>Notes the loose parts' places on the car, to put them back when a pooled wreck is taken out again.</summary>
+    protected override void OnCreated()
+    {
+        pooled = GetComponent<PooledObject>();
+        for (var i = 0; i < SceneObject.ChildCount; i++)
+        {
+            var part = SceneObject.GetChild(i);
+            if (part.GetComponent<RigidBody>() is not null)
+            {
+                parts.Add((part.Transform, part.Transform.LocalPosition, part.Transform.LocalRotation));
+            }
+        }
+    }
+
+    /// <summary>A pooled wreck taken out again comes back as a new car: full health, no laser window, its parts fixed on.</summary>
+    protected override void OnEnabled()
+    {
+        if (closer is not { IsDone: false })
+        {
+            // Put away, the object ended its windows with its routines.
+            windowCloses.Clear();
+            closer = StartRoutine(CloseWindows());
+        }
+
+        if (!isCalled)
+        {
+            return;
+        }
+
+        CancelCalls();
+        (currentHealth, isDead, isCalled, called, canFire) = (FullHealth, false, false, false, false);
+        laser?.SetActive(false);
+        if (health is not null)
+        {
+            health.FillAmount = 1f;
+        }
+
+        if (agent is not null)
+        {
+            agent.IsStopped = false;
+        }
+
+        foreach (var (part, position, rotation) in parts)
+        {
+            part.LocalPosition = position;
+            part.LocalRotation = rotation;
+            var body = part.SceneObject.GetComponent<RigidBody>()!;
+            body.IsKinematic = true;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            if (part.SceneObject.GetComponent<Collider>() is { } collider)
+            {
+                collider.Enabled = false;
+            }
+        }
     }
 
     protected override void OnFirstFrame()
@@ -107,6 +185,13 @@ public sealed class EnemyCar : Component
         {
             canFire = false;
             laser?.SetActive(false);
+            if (pooled is not null && isCalled && Time.Time >= removeAt)
+            {
+                // Its laser windows stop with it, as they would with a destroyed car.
+                CancelCalls();
+                pooled.GiveBack();
+            }
+
             return;
         }
 
@@ -149,6 +234,21 @@ public sealed class EnemyCar : Component
         if (hit.SceneObject!.GetComponent<LaserScript>() is not null && Time.DeltaTime > 0f)
         {
             MainManager._Instance?.ReducePlayerHealth(DrainPerFrame);
+        }
+    }
+
+    /// <summary>Closes each window when its time comes, checked once a frame where routines run; one routine for the object's whole active life.</summary>
+    private IEnumerator CloseWindows()
+    {
+        while (true)
+        {
+            yield return null;
+            while (windowCloses.Count > 0 && Time.HasReached(windowCloses.Peek()))
+            {
+                windowCloses.Dequeue();
+                canFire = false;
+                laser?.SetActive(false);
+            }
         }
     }
 

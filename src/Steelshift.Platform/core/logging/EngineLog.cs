@@ -24,6 +24,9 @@ public sealed class EngineLog : IDisposable
     private StreamWriter? file;
     private Func<double>? clock;
 
+    /// <summary>Where a line is formatted for its echo, grown for a longer line and then kept, so echoing makes no string.</summary>
+    private char[] echo = new char[256];
+
     /// <param name="console">Where lines are echoed; null for nowhere (see <see cref="Silent"/>).</param>
     public EngineLog(TextWriter? console)
     {
@@ -106,7 +109,13 @@ public sealed class EngineLog : IDisposable
                 return;
             }
 
-            var formatted = line.ToString();
+            int length;
+            while (!line.TryFormat(echo, out length))
+            {
+                echo = new char[echo.Length * 2];
+            }
+
+            var formatted = echo.AsSpan(0, length);
             try
             {
                 console?.WriteLine(formatted);
@@ -161,12 +170,25 @@ public readonly record struct LogLine(LogLevel Level, double Time, string Text)
 {
     public override string ToString()
     {
+        var buffer = new char[Text.Length + 32];
+        int length;
+        while (!TryFormat(buffer, out length))
+        {
+            buffer = new char[buffer.Length * 2];
+        }
+
+        return new string(buffer, 0, length);
+    }
+
+    /// <summary>Writes the line as the log shows it, <c>[level t=GAME_SECONDS] text</c>, into <paramref name="destination"/>; false when it does not fit.</summary>
+    public bool TryFormat(Span<char> destination, out int written)
+    {
         var tag = Level switch
         {
             LogLevel.Warning => "warning",
             LogLevel.Error => "error",
             _ => "info",
         };
-        return string.Create(CultureInfo.InvariantCulture, $"[{tag} t={Time:0.000}] {Text}");
+        return destination.TryWrite(CultureInfo.InvariantCulture, $"[{tag} t={Time:0.000}] {Text}", out written);
     }
 }

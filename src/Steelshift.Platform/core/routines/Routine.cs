@@ -132,15 +132,13 @@ public sealed class Routine : IWaitCondition
             return false;
         }
 
-        // A wait of N seconds ends on the frame whose clock reaches N; the tolerance absorbs the rounding
-        // of summing many frame times, so 30 frames of 1/60 s end a half-second wait.
-        const double tolerance = 1e-9;
+        // A wait of N seconds ends on the frame whose clock reaches N.
         switch (kind)
         {
             case WaitKind.Scaled:
-                return time.TimeAsDouble + tolerance >= due;
+                return time.HasReached(due);
             case WaitKind.Real:
-                return time.RealTime + tolerance >= due;
+                return time.RealTime + GameTime.ReachTolerance >= due;
             case WaitKind.Condition:
                 try
                 {

@@ -172,15 +172,15 @@ public abstract class Component
         }
     }
 
-    internal void InvokeContact(ContactKind kind, object other)
+    internal void InvokeContact(ContactKind kind, object? other, in Collision collision)
     {
         switch (kind)
         {
-            case ContactKind.TriggerEnter: OnTriggerEnter((Collider)other); break;
-            case ContactKind.TriggerExit: OnTriggerExit((Collider)other); break;
-            case ContactKind.CollisionEnter: OnCollisionEnter((Collision)other); break;
-            case ContactKind.CollisionExit: OnCollisionExit((Collision)other); break;
-            case ContactKind.ParticleCollision: OnParticleCollision((SceneObject)other); break;
+            case ContactKind.TriggerEnter: OnTriggerEnter((Collider)other!); break;
+            case ContactKind.TriggerExit: OnTriggerExit((Collider)other!); break;
+            case ContactKind.CollisionEnter: OnCollisionEnter(collision); break;
+            case ContactKind.CollisionExit: OnCollisionExit(collision); break;
+            case ContactKind.ParticleCollision: OnParticleCollision((SceneObject)other!); break;
         }
     }
 

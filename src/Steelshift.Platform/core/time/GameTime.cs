@@ -27,6 +27,12 @@ public sealed class GameTime
     /// <summary>The fastest game time may run: a frame then covers at most a few seconds of game time.</summary>
     public const float MaximumTimeScale = 100f;
 
+    /// <summary>
+    /// How far short of a moment of game or real time a clock may stand and still count as having reached it: it
+    /// absorbs the rounding of summing many frame times, so 30 frames of 1/60 s end a half-second wait.
+    /// </summary>
+    public const double ReachTolerance = 1e-9;
+
     private float timeScale = 1f;
     private double frameTime;
     private double fixedTime;
@@ -39,6 +45,9 @@ public sealed class GameTime
 
     /// <summary>Game time in seconds, full precision; waits and delayed calls compare against this.</summary>
     public double TimeAsDouble => InPhysicsStep ? fixedTime : frameTime;
+
+    /// <summary>True once game time has reached <paramref name="moment"/> (in seconds of <see cref="TimeAsDouble"/>), as a routine's wait counts it.</summary>
+    public bool HasReached(double moment) => TimeAsDouble + ReachTolerance >= moment;
 
     /// <summary>Real seconds this frame took (unscaled).</summary>
     public float UnscaledDeltaTime { get; private set; }

@@ -269,7 +269,12 @@ public sealed class RigidBody : Component
 
     protected override void OnEnabled() => PhysicsWorld.Of(Engine).AddRigidBody(this);
 
-    protected override void OnDisabled() => World?.RemoveRigidBody(this);
+    /// <summary>Leaves the world and forgets a move asked of it, so a pooled copy taken out elsewhere stays where it is put.</summary>
+    protected override void OnDisabled()
+    {
+        World?.RemoveRigidBody(this);
+        (MoveTarget, TurnTarget) = (null, null);
+    }
 
     protected override void OnDestroyed() => World?.Forget(this);
 

@@ -71,6 +71,28 @@ public class CameraLockHandlerTests
         Assert.True(moved.Camera.LockCamera);
     }
 
+    [Fact]
+    public void Leaving_the_form_drops_its_pending_lock_and_moving_after_coming_back_locks_again()
+    {
+        // The form's object is put away in a change of form, ending what was pending, and brought back later.
+        using var world = new LockWorld();
+        var form = world.Character.SceneObject;
+        world.Axis(NamedAxes.Vertical, 1f);
+        world.Seconds(1);
+        form.SetActive(false);
+        world.Axis(NamedAxes.Vertical, 0f);
+        world.Seconds(0.5);
+        form.SetActive(true);
+        world.Seconds(3);
+        Assert.False(world.Camera.LockCamera);
+
+        world.Axis(NamedAxes.Vertical, 1f);
+        world.Seconds(1.95);
+        Assert.False(world.Camera.LockCamera);
+        world.Seconds(0.1);
+        Assert.True(world.Camera.LockCamera);
+    }
+
     [Theory]
     [InlineData(true, -1f, true, false)]
     [InlineData(true, 0f, false, false)]

@@ -6,6 +6,7 @@ using Steelshift.Game.Scenes;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Navigation;
 using Steelshift.Platform.Physics;
+using Steelshift.Platform.Pooling;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Tests.Combat.EnemyCars;
@@ -149,6 +150,46 @@ public sealed class EnemyCarTests : IDisposable
 
         w.Runner.StepSeconds(4.1);
         Assert.True(car.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_pooled_wreck_goes_back_5_s_after_its_kill_and_comes_out_again_whole_to_count_its_next_kill_once()
+    {
+        var field = Bounds.FromMinMax(street - new Vector3(100, 0, 100), street + new Vector3(100, 0, 100));
+        var grid = new NavGrid(field, 2f, []);
+        var pool = ObjectPool.Create(w.Engine.CreateObject("Pools"), "EnemyCars", EnemyCarTemplate.Create(grid, grid), warm: 0, limit: 1);
+        var start = street + new Vector3(EnemyCar.FireRange - 5f, 1.6f, 0);
+        var pooled = pool.Take(start, Quaternion.Identity)!.GetComponent<EnemyCar>()!;
+        var part = pooled.SceneObject.GetChild(0);
+        var partAt = part.Transform.LocalPosition;
+        w.Runner.Step(2);
+        Assert.True(pooled.IsCallPending(nameof(EnemyCar.StartFire)), "in reach of the player, its laser windows are due");
+
+        var points = driver.pointsScored;
+        pooled.EnemyCarHealthHandler(EnemyCar.FullHealth);
+        w.Runner.StepSeconds(1);
+        Assert.NotEqual(partAt, part.Transform.LocalPosition);
+        w.Runner.StepSeconds(4.1);
+        Assert.False(pooled.SceneObject.ActiveSelf);
+        Assert.Equal(1, pool.PooledCount);
+        Assert.False(pooled.IsCallPending(), "a wreck in the pool opens no laser windows");
+
+        // Out of the player's reach this time, so a laser window would be left over from the last life.
+        Assert.Same(pooled.SceneObject, pool.Take(start + new Vector3(20f, 0f, 0f), Quaternion.Identity));
+        w.Runner.Step();
+        Assert.False(pooled.isDead);
+        Assert.Equal(EnemyCar.FullHealth, pooled.currentHealth);
+        Assert.Equal(1f, pooled.health!.FillAmount);
+        Assert.False(pooled.canFire);
+        Assert.Equal(start.X + 20f, pooled.Transform.Position.X, 3);
+        Assert.False(pooled.GetComponent<CarAgent>()!.IsStopped);
+        Assert.Equal(partAt, part.Transform.LocalPosition);
+        Assert.True(part.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.False(part.GetComponent<BoxCollider>()!.Enabled);
+
+        pooled.EnemyCarHealthHandler(EnemyCar.FullHealth);
+        pooled.EnemyCarHealthHandler(1f);
+        Assert.Equal(points + (2 * MainManager.EnemyKillPoints), driver.pointsScored);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class KeyCapLabel : Component
         }
 
         shownVersion = bindings.Version;
-        var text = TextOf(actions.Select(a => GameActions.CapOf(bindings.KeyOf(a))).ToArray());
+        var text = CapText(bindings);
         label.Text = text;
         var size = PlateSize(text.Length);
         if (plate is not null)
@@ -48,4 +48,8 @@ public sealed class KeyCapLabel : Component
 
         label.SceneObject.GetComponent<RectTransform>()!.SizeDelta = size;
     }
+
+    /// <summary>The text for the keys bound now; a method of its own, so the frames that find nothing changed make no closure.</summary>
+    private string CapText(Platform.Input.InputBindings bindings) =>
+        TextOf(actions.Select(a => GameActions.CapOf(bindings.KeyOf(a))).ToArray());
 }
