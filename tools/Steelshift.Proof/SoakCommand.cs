@@ -22,7 +22,7 @@ internal static class SoakCommand
         wall.Stop();
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak seed {seed}: {seconds:0.#} s of game time, {result.Samples.Count} reports, {result.Errors} errors logged, {result.RefillsAnswered} refill offers answered, wall time {wall.Elapsed.TotalSeconds:0.0} s"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  growth rule: a count or the heap fails when its highest over the last third of the reports is more than {SoakJudge.AllowedGrowth:P0} above its highest over the first third and by more than a floor ({SoakJudge.CountFloor} objects, components, bodies or pooled objects; {SoakJudge.ParticleFloor} particles; {SoakJudge.HeapFloor / (1024 * 1024)} MiB of heap)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  growth rule: a count or the heap fails when its highest over the last third of the reports is more than {SoakJudge.AllowedGrowth:P0} above its highest over the first third and by more than a floor ({SoakJudge.CountFloor} objects, components or bodies; {SoakJudge.PoolFloor} pooled objects; {SoakJudge.ParticleFloor} particles; {SoakJudge.HeapFloor / (1024 * 1024)} MiB of heap)"));
         foreach (var problem in result.Growing)
         {
             output.WriteLine($"  FAILED: {problem}");

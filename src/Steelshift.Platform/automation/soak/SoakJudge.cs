@@ -5,7 +5,7 @@ namespace Steelshift.Platform.Automation.Soak;
 /// <summary>
 /// Tells whether a soak's counts keep growing: a count, or the heap, fails when its highest value over the last third
 /// of the reports is more than 10 % above its highest over the first third, and above it by more than a small floor
-/// (so 3 objects becoming 4 is not a leak). Fewer than three reports cannot show a trend and pass.
+/// (so 3 objects becoming 4 is not a leak; the particles and the pools, which swing in bursts, have larger floors). Fewer than three reports cannot show a trend and pass.
 /// </summary>
 public static class SoakJudge
 {
@@ -18,6 +18,13 @@ public static class SoakJudge
     /// <summary>Growth at or under this many is never a failure, for the particles, which come and go in bursts of hundreds.</summary>
     public const double ParticleFloor = 500;
 
+    /// <summary>
+    /// Growth at or under this many is never a failure, for the objects waiting in pools: a pool fills in a burst (a
+    /// salvo, a pile of wrecks given back at once) and each pool has a limit, so its swings are not a leak; a leak
+    /// through the pools shows in the objects' count.
+    /// </summary>
+    public const double PoolFloor = 32;
+
     /// <summary>Growth at or under this many bytes is never a failure, for the heap.</summary>
     public const double HeapFloor = 8 * 1024 * 1024;
 
@@ -27,7 +34,7 @@ public static class SoakJudge
         ("components", s => s.Components, CountFloor),
         ("physics bodies", s => s.PhysicsBodies, CountFloor),
         ("particles", s => s.Particles, ParticleFloor),
-        ("pooled objects", s => s.Pooled, CountFloor),
+        ("pooled objects", s => s.Pooled, PoolFloor),
         ("managed heap (bytes)", s => s.HeapBytes, HeapFloor),
     ];
 

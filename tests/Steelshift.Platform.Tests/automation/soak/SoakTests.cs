@@ -36,6 +36,17 @@ public class SoakTests
     }
 
     [Theory]
+    [InlineData(46, 65, false)]
+    [InlineData(46, 100, true)]
+    public void Pools_may_swing_by_a_burst_but_not_keep_filling(int firstHigh, int lastHigh, bool grows)
+    {
+        int[] pooled = [firstHigh - 4, firstHigh, firstHigh - 2, firstHigh, firstHigh - 3, lastHigh];
+        var samples = pooled.Select(n => new SoakSample(0, 60, 100, 100, 100, 100, n, 50 * MiB, [])).ToList();
+
+        Assert.Equal(grows, SoakJudge.Growing(samples).Any(p => p.StartsWith("pooled objects", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(100, "components grew", "physics bodies grew", "pooled objects grew")]
     [InlineData(1000, "components grew", "physics bodies grew", "particles grew", "pooled objects grew")]
     public void Every_count_is_judged_the_particles_past_a_floor_of_their_bursts(int step, params string[] growing)
