@@ -50,6 +50,9 @@ public sealed class FightPilot : IDisposable
     /// <summary>How often it tries the change to the dragon while it is the robot, in seconds: a change takes 1.5 s.</summary>
     private const float ChangeEvery = 2f;
 
+    /// <summary>How the pilot answers the refill offer: it always takes the refill by its free video.</summary>
+    public static readonly IReadOnlyList<string> TakeRefill = [RefillChooser.Watch];
+
     private readonly Engine engine;
     private readonly RefillChooser refill;
     private readonly PointerTap tap = new();
@@ -64,7 +67,7 @@ public sealed class FightPilot : IDisposable
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         engine.InputPhase += Drive;
-        refill = new RefillChooser(engine);
+        refill = new RefillChooser(engine, TakeRefill);
     }
 
     /// <summary>The live enemy car or fighter the pilot went for last, or null.</summary>
