@@ -16,8 +16,10 @@ namespace Steelshift.Game.Harness;
 /// above the street near a car, out of the cars' level rays, flies the stick at the nearest live enemy car until it is <see cref="StandOff"/> away, and breathes fire (F) once
 /// that car is near and ahead, for as long as it stays near; a car that gets under it, out of its fire, it flies off
 /// from and comes round to again. A fighter on foot within <see cref="FighterThreat"/> of it (a gunner in its reach, a
-/// brawler running in) it burns first, the same way, then goes back to the cars. It sees what a player sees on screen: where the cars are, its own form and its camera.
-/// The refill offer it answers with a click, as a <see cref="RefillChooser"/> does; fallen, it clicks the failed
+/// brawler running in) it burns first, the same way, then goes back to the cars. It flies faster (Shift) to a target
+/// beyond <see cref="HurryBeyond"/>, and a target it cannot kill (behind a wall, in a corner) it leaves after
+/// <see cref="GiveUpAfter"/> seconds without a kill. It sees what a player sees on screen: where the cars are, its own form and its camera.
+/// The refill offer it takes by its video, with a click as a <see cref="RefillChooser"/> does; fallen, it clicks the failed
 /// panel's restart and fights the level again.
 /// </summary>
 public sealed class FightPilot : IDisposable
@@ -44,11 +46,23 @@ public sealed class FightPilot : IDisposable
     /// <summary>How near a fighter on foot must come, in metres, for the dragon to turn on it before the cars: a gunner's reach.</summary>
     public const float FighterThreat = 22f;
 
+    /// <summary>How long the pilot goes without a kill before it takes its target for out of its fire's reach (behind a wall, in a corner) and leaves it, in seconds.</summary>
+    public const float GiveUpAfter = 12f;
+
+    /// <summary>How long a target given up stays passed over, in seconds: time for it to come out into the open.</summary>
+    public const float PassOverFor = 20f;
+
+    /// <summary>How far off a target must be, in metres, for the dragon to fly faster (Shift) to it: the cars drive as fast as it flies.</summary>
+    public const float HurryBeyond = 20f;
+
     /// <summary>The least push of the stick towards the car: enough to turn the dragon's nose onto it.</summary>
     private const float Nudge = 0.25f;
 
     /// <summary>How often it tries the change to the dragon while it is the robot, in seconds: a change takes 1.5 s.</summary>
     private const float ChangeEvery = 2f;
+
+    /// <summary>How the pilot answers the refill offer: it always takes the refill by its free video.</summary>
+    public static readonly IReadOnlyList<string> TakeRefill = [RefillChooser.Watch];
 
     private readonly Engine engine;
     private readonly RefillChooser refill;
@@ -59,12 +73,15 @@ public sealed class FightPilot : IDisposable
     private FighterSpawner? fighters;
     private bool breathing;
     private bool retreating;
+    private float sinceKill;
+    private int lastPoints;
+    private readonly List<(Transform Target, float Until)> passedOver = [];
 
     public FightPilot(Engine engine)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         engine.InputPhase += Drive;
-        refill = new RefillChooser(engine);
+        refill = new RefillChooser(engine, TakeRefill);
     }
 
     /// <summary>The live enemy car or fighter the pilot went for last, or null.</summary>
@@ -140,6 +157,8 @@ public sealed class FightPilot : IDisposable
             return;
         }
 
+        GiveUpWhenStuck(Target);
+
         var car = Target.Position;
         var flat = car - at;
         flat.Y = 0f;
@@ -167,6 +186,45 @@ public sealed class FightPilot : IDisposable
         var nose = dino.Transform.Forward with { Y = 0f };
         breathing = distance < FireReach && (breathing || VectorMath.Angle(nose, flat) < FireCone);
         input.SetKey(Key.F, breathing);
+        input.SetKey(Key.LeftShift, distance > HurryBeyond);
+    }
+
+    /// <summary>
+    /// Leaves its target after <see cref="GiveUpAfter"/> seconds without a kill, as a player would leave a car or
+    /// fighter the flames cannot reach, and passes it over for <see cref="PassOverFor"/> seconds.
+    /// </summary>
+    private void GiveUpWhenStuck(Transform target)
+    {
+        var now = engine.Time.Time;
+        for (var i = passedOver.Count - 1; i >= 0; i--)
+        {
+            if (passedOver[i].Until <= now)
+            {
+                passedOver.RemoveAt(i);
+            }
+        }
+
+        var points = MainManager._Instance?.pointsScored ?? 0;
+        sinceKill = points == lastPoints ? sinceKill + engine.Time.DeltaTime : 0f;
+        lastPoints = points;
+        if (sinceKill >= GiveUpAfter)
+        {
+            passedOver.Add((target, now + PassOverFor));
+            sinceKill = 0f;
+        }
+    }
+
+    private bool IsPassedOver(Transform target)
+    {
+        for (var i = 0; i < passedOver.Count; i++)
+        {
+            if (passedOver[i].Target == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private EnemyCar? Nearest(Vector3 from)
@@ -185,7 +243,7 @@ public sealed class FightPilot : IDisposable
         {
             var car = live[i];
             var d = Vector3.DistanceSquared(car.Transform.Position, from);
-            if (!car.isDead && !car.IsDestroyed && d < bestDistance)
+            if (!car.isDead && !car.IsDestroyed && d < bestDistance && !IsPassedOver(car.Transform))
             {
                 (best, bestDistance) = (car, d);
             }
@@ -211,7 +269,7 @@ public sealed class FightPilot : IDisposable
             var flat = fighter.Transform.Position - from;
             flat.Y = 0f;
             var d = flat.LengthSquared();
-            if (!fighter.receiver.isDead && !fighter.IsDestroyed && d < bestDistance)
+            if (!fighter.receiver.isDead && !fighter.IsDestroyed && d < bestDistance && !IsPassedOver(fighter.Transform))
             {
                 (best, bestDistance) = (fighter.Transform, d);
             }
@@ -226,6 +284,7 @@ public sealed class FightPilot : IDisposable
         input.SetKey(Key.Space, false);
         input.SetKey(Key.Q, false);
         input.SetKey(Key.F, false);
+        input.SetKey(Key.LeftShift, false);
         input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
         input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
     }

@@ -22,8 +22,12 @@ public sealed class RefillChooser : IDisposable
     /// <summary>The offer's decline button, on its card.</summary>
     public const string Decline = "Card/DeclineButton";
 
+    /// <summary>The offer's video button, and its pay button (greyed while the coins are short).</summary>
+    public const string Watch = "Card/WatchButton";
+    public const string Pay = "Card/PayButton";
+
     /// <summary>The buttons on the offer's card, in the order the offers are answered by default.</summary>
-    public static readonly IReadOnlyList<string> EveryChoice = ["Card/WatchButton", "Card/PayButton", Decline];
+    public static readonly IReadOnlyList<string> EveryChoice = [Watch, Pay, Decline];
 
     /// <summary>A player who takes no refill: every offer declined.</summary>
     public static readonly IReadOnlyList<string> DeclineAlways = [Decline];

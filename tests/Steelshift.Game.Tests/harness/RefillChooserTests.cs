@@ -60,6 +60,24 @@ public sealed class RefillChooserTests : IDisposable
     }
 
     [Fact]
+    public void The_fight_pilot_takes_every_offer_by_its_video_and_keeps_its_coins()
+    {
+        using var pilot = new FightPilot(w.Engine);
+        var robot = Play(cash: 2500);
+
+        for (var offer = 1; offer <= 2; offer++)
+        {
+            Offer(robot);
+            Assert.Equal(AdOverlayKind.RewardedVideo, w.Ads.Overlay);
+            w.Runner.StepSeconds(AdsService.VideoSeconds + 0.5);
+            Assert.Equal(200f, robot.CurrentHealth);
+            Assert.Equal(offer, pilot.RefillsAnswered);
+        }
+
+        Assert.Equal(2500, w.Prefs.GetInt(PrefKeys.CashEarned, 0));
+    }
+
+    [Fact]
     public void Short_of_coins_the_turn_to_pay_declines()
     {
         using var chooser = new RefillChooser(w.Engine);
