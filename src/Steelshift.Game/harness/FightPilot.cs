@@ -20,7 +20,7 @@ namespace Steelshift.Game.Harness;
 /// beyond <see cref="HurryBeyond"/>, and a target it cannot kill (behind a wall, in a corner) it leaves after
 /// <see cref="GiveUpAfter"/> seconds without a kill. It sees what a player sees on screen: where the cars are, its own form and its camera.
 /// The refill offer it takes by its video, with a click as a <see cref="RefillChooser"/> does; fallen, it clicks the failed
-/// panel's restart and fights the level again.
+/// panel's restart and fights the level again, unless its <see cref="FightPilotOptions"/> leave the offer or the panel to its caller.
 /// </summary>
 public sealed class FightPilot : IDisposable
 {
@@ -65,7 +65,8 @@ public sealed class FightPilot : IDisposable
     public static readonly IReadOnlyList<string> TakeRefill = [RefillChooser.Watch];
 
     private readonly Engine engine;
-    private readonly RefillChooser refill;
+    private readonly FightPilotOptions options;
+    private readonly RefillChooser? refill;
     private readonly PointerTap tap = new();
     private float failedFor;
     private float sinceChange = ChangeEvery;
@@ -77,22 +78,23 @@ public sealed class FightPilot : IDisposable
     private int lastPoints;
     private readonly List<(Transform Target, float Until)> passedOver = [];
 
-    public FightPilot(Engine engine)
+    public FightPilot(Engine engine, FightPilotOptions? options = null)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        this.options = options ?? new FightPilotOptions();
         engine.InputPhase += Drive;
-        refill = new RefillChooser(engine, TakeRefill);
+        refill = this.options.RefillAnswers is { } answers ? new RefillChooser(engine, answers) : null;
     }
 
     /// <summary>The live enemy car or fighter the pilot went for last, or null.</summary>
     public Transform? Target { get; private set; }
 
     /// <summary>The refill offers answered so far.</summary>
-    public int RefillsAnswered => refill.Answered;
+    public int RefillsAnswered => refill?.Answered ?? 0;
 
     public void Dispose()
     {
-        refill.Dispose();
+        refill?.Dispose();
         engine.InputPhase -= Drive;
     }
 
@@ -108,7 +110,11 @@ public sealed class FightPilot : IDisposable
 
         if (driver.isPlayed)
         {
-            Restart(input, driver.failedPanel);
+            if (options.RestartsWhenFailed)
+            {
+                Restart(input, driver.failedPanel);
+            }
+
             return;
         }
 

@@ -1,0 +1,11 @@
+namespace Steelshift.Game.Harness;
+
+/// <summary>What a <see cref="FightPilot"/> looks after besides the fight itself.</summary>
+public sealed record FightPilotOptions
+{
+    /// <summary>Whether it clicks the failed panel's restart once the level is lost; off when a caller handles the panels.</summary>
+    public bool RestartsWhenFailed { get; init; } = true;
+
+    /// <summary>How it answers the refill offer, in turn (a <see cref="RefillChooser"/>'s choices); null leaves the offer to the caller.</summary>
+    public IReadOnlyList<string>? RefillAnswers { get; init; } = FightPilot.TakeRefill;
+}
