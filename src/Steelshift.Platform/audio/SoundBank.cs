@@ -61,6 +61,13 @@ public sealed class SoundBank
         return built.GetOrAdd(name, _ => new Lazy<AudioClip>(() => Build(recipe))).Value;
     }
 
+    /// <summary>
+    /// The clip named <paramref name="name"/> if it is built already, without waiting or building: for music that
+    /// comes in once it is ready, so nothing waits for it (headless, where nothing builds in the background, never).
+    /// </summary>
+    public AudioClip? IfBuilt(string name) =>
+        built.TryGetValue(name, out var made) && made.IsValueCreated ? made.Value : null;
+
     /// <summary>Builds every clip not built yet (at start-up, so nothing is made during play).</summary>
     public void BuildAll()
     {
@@ -82,7 +89,7 @@ public sealed class SoundBank
 
     private AudioClip Build(SoundRecipe recipe)
     {
-        var builder = new ClipBuilder(SampleRate, recipe.Seconds, new GameRandom(seed ^ StableHash(recipe.Name)), recipe.LoopCrossfade);
+        var builder = new ClipBuilder(SampleRate, recipe.Seconds, new GameRandom(seed ^ StableHash(recipe.Name)), recipe.LoopCrossfade, recipe.Circular);
         recipe.Render(builder);
         return builder.Finish(recipe.Name, recipe.Peak);
     }

@@ -1,3 +1,4 @@
+using Steelshift.Game.Content.Sounds.Music;
 using Steelshift.Platform.Audio;
 
 namespace Steelshift.Game.Content.Sounds;
@@ -26,7 +27,14 @@ public static class GameSounds
     public const string Missile = "missile";
     public const string DragonRoar = "dragon_roar";
     public const string RobotStep = "robot_step";
-    public const string Music = "music";
+    /// <summary>The menu's theme, a loop of 70 s.</summary>
+    public const string MenuTheme = "menu_theme";
+
+    /// <summary>The theme under play, a loop of about 70 s.</summary>
+    public const string PlayTheme = "play_theme";
+
+    /// <summary>The play theme's tenser layer, as long as the theme and in step with it.</summary>
+    public const string FightLayer = "fight_layer";
 
     /// <summary>The tank's cannon firing.</summary>
     public const string CannonShot = "cannon_shot";
@@ -74,7 +82,9 @@ public static class GameSounds
         new(RobotForm, 1f, Once, 0.8f, FormSounds.RobotForm),
         new(CarForm, 1.5f, Once, 0.85f, FormSounds.CarForm),
         new(DragonForm, 2f, Once, 0.9f, FormSounds.DragonForm),
-        new(Music, MenuMusic.Seconds, 0.005f, 0.6f, MenuMusic.Render),
+        new(MenuTheme, Music.MenuTheme.Seconds, 0f, 0.5f, Music.MenuTheme.Render) { Circular = true },
+        new(PlayTheme, PlayChart.Seconds, 0f, 0.5f, Music.PlayTheme.Render) { Circular = true },
+        new(FightLayer, PlayChart.Seconds, 0f, 0.4f, Music.FightLayer.Render) { Circular = true },
         new(CannonShot, 0.9f, Once, 0.95f, LaunchSounds.CannonShot),
         new(FireBall, 1.1f, Once, 0.85f, LaunchSounds.FireBall),
         new(EnemyEngine, 1f, 0.1f, 0.7f, EnemySounds.EnemyEngine),

@@ -1,5 +1,7 @@
 using Steelshift.Game.Content.Icons;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Frontend;
+using Steelshift.Game.Music;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 
@@ -19,6 +21,7 @@ public static class MenuScene
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas").SceneObject;
         var menu = canvas.AddComponent<MainMenuManager>();
+        canvas.AddComponent<ThemeMusic>().theme = GameSounds.MenuTheme;
         menu.survivalModePrice = MenuData.SurvivalModePrice;
         menu.missionModePrice = MenuData.MissionModePrice;
         menu.cityScene = city;
