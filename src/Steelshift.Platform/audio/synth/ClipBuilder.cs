@@ -254,7 +254,7 @@ public sealed class ClipBuilder
         }
     }
 
-    private int Frames(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));
+    private int Frames(float seconds) => Math.Max(0, (int)Math.Round((double)seconds * SampleRate));
 
     /// <summary>
     /// The repeats alone of a feedback delay over <paramref name="input"/>: round a ring it runs twice, so the repeats

@@ -12,6 +12,8 @@ public readonly record struct Step(float Beat, float Beats, int Note);
 /// </summary>
 public sealed class Sequencer
 {
+    private readonly double beatsPerMinute;
+
     public Sequencer(ClipBuilder builder, float beatsPerMinute, int beatsPerBar = 4)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -19,20 +21,23 @@ public sealed class Sequencer
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(beatsPerBar);
         Builder = builder;
         BeatsPerBar = beatsPerBar;
-        SecondsPerBeat = 60f / beatsPerMinute;
+        this.beatsPerMinute = beatsPerMinute;
     }
 
     public ClipBuilder Builder { get; }
 
     public int BeatsPerBar { get; }
 
-    public float SecondsPerBeat { get; }
+    public float SecondsPerBeat => (float)(60.0 / beatsPerMinute);
 
     /// <summary>Seconds from the start to <paramref name="beat"/> of bar <paramref name="bar"/> (both from 0).</summary>
-    public float Seconds(int bar, float beat) => ((bar * BeatsPerBar) + beat) * SecondsPerBeat;
+    public float Seconds(int bar, float beat) => (float)ExactSeconds(bar, beat);
 
     /// <summary>The sample a note at <paramref name="beat"/> of bar <paramref name="bar"/> starts on.</summary>
-    public int SampleAt(int bar, float beat) => (int)MathF.Round(Seconds(bar, beat) * Builder.SampleRate);
+    public int SampleAt(int bar, float beat) => (int)Math.Round(ExactSeconds(bar, beat) * Builder.SampleRate);
+
+    // Worked out in double, so a note a minute in still starts on the sample its beat falls on.
+    private double ExactSeconds(int bar, float beat) => ((bar * BeatsPerBar) + (double)beat) * 60.0 / beatsPerMinute;
 
     /// <summary>Plays <paramref name="note"/> (MIDI) at <paramref name="beat"/> of <paramref name="bar"/> for <paramref name="beats"/>.</summary>
     public void Play(Instrument instrument, int bar, float beat, float beats, int note, float gain)
