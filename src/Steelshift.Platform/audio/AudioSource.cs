@@ -172,6 +172,11 @@ public sealed class AudioSource : Component, ISlotted
         Place(Audio.Listener);
         PushVolume();
         backend.Play(voice);
+        if (Channel == AudioChannel.Alerts && !mute)
+        {
+            Audio.Alert(clip, spatialGain * volume);
+        }
+
         position = 0;
         playing = true;
         paused = false;

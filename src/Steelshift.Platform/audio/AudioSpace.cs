@@ -15,9 +15,12 @@ public static class AudioSpace
     /// <summary>How far to one side a sound can go: never quite into one ear alone.</summary>
     public const float MaxPan = 0.8f;
 
+    /// <summary>Within this many metres the pan narrows towards the middle.</summary>
+    public const float CloseMetres = 2f;
+
     /// <summary>
     /// The gain in [0, 1] and the pan in [-<see cref="MaxPan"/>, <see cref="MaxPan"/>] (negative left) of a sound at
-    /// <paramref name="at"/>. Within the range's near distance the pan narrows towards the middle, so a sound on top
+    /// <paramref name="at"/>. Within <see cref="CloseMetres"/> the pan narrows towards the middle, so a sound on top
     /// of the listener does not flip from ear to ear.
     /// </summary>
     public static (float Gain, float Pan) Place(in Listener listener, Vector3 at, SpatialRange range)
@@ -44,7 +47,7 @@ public static class AudioSpace
         }
 
         var pan = distance > 1e-4f ? Vector3.Dot(offset, listener.Right) / distance : 0f;
-        pan *= MaxPan * MathF.Min(1f, distance / near);
+        pan *= MaxPan * MathF.Min(1f, distance / CloseMetres);
         return (gain, Math.Clamp(pan, -MaxPan, MaxPan));
     }
 }

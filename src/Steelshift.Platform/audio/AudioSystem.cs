@@ -16,7 +16,7 @@ namespace Steelshift.Platform.Audio;
 /// <para>A voice sounds at source volume × channel volume (× the dip of <see cref="Ducking"/> on the music and effects
 /// channels × its gain by distance when it is positioned), or 0 when the source is muted. Starting a sound on the
 /// <see cref="AudioChannel.Alerts"/> channel dips the music and effects for its length (at most
-/// <see cref="AlertHoldSeconds"/>) to <see cref="AlertDuckGain"/>. Positioned sounds are heard from the
+/// <see cref="AlertHoldSeconds"/>) to <see cref="AlertDuckGain"/>, unless it is heard quieter than <see cref="AlertMinLevel"/>. Positioned sounds are heard from the
 /// <see cref="Listener"/>, by default the camera the window shows, placed once a frame after the late per-frame calls.
 /// Sources keep their play
 /// position in real time (sound goes on while the game is paused); the position advances at the start of each frame, so
@@ -26,6 +26,9 @@ public sealed class AudioSystem : IEngineSystem
 {
     /// <summary>The gain the music and effects dip to under an alert.</summary>
     public const float AlertDuckGain = 0.4f;
+
+    /// <summary>An alert heard quieter than this (a blast far off) dips nothing.</summary>
+    public const float AlertMinLevel = 0.25f;
 
     /// <summary>The longest an alert holds the dip.</summary>
     public const float AlertHoldSeconds = 1.2f;
@@ -141,6 +144,15 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void Register(AudioSource source) => sources.Add(source);
 
+    /// <summary>An alert started at <paramref name="level"/>: it dips the mix unless it is too far off or quiet to matter.</summary>
+    internal void Alert(AudioClip clip, float level)
+    {
+        if (level >= AlertMinLevel)
+        {
+            Ducking.Trigger(AlertDuckGain, MathF.Min(clip.Length, AlertHoldSeconds));
+        }
+    }
+
     internal void Unregister(AudioSource source) => sources.Remove(source);
 
     /// <summary>A volume in [0, 1]: clamped, and silent for a non-number.</summary>
@@ -168,7 +180,7 @@ public sealed class AudioSystem : IEngineSystem
 
         if (channel == AudioChannel.Alerts)
         {
-            Ducking.Trigger(AlertDuckGain, MathF.Min(clip.Length, AlertHoldSeconds));
+            Alert(clip, level);
         }
 
         Backend.SetLoop(voice, false);

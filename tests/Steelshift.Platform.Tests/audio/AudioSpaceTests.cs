@@ -13,7 +13,7 @@ public class AudioSpaceTests
     [InlineData(20f, 0f, 0f, 0.5f, AudioSpace.MaxPan, "twice the near distance to the right: half, hard right")]
     [InlineData(-40f, 0f, 0f, 0.25f, -AudioSpace.MaxPan, "four times it to the left: a quarter, hard left")]
     [InlineData(14.142136f, 0f, 14.142136f, 0.5f, 0.5656854f, "ahead and to the right: half-way over")]
-    [InlineData(5f, 0f, 0f, 1f, 0.4f, "close by on the right: the pan narrows towards the middle")]
+    [InlineData(1f, 0f, 0f, 1f, 0.4f, "close by on the right: the pan narrows towards the middle")]
     [InlineData(0f, 0f, -20f, 0.5f, 0f, "behind: the middle")]
     [InlineData(88.75f, 0f, 0f, 0.056338f, AudioSpace.MaxPan, "half-way through the fade: half of near over distance")]
     [InlineData(100f, 0f, 0f, 0f, 0f, "at the far distance: silent")]

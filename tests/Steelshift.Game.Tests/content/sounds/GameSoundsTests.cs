@@ -22,7 +22,8 @@ public class GameSoundsTests
         [
             "click", "coin", "diamond", "explosion", "laser", "transform", "engine", "brake", "minigun", "nitro",
             "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "menu_theme", "play_theme", "fight_layer", "transformation", "robot_form",
-            "car_form", "dragon_form", "cannon_shot", "fire_ball", "enemy_engine", "wreck",
+            "car_form", "dragon_form", "cannon_shot", "fire_ball", "enemy_engine", "wreck", "beam_hum", "bolt_shot", "swing",
+            "droid_gun", "jump", "high_jump", "fire_breath", "pick_up", "refill", "kill", "panel", "purchase", "denied", "mission",
         ];
         Assert.Equal(wanted.Order(), Shared.Value.Names.Order());
     }
@@ -43,7 +44,7 @@ public class GameSoundsTests
     public void Only_the_engines_brake_minigun_and_music_loop()
     {
         var loops = Shared.Value.Names.Where(n => Shared.Value.Get(n)!.IsLoopable).Order();
-        Assert.Equal(["brake", "enemy_engine", "engine", "fight_layer", "menu_theme", "minigun", "play_theme"], loops);
+        Assert.Equal(["beam_hum", "brake", "enemy_engine", "engine", "fight_layer", "fire_breath", "menu_theme", "minigun", "play_theme"], loops);
     }
 
     [Fact]
@@ -62,6 +63,8 @@ public class GameSoundsTests
     [InlineData("enemy_engine", true)]
     [InlineData("brake", true)]
     [InlineData("minigun", true)]
+    [InlineData("beam_hum", true)]
+    [InlineData("fire_breath", true)]
     [InlineData("menu_theme", false)]
     [InlineData("play_theme", false)]
     [InlineData("fight_layer", false)]
