@@ -35,6 +35,8 @@ public static class MenuScene
         menu.unlockModeMissionPanel = ModeScreen.UnlockDialog(canvas, "unlockModeMissionPanel", "任务模式", GameIcons.Diamond, menu.missionModePrice, menu, menu.UnlockModeYesMission);
         menu.insufficientCash = MenuDialogs.InsufficientCash(canvas);
         menu.purchasedSuccessfully = MenuDialogs.PurchasedSuccessfully(canvas);
+        SoundCues.OnShow(menu.insufficientCash, GameSounds.Denied);
+        SoundCues.OnShow(menu.purchasedSuccessfully, GameSounds.Purchase);
         var (loading, bar) = MenuDialogs.Loading(canvas);
         menu.LoadingDailog = loading.Transform;
         menu.loadingBar = bar;
