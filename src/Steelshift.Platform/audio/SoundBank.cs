@@ -17,6 +17,9 @@ public sealed class SoundBank
 {
     public const int SampleRate = 22050;
 
+    /// <summary>Clips from this many seconds on (music) are built after the others in the background.</summary>
+    public const float LongSeconds = 10f;
+
     /// <summary>The seed of the sounds the game ships with.</summary>
     public const int DefaultSeed = 0x5EED;
 
@@ -78,13 +81,24 @@ public sealed class SoundBank
     }
 
     /// <summary>
-    /// Builds every clip on worker threads, the longest first, so start-up does not wait for them; a clip asked for
-    /// before it is done is made (or waited for) by the caller. The catalogue must be complete before this is called.
+    /// Builds every clip on worker threads, so start-up does not wait for them; a clip asked for before it is done is
+    /// made (or waited for) by the caller. The short clips go first, the longest of them first, side by side; the long
+    /// ones (music, from <see cref="LongSeconds"/>) follow one at a time in the catalogue's order, so they take a single core while the game
+    /// starts. The catalogue must be complete before this is called.
     /// </summary>
     public Task BuildAllInBackground()
     {
-        var recipes = catalogue.Names.Select(catalogue.Find).OfType<SoundRecipe>().OrderByDescending(r => r.Seconds).ToArray();
-        return Task.Run(() => Parallel.ForEach(recipes, r => Get(r.Name)));
+        var recipes = catalogue.Names.Select(catalogue.Find).OfType<SoundRecipe>().ToArray();
+        var shortOnes = recipes.Where(r => r.Seconds < LongSeconds).OrderByDescending(r => r.Seconds).ToArray();
+        var longOnes = recipes.Where(r => r.Seconds >= LongSeconds).ToArray();
+        return Task.Run(() =>
+        {
+            Parallel.ForEach(shortOnes, r => Get(r.Name));
+            foreach (var r in longOnes)
+            {
+                Get(r.Name);
+            }
+        });
     }
 
     private AudioClip Build(SoundRecipe recipe)

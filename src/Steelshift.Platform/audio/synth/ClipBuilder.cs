@@ -141,7 +141,8 @@ public sealed class ClipBuilder
             return;
         }
 
-        var repeats = Comb(Buffer, delay, Math.Clamp(feedback, 0f, 0.95f));
+        var repeats = new float[Buffer.Length];
+        Comb(Buffer, delay, Math.Clamp(feedback, 0f, 0.95f), repeats);
         for (var i = 0; i < Buffer.Length; i++)
         {
             Buffer[i] += repeats[i] * wet;
@@ -153,12 +154,12 @@ public sealed class ClipBuilder
     {
         ReadOnlySpan<float> delays = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
         var room = new float[Buffer.Length];
+        var comb = new float[Buffer.Length];
         foreach (var d in delays)
         {
-            var delay = Frames(d);
             // Each pass through the loop loses this much, so the tail is 60 dB down after the time asked.
             var feedback = MathF.Pow(0.001f, d / MathF.Max(seconds, d));
-            var comb = Comb(Buffer, delay, feedback);
+            Comb(Buffer, Frames(d), feedback, comb);
             for (var i = 0; i < room.Length; i++)
             {
                 room[i] += comb[i] * 0.25f;
@@ -257,13 +258,13 @@ public sealed class ClipBuilder
     private int Frames(float seconds) => Math.Max(0, (int)Math.Round((double)seconds * SampleRate));
 
     /// <summary>
-    /// The repeats alone of a feedback delay over <paramref name="input"/>: round a ring it runs twice, so the repeats
-    /// of the end have reached the start when the second pass writes it.
+    /// Writes into <paramref name="output"/> the repeats alone of a feedback delay over <paramref name="input"/>:
+    /// round a ring it runs twice, so the repeats of the end have reached the start when the second pass writes it.
     /// </summary>
-    private float[] Comb(float[] input, int delay, float feedback)
+    private void Comb(float[] input, int delay, float feedback, float[] output)
     {
         var n = input.Length;
-        var output = new float[n];
+        Array.Clear(output);
         var passes = IsCircular ? 2 : 1;
         for (var pass = 0; pass < passes; pass++)
         {
@@ -279,8 +280,6 @@ public sealed class ClipBuilder
                 output[i] = feedback * (input[j] + output[j]);
             }
         }
-
-        return output;
     }
 
     private int Wrap(int index) => index >= Buffer.Length ? index - Buffer.Length : index;
