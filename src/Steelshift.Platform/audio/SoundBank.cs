@@ -83,8 +83,8 @@ public sealed class SoundBank
     /// <summary>
     /// Builds every clip on worker threads, so start-up does not wait for them; a clip asked for before it is done is
     /// made (or waited for) by the caller. The short clips go first, the longest of them first, side by side; the long
-    /// ones (music, from <see cref="LongSeconds"/>) follow one at a time in the catalogue's order, so they take a single core while the game
-    /// starts. The catalogue must be complete before this is called.
+    /// ones (music, from <see cref="LongSeconds"/>) follow one at a time in the catalogue's order, so they take a
+    /// single core while the game starts. The catalogue must be complete before this is called.
     /// </summary>
     public Task BuildAllInBackground()
     {
