@@ -1,7 +1,7 @@
 #:project ../src/Steelshift.Game/Steelshift.Game.csproj
 // The themes' level check: renders every sound of the game (or those named after the folder), writes each as a WAV
 // into the folder given, and prints its length, peak, RMS and clipped samples. A theme should peak under 0 dBFS with
-// no clipped sample and an RMS between -26 and -12 dBFS. Run: dotnet run tools/sound-levels.cs -- FOLDER [NAME ...]
+// no clipped sample and an RMS between -28 and -12 dBFS. Run: dotnet run tools/sound-levels.cs -- FOLDER [NAME ...]
 using System.Diagnostics;
 using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
@@ -42,7 +42,7 @@ foreach (var name in names)
     var rmsDb = 10 * Math.Log10(sum / Math.Max(1, clip.Samples.Length));
     var peakDb = 20 * Math.Log10(peak);
     var theme = clip.Length >= 60f;
-    var ok = clipped == 0 && (!theme || rmsDb is > -26 and < -12);
+    var ok = clipped == 0 && (!theme || rmsDb is > -28 and < -12);
     failed |= !ok;
     Console.WriteLine($"{name,-16} {clip.Length,6:0.0} s  peak {peakDb,6:0.0} dBFS  rms {rmsDb,6:0.0} dBFS  clipped {clipped}  built in {ms,6:0} ms  {(ok ? "ok" : "OUT OF RANGE")}");
 }

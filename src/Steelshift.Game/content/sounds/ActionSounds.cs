@@ -88,6 +88,10 @@ internal static class ActionSounds
         b.Add(0.17f, 0.15f, new Tone(Waveform.Square, 120f) { LowPassHz = 1500f }, 0.5f, Envelope.Hold);
     }
 
+    /// <summary>A countdown's second going by: a short, high blip.</summary>
+    public static void Tick(ClipBuilder b) =>
+        b.Add(0f, b.Seconds, new Tone(Waveform.Sine, 1250f) { LowPassHz = 5000f }, 0.8f, Envelope.Hit(0.04f));
+
     /// <summary>A mission on offer: a three-note call that rises and hangs.</summary>
     public static void Mission(ClipBuilder b)
     {

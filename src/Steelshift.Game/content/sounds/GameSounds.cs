@@ -95,6 +95,9 @@ public static class GameSounds
     /// <summary>A price that cannot be paid.</summary>
     public const string Denied = "denied";
 
+    /// <summary>A countdown's second going by.</summary>
+    public const string Tick = "tick";
+
     /// <summary>A mission offered.</summary>
     public const string Mission = "mission";
 
@@ -141,6 +144,7 @@ public static class GameSounds
         new(Purchase, 0.8f, Once, 0.7f, ActionSounds.Purchase),
         new(Denied, 0.35f, Once, 0.55f, ActionSounds.Denied),
         new(Mission, 0.9f, Once, 0.65f, ActionSounds.Mission),
+        new(Tick, 0.08f, Once, 0.45f, ActionSounds.Tick),
     ];
 
     /// <summary>Adds every sound of the game to <paramref name="sounds"/>.</summary>
