@@ -142,7 +142,7 @@ public static class GameSounds
         new(Kill, 0.6f, Once, 0.8f, ActionSounds.Kill),
         new(Panel, 0.22f, Once, 0.5f, ActionSounds.Panel),
         new(Purchase, 0.8f, Once, 0.7f, ActionSounds.Purchase),
-        new(Denied, 0.35f, Once, 0.55f, ActionSounds.Denied),
+        new(Denied, 0.35f, Once, 0.35f, ActionSounds.Denied),
         new(Mission, 0.9f, Once, 0.65f, ActionSounds.Mission),
         new(Tick, 0.08f, Once, 0.45f, ActionSounds.Tick),
     ];

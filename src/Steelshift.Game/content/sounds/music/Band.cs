@@ -60,6 +60,14 @@ internal static class Band
     public static void String(ClipBuilder b, float start, float seconds, float hz, float gain) =>
         b.Add(start, seconds, new Tone(Waveform.Saw, hz) { LowPassHz = 2200f, VibratoHz = 6f, VibratoCents = 8f }, gain, new Envelope(seconds * 0.6f, 0f, 1f, 0.2f));
 
+    /// <summary>The chord an octave over its bass note on <paramref name="instrument"/>: the root at <paramref name="gain"/>, the third and fifth a little under.</summary>
+    public static void Chord(Sequencer s, Instrument instrument, int bar, float beat, float beats, Chord chord, float gain)
+    {
+        s.Play(instrument, bar, beat, beats, chord.Root + 12, gain);
+        s.Play(instrument, bar, beat, beats, chord.Third + 12, gain * 0.85f);
+        s.Play(instrument, bar, beat, beats, chord.Fifth + 12, gain * 0.85f);
+    }
+
     public static void Kick(ClipBuilder b, float start, float gain)
     {
         Instruments.Thump(b, start, 150f, 42f, gain, 0.14f);

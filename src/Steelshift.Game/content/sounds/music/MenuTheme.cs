@@ -42,13 +42,12 @@ internal static class MenuTheme
 
     public static void Render(ClipBuilder b)
     {
-        var s = new Sequencer(b, Tempo);
-        var lead = b.Bus();
-        var line = new Sequencer(lead, Tempo);
+        var band = new Arrangement(b, Tempo);
+        var (s, line) = (band.Band, band.Line);
         for (var bar = 0; bar < Bars; bar++)
         {
             var chord = ChordAt(bar);
-            Chords(s, bar, chord);
+            Band.Chord(s, Band.Pad, bar, 0f, 4f, chord, 0.06f);
             Arpeggio(s, bar, chord);
             if (bar >= 4)
             {
@@ -63,19 +62,10 @@ internal static class MenuTheme
         line.Play(Band.Lead, Answer, 12, 0.26f);
         line.Play(Band.Lead, Tune, 20, 0.24f);
         line.Play(Band.Bell, Tune, 20, 0.1f, 12);
-        lead.Echo(0.75f * s.SecondsPerBeat, 0.35f, 0.35f);
-        b.Mix(lead, 1f);
-        b.Reverb(1.6f, 0.25f);
+        band.Finish(0.75f, 0.35f, 0.35f, 1.6f, 0.25f);
     }
 
     private static Chord ChordAt(int bar) => bar is >= 12 and < 20 ? Away[bar % 4] : Home[bar % 4];
-
-    private static void Chords(Sequencer s, int bar, Chord chord)
-    {
-        s.Play(Band.Pad, bar, 0f, 4f, chord.Root + 12, 0.06f);
-        s.Play(Band.Pad, bar, 0f, 4f, chord.Third + 12, 0.05f);
-        s.Play(Band.Pad, bar, 0f, 4f, chord.Fifth + 12, 0.05f);
-    }
 
     private static void Arpeggio(Sequencer s, int bar, Chord chord)
     {

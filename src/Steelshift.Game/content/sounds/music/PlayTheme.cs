@@ -34,9 +34,8 @@ internal static class PlayTheme
 
     public static void Render(ClipBuilder b)
     {
-        var s = new Sequencer(b, Tempo);
-        var lead = b.Bus();
-        var line = new Sequencer(lead, Tempo);
+        var band = new Arrangement(b, Tempo);
+        var (s, line) = (band.Band, band.Line);
         for (var bar = 0; bar < Bars; bar++)
         {
             var chord = ChordAt(bar);
@@ -71,9 +70,7 @@ internal static class PlayTheme
         line.Play(Band.Lead, SungLine, 8, 0.24f);
         line.Play(Band.Lead, SungLine, 28, 0.24f);
         line.Play(Band.Lead, SungLine, 28, 0.1f, -12);
-        lead.Echo(0.75f * s.SecondsPerBeat, 0.3f, 0.3f);
-        b.Mix(lead, 1f);
-        b.Reverb(1.1f, 0.18f);
+        band.Finish(0.75f, 0.3f, 0.3f, 1.1f, 0.18f);
     }
 
     private static void Bass(Sequencer s, int bar, Chord chord)
@@ -90,17 +87,13 @@ internal static class PlayTheme
         ReadOnlySpan<float> at = [0.5f, 1.5f, 2.5f, 3f];
         foreach (var beat in at)
         {
-            s.Play(Band.Stab, bar, beat, 0.4f, chord.Root + 12, 0.05f);
-            s.Play(Band.Stab, bar, beat, 0.4f, chord.Third + 12, 0.045f);
-            s.Play(Band.Stab, bar, beat, 0.4f, chord.Fifth + 12, 0.045f);
+            Band.Chord(s, Band.Stab, bar, beat, 0.4f, chord, 0.05f);
         }
     }
 
     private static void Breakdown(Sequencer s, int bar, Chord chord)
     {
-        s.Play(Band.Pad, bar, 0f, 4f, chord.Root + 12, 0.06f);
-        s.Play(Band.Pad, bar, 0f, 4f, chord.Third + 12, 0.05f);
-        s.Play(Band.Pad, bar, 0f, 4f, chord.Fifth + 12, 0.05f);
+        Band.Chord(s, Band.Pad, bar, 0f, 4f, chord, 0.06f);
         s.Play(Band.Bass, bar, 0f, 3.8f, chord.Root - 12, 0.25f);
         Span<int> notes = [chord.Root + 24, chord.Fifth + 24, chord.Third + 36, chord.Fifth + 24];
         for (var i = 0; i < 8; i++)
