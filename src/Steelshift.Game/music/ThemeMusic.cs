@@ -39,6 +39,7 @@ public sealed class ThemeMusic : Component
 
             music.Play(themeClip, layerClip);
             started = true;
+            Engine.Log.Info($"music: {theme}");
         }
 
         music.Lowered = lowerWhilePaused && Engine.Time.TimeScale == 0f;

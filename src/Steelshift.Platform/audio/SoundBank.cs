@@ -6,8 +6,8 @@ namespace Steelshift.Platform.Audio;
 /// <summary>
 /// Sounds synthesized in code from oscillators, envelopes, noise and filters, so no sound files ship, made from the
 /// recipes of a <see cref="SoundCatalogue"/>. Each clip is built the first time it is asked for and kept;
-/// <see cref="BuildAll"/> builds them all up front, and <see cref="BuildAllInBackground"/> does it on worker threads
-/// while the game starts.
+/// <see cref="BuildAll"/> builds them all up front, <see cref="BuildAllInBackground"/> builds the short ones on worker
+/// threads while the game starts, and <see cref="BuildLongInBackground"/> the long ones (music) once it has.
 /// </summary>
 /// <remarks>
 /// Clips are mono at <see cref="SampleRate"/> Hz with samples in [-1, 1]. Every clip's noise comes from its own
@@ -17,7 +17,7 @@ public sealed class SoundBank
 {
     public const int SampleRate = 22050;
 
-    /// <summary>Clips from this many seconds on (music) are built after the others in the background.</summary>
+    /// <summary>Clips from this many seconds on (music) are long: <see cref="BuildLongInBackground"/> makes them.</summary>
     public const float LongSeconds = 10f;
 
     /// <summary>The seed of the sounds the game ships with.</summary>
@@ -81,25 +81,26 @@ public sealed class SoundBank
     }
 
     /// <summary>
-    /// Builds every clip on worker threads, so start-up does not wait for them; a clip asked for before it is done is
-    /// made (or waited for) by the caller. The short clips go first, the longest of them first, side by side; the long
-    /// ones (music, from <see cref="LongSeconds"/>) follow one at a time in the catalogue's order, so they take a
-    /// single core while the game starts. The catalogue must be complete before this is called.
+    /// Builds every clip shorter than <see cref="LongSeconds"/> on worker threads, the longest first, so start-up does
+    /// not wait for them; a clip asked for before it is done is made (or waited for) by the caller. The catalogue must
+    /// be complete before this is called.
     /// </summary>
-    public Task BuildAllInBackground()
+    public Task BuildAllInBackground() => Task.Run(() => Parallel.ForEach(Recipes(r => r.Seconds < LongSeconds).OrderByDescending(r => r.Seconds), r => Get(r.Name)));
+
+    /// <summary>
+    /// Builds the long clips (music, from <see cref="LongSeconds"/>) on one worker thread, one after another in the
+    /// catalogue's order, so they take a single core while the game runs.
+    /// </summary>
+    public Task BuildLongInBackground() => Task.Run(() =>
     {
-        var recipes = catalogue.Names.Select(catalogue.Find).OfType<SoundRecipe>().ToArray();
-        var shortOnes = recipes.Where(r => r.Seconds < LongSeconds).OrderByDescending(r => r.Seconds).ToArray();
-        var longOnes = recipes.Where(r => r.Seconds >= LongSeconds).ToArray();
-        return Task.Run(() =>
+        foreach (var r in Recipes(r => r.Seconds >= LongSeconds))
         {
-            Parallel.ForEach(shortOnes, r => Get(r.Name));
-            foreach (var r in longOnes)
-            {
-                Get(r.Name);
-            }
-        });
-    }
+            Get(r.Name);
+        }
+    });
+
+    private SoundRecipe[] Recipes(Func<SoundRecipe, bool> which) =>
+        [.. catalogue.Names.Select(catalogue.Find).OfType<SoundRecipe>().Where(which)];
 
     private AudioClip Build(SoundRecipe recipe)
     {
