@@ -11,7 +11,7 @@ namespace Steelshift.Game.Scenes.Gameplay;
 /// <summary>
 /// The sounds of the player's moves and of the play's notices and panels: the robot's jumps, the dragon's fire
 /// breath, the nitro's burst, the kill notices (which the mix keeps on top), the pause, refill and
-/// settings panels, a mission's offer and a price that cannot be paid.
+/// settings panels and a mission's offer.
 /// </summary>
 public static class GameplaySounds
 {
@@ -48,6 +48,5 @@ public static class GameplaySounds
         SoundCues.OnShow(panels.videoPanel, GameSounds.Panel);
         SoundCues.OnShow(panels.SettingPanel, GameSounds.Panel);
         SoundCues.OnShow(panels.missionAssignPanel, GameSounds.Mission);
-        SoundCues.OnShow(panels.ShortOfCoins, GameSounds.Denied);
     }
 }
