@@ -52,13 +52,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public int CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var loaded = Load(clip);
-        var voice = new Voice(loaded);
-        if (Raylib.IsSoundValid(loaded.Source))
+        if (!clips.TryGetValue(clip, out var loaded))
         {
-            // An alias shares the clip's samples but plays on its own; aliasing an unloaded sound would crash.
-            voice.Sound = Raylib.LoadSoundAlias(loaded.Source);
+            loaded = new LoadedClip(clip);
+            clips[clip] = loaded;
         }
+
+        var voice = new Voice(loaded);
 
         if (freeIds.TryPop(out var id))
         {
@@ -163,6 +163,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public void SetPan(int voice, float pan)
+    {
+        if (Find(voice) is { } v && float.IsFinite(pan))
+        {
+            v.Pan = Math.Clamp(pan, -1f, 1f);
+            ApplyLevels(v);
+        }
+    }
+
     public void SetLoop(int voice, bool loop)
     {
         if (Find(voice) is not { } v)
@@ -256,15 +265,19 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private static void ApplyLevels(Voice v)
     {
+        // raylib's pan is the left speaker's share: 1 all left, 0.5 the middle, 0 all right.
+        var pan = 0.5f - (0.5f * v.Pan);
         if (v.Streaming)
         {
             Raylib.SetMusicVolume(v.Music, v.Volume);
             Raylib.SetMusicPitch(v.Music, v.Pitch);
+            Raylib.SetMusicPan(v.Music, pan);
         }
         else if (Raylib.IsSoundValid(v.Sound))
         {
             Raylib.SetSoundVolume(v.Sound, v.Volume);
             Raylib.SetSoundPitch(v.Sound, v.Pitch);
+            Raylib.SetSoundPan(v.Sound, pan);
         }
     }
 
@@ -276,6 +289,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         v.Wanted = true;
         v.Paused = false;
         v.Streaming = v.Loop && OpenStream(v);
+        if (!v.Streaming)
+        {
+            MakeSound(v);
+        }
+
         ApplyLevels(v);
         if (v.Streaming)
         {
@@ -312,14 +330,36 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return Raylib.IsMusicValid(v.Music);
     }
 
-    private LoadedClip Load(AudioClip clip)
+    /// <summary>
+    /// Gives the voice its sound on its first start that does not stream, so a clip only ever streamed (a theme)
+    /// never holds a second copy of its samples in the device's format.
+    /// </summary>
+    private void MakeSound(Voice v)
     {
-        if (clips.TryGetValue(clip, out var loaded))
+        if (v.HasSound)
         {
-            return loaded;
+            return;
         }
 
-        loaded = new LoadedClip(clip);
+        v.HasSound = true;
+        var loaded = v.Clip;
+        if (!loaded.Loaded)
+        {
+            Load(loaded);
+        }
+
+        if (Raylib.IsSoundValid(loaded.Source))
+        {
+            // An alias shares the clip's samples but plays on its own; aliasing an unloaded sound would crash.
+            v.Sound = Raylib.LoadSoundAlias(loaded.Source);
+            ApplyLevels(v);
+        }
+    }
+
+    private void Load(LoadedClip loaded)
+    {
+        loaded.Loaded = true;
+        var clip = loaded.Clip;
         if (clip.Samples.Length > 0)
         {
             fixed (float* samples = clip.Samples)
@@ -341,9 +381,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             log.Warning($"sound {clip.Name} could not be loaded; it stays silent");
         }
-
-        clips[clip] = loaded;
-        return loaded;
     }
 
     private static byte* Wav(LoadedClip loaded)
@@ -365,6 +402,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         public Sound Source;
 
+        /// <summary>Its sound was made (or tried): <see cref="Source"/> is what came of it.</summary>
+        public bool Loaded;
+
         public byte* Wav;
     }
 
@@ -377,6 +417,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public Music Music;
 
         public bool HasMusic;
+
+        /// <summary>Its alias was made (or tried, when the clip's sound could not be loaded).</summary>
+        public bool HasSound;
 
         /// <summary>Playing through <see cref="Music"/> now rather than <see cref="Sound"/>.</summary>
         public bool Streaming;
@@ -391,5 +434,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public float Volume = 1f;
 
         public float Pitch = 1f;
+
+        /// <summary>-1 left to 1 right.</summary>
+        public float Pan;
     }
 }

@@ -16,13 +16,29 @@ internal static class SoundSetup
         var audio = engine.AddSystem(new AudioSystem(engine, backend));
         if (windowed)
         {
-            // Built at start-up, beside the first scene's loading, so no clip is synthesized in the middle of play.
+            // Built at start-up, beside the first scene's loading, so no clip is synthesized in the middle of play; the
+            // music once the first frame is out, so it does not hold the menu back (each theme fades in when it is made).
             _ = audio.Sounds.BuildAllInBackground();
+            engine.AddSystem(new MusicAfterFirstFrame(audio.Sounds));
         }
 
         var click = audio.Sounds.Get(GameSounds.Click);
         UiSystem.Of(engine).PlayClick = clip => audio.PlayOneShot(clip ?? click);
         return backend;
+    }
+
+    /// <summary>Starts building the long sounds as the second frame begins, when the first has been drawn.</summary>
+    private sealed class MusicAfterFirstFrame(SoundBank sounds) : IEngineSystem
+    {
+        private int frames;
+
+        void IEngineSystem.OnInput()
+        {
+            if (++frames == 2)
+            {
+                _ = sounds.BuildLongInBackground();
+            }
+        }
     }
 
     private static IAudioBackend OpenDevice(Engine engine)

@@ -14,6 +14,8 @@ namespace Steelshift.Platform.Audio;
 /// <item>It stops when its object is deactivated, when it is disabled, and when either is destroyed.
 /// <see cref="PlayOnEnable"/> starts it again each time it is enabled.</item>
 /// <item>Giving it another clip stops it; the next <see cref="Play"/> plays the new one.</item>
+/// <item>With a <see cref="Spatial"/> range it is heard from the audio system's listener: quieter with distance and
+/// panned to its side, placed once a frame; its one-shots are placed where it is when they start.</item>
 /// </list>
 /// </remarks>
 public sealed class AudioSource : Component, ISlotted
@@ -28,6 +30,9 @@ public sealed class AudioSource : Component, ISlotted
     private float volume = 1f;
     private float pitch = 1f;
     private float pushedVolume = -1f;
+    private float spatialGain = 1f;
+    private float pan;
+    private float pushedPan;
     private bool loop;
     private bool mute;
     private bool playing;
@@ -110,6 +115,9 @@ public sealed class AudioSource : Component, ISlotted
 
     public AudioChannel Channel { get; set; } = AudioChannel.Effects;
 
+    /// <summary>How far it carries when it is heard from a place (an enemy's engine, a shot); null for a sound heard the same everywhere.</summary>
+    public SpatialRange? Spatial { get; set; }
+
     /// <summary>Plays the clip every time the source is enabled on an active object.</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -121,8 +129,11 @@ public sealed class AudioSource : Component, ISlotted
     /// <summary>Seconds into the clip.</summary>
     public float PlaybackPosition => (float)position;
 
-    /// <summary>The volume it sounds at now: volume × channel volume, 0 when muted.</summary>
-    public float EffectiveVolume => mute ? 0f : volume * Audio.VolumeOf(Channel);
+    /// <summary>The volume it sounds at now: volume × its channel's gain × its gain by distance, 0 when muted.</summary>
+    public float EffectiveVolume => mute ? 0f : volume * Audio.GainOf(Channel) * spatialGain;
+
+    /// <summary>Its side as last placed: -1 left to 1 right, 0 for a source without a range.</summary>
+    public float Pan => pan;
 
     int ISlotted.Slot
     {
@@ -153,12 +164,19 @@ public sealed class AudioSource : Component, ISlotted
             voice = backend.CreateVoice(clip);
             voiceClip = clip;
             pushedVolume = -1f;
+            pushedPan = 0f;
         }
 
         backend.SetLoop(voice, loop);
         backend.SetPitch(voice, pitch);
+        Place(Audio.Listener);
         PushVolume();
         backend.Play(voice);
+        if (Channel == AudioChannel.Alerts && !mute)
+        {
+            Audio.Alert(clip, spatialGain * volume);
+        }
+
         position = 0;
         playing = true;
         paused = false;
@@ -202,7 +220,16 @@ public sealed class AudioSource : Component, ISlotted
     /// </summary>
     public void PlayOneShot(AudioClip? oneShot, float scale = 1f)
     {
-        if (oneShot is not null && CanSound("play a one-shot") && !mute)
+        if (oneShot is null || !CanSound("play a one-shot") || mute)
+        {
+            return;
+        }
+
+        if (Spatial is { } range)
+        {
+            Audio.PlayOneShotAt(oneShot, Transform.Position, range, AudioSystem.Level(scale) * volume, Channel);
+        }
+        else
         {
             Audio.PlayOneShot(oneShot, AudioSystem.Level(scale) * volume, Channel);
         }
@@ -231,6 +258,24 @@ public sealed class AudioSource : Component, ISlotted
         {
             Stop();
         }
+    }
+
+    /// <summary>Works out its gain and side as heard by <paramref name="listener"/>, and tells the backend when they changed.</summary>
+    internal void Place(in Listener listener)
+    {
+        if (Spatial is not { } range || voice == 0 || !playing)
+        {
+            return;
+        }
+
+        (spatialGain, pan) = AudioSpace.Place(listener, Transform.Position, range);
+        if (pan != pushedPan)
+        {
+            pushedPan = pan;
+            Audio.Backend.SetPan(voice, pan);
+        }
+
+        PushVolume();
     }
 
     /// <summary>Tells the backend the volume the voice should sound at, when it changed.</summary>

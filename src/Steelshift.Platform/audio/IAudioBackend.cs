@@ -6,7 +6,7 @@ namespace Steelshift.Platform.Audio;
 /// </summary>
 /// <remarks>
 /// A voice plays one clip at a time, from the start, and may overlap other voices of the same clip. Voice ids are
-/// positive; an id that was released or never made is ignored by every call. Volume is in [0, 1]; pitch 1 plays the
+/// positive; an id that was released or never made is ignored by every call. Volume is in [0, 1]; pan in [-1, 1]; pitch 1 plays the
 /// clip as made, 2 an octave up and twice as fast.
 /// </remarks>
 public interface IAudioBackend : IDisposable
@@ -30,6 +30,9 @@ public interface IAudioBackend : IDisposable
     void SetVolume(int voice, float volume);
 
     void SetPitch(int voice, float pitch);
+
+    /// <summary>Where the voice sounds between the speakers: -1 left, 0 the middle (as made), 1 right.</summary>
+    void SetPan(int voice, float pan);
 
     /// <summary>Whether the voice starts again at the end of its clip.</summary>
     void SetLoop(int voice, bool loop);

@@ -35,6 +35,10 @@ public sealed class NullAudioBackend : IAudioBackend
     {
     }
 
+    public void SetPan(int voice, float pan)
+    {
+    }
+
     public void SetLoop(int voice, bool loop)
     {
     }

@@ -2,40 +2,63 @@ namespace Steelshift.Platform.Audio;
 
 /// <summary>
 /// The voices one clip's one-shots play on: a free voice when there is one, a new one up to <see cref="Limit"/>, else
-/// the one started longest ago. So a burst of coins overlaps without making a voice per coin.
+/// the quietest sounding one (of equal ones, the one started longest ago). A copy quieter than every one sounding is
+/// not played at all, so a burst of shots stays a handful of voices and the near ones are heard.
 /// </summary>
+/// <remarks>Each voice keeps its level before the mix and its channel, so a dip of the mix can re-level it while it sounds.</remarks>
 internal sealed class OneShotVoices(AudioClip clip)
 {
-    public const int Limit = 6;
+    public const int Limit = 4;
 
-    private readonly List<int> voices = [];
+    private readonly int[] voices = new int[Limit];
 
     /// <summary>When each voice was last taken, as a running count: the lowest was started longest ago.</summary>
-    private readonly List<long> takenAt = [];
+    private readonly long[] takenAt = new long[Limit];
+    private readonly float[] levels = new float[Limit];
+    private readonly AudioChannel[] channels = new AudioChannel[Limit];
+    private int count;
     private long taken;
 
-    public int Take(IAudioBackend backend)
+    /// <summary>The voice to play a copy at <paramref name="level"/> on, or 0 when it would be the quietest of a full set.</summary>
+    public int Take(IAudioBackend backend, float level, AudioChannel channel)
     {
         var slot = FreeSlot(backend);
-        if (slot < 0 && voices.Count < Limit)
+        if (slot < 0 && count < Limit)
         {
-            voices.Add(backend.CreateVoice(clip));
-            takenAt.Add(0);
-            slot = voices.Count - 1;
+            voices[count] = backend.CreateVoice(clip);
+            slot = count++;
         }
 
         if (slot < 0)
         {
-            slot = OldestSlot();
+            slot = QuietestSlot();
+            if (level < levels[slot])
+            {
+                return 0;
+            }
         }
 
         takenAt[slot] = ++taken;
+        levels[slot] = level;
+        channels[slot] = channel;
         return voices[slot];
+    }
+
+    /// <summary>Sets every sounding voice to its level times <paramref name="mix"/>'s gain for its channel.</summary>
+    public void Relevel(IAudioBackend backend, AudioSystem mix)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (backend.IsPlaying(voices[i]))
+            {
+                backend.SetVolume(voices[i], levels[i] * mix.GainOf(channels[i]));
+            }
+        }
     }
 
     private int FreeSlot(IAudioBackend backend)
     {
-        for (var i = 0; i < voices.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             if (!backend.IsPlaying(voices[i]))
             {
@@ -46,17 +69,17 @@ internal sealed class OneShotVoices(AudioClip clip)
         return -1;
     }
 
-    private int OldestSlot()
+    private int QuietestSlot()
     {
-        var oldest = 0;
-        for (var i = 1; i < takenAt.Count; i++)
+        var pick = 0;
+        for (var i = 1; i < count; i++)
         {
-            if (takenAt[i] < takenAt[oldest])
+            if (levels[i] < levels[pick] || (levels[i] == levels[pick] && takenAt[i] < takenAt[pick]))
             {
-                oldest = i;
+                pick = i;
             }
         }
 
-        return oldest;
+        return pick;
     }
 }

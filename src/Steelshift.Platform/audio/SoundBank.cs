@@ -6,8 +6,8 @@ namespace Steelshift.Platform.Audio;
 /// <summary>
 /// Sounds synthesized in code from oscillators, envelopes, noise and filters, so no sound files ship, made from the
 /// recipes of a <see cref="SoundCatalogue"/>. Each clip is built the first time it is asked for and kept;
-/// <see cref="BuildAll"/> builds them all up front, and <see cref="BuildAllInBackground"/> does it on worker threads
-/// while the game starts.
+/// <see cref="BuildAll"/> builds them all up front, <see cref="BuildAllInBackground"/> builds the short ones on worker
+/// threads while the game starts, and <see cref="BuildLongInBackground"/> the long ones (music) once it has.
 /// </summary>
 /// <remarks>
 /// Clips are mono at <see cref="SampleRate"/> Hz with samples in [-1, 1]. Every clip's noise comes from its own
@@ -16,6 +16,9 @@ namespace Steelshift.Platform.Audio;
 public sealed class SoundBank
 {
     public const int SampleRate = 22050;
+
+    /// <summary>Clips from this many seconds on (music) are long: <see cref="BuildLongInBackground"/> makes them.</summary>
+    public const float LongSeconds = 10f;
 
     /// <summary>The seed of the sounds the game ships with.</summary>
     public const int DefaultSeed = 0x5EED;
@@ -61,6 +64,13 @@ public sealed class SoundBank
         return built.GetOrAdd(name, _ => new Lazy<AudioClip>(() => Build(recipe))).Value;
     }
 
+    /// <summary>
+    /// The clip named <paramref name="name"/> if it is built already, without waiting or building: for music that
+    /// comes in once it is ready, so nothing waits for it (headless, where nothing builds in the background, never).
+    /// </summary>
+    public AudioClip? IfBuilt(string name) =>
+        built.TryGetValue(name, out var made) && made.IsValueCreated ? made.Value : null;
+
     /// <summary>Builds every clip not built yet (at start-up, so nothing is made during play).</summary>
     public void BuildAll()
     {
@@ -71,18 +81,30 @@ public sealed class SoundBank
     }
 
     /// <summary>
-    /// Builds every clip on worker threads, the longest first, so start-up does not wait for them; a clip asked for
-    /// before it is done is made (or waited for) by the caller. The catalogue must be complete before this is called.
+    /// Builds every clip shorter than <see cref="LongSeconds"/> on worker threads, the longest first, so start-up does
+    /// not wait for them; a clip asked for before it is done is made (or waited for) by the caller. The catalogue must
+    /// be complete before this is called.
     /// </summary>
-    public Task BuildAllInBackground()
+    public Task BuildAllInBackground() => Task.Run(() => Parallel.ForEach(Recipes(r => r.Seconds < LongSeconds).OrderByDescending(r => r.Seconds), r => Get(r.Name)));
+
+    /// <summary>
+    /// Builds the long clips (music, from <see cref="LongSeconds"/>) on one worker thread, one after another in the
+    /// catalogue's order, so they take a single core while the game runs.
+    /// </summary>
+    public Task BuildLongInBackground() => Task.Run(() =>
     {
-        var recipes = catalogue.Names.Select(catalogue.Find).OfType<SoundRecipe>().OrderByDescending(r => r.Seconds).ToArray();
-        return Task.Run(() => Parallel.ForEach(recipes, r => Get(r.Name)));
-    }
+        foreach (var r in Recipes(r => r.Seconds >= LongSeconds))
+        {
+            Get(r.Name);
+        }
+    });
+
+    private SoundRecipe[] Recipes(Func<SoundRecipe, bool> which) =>
+        [.. catalogue.Names.Select(catalogue.Find).OfType<SoundRecipe>().Where(which)];
 
     private AudioClip Build(SoundRecipe recipe)
     {
-        var builder = new ClipBuilder(SampleRate, recipe.Seconds, new GameRandom(seed ^ StableHash(recipe.Name)), recipe.LoopCrossfade);
+        var builder = new ClipBuilder(SampleRate, recipe.Seconds, new GameRandom(seed ^ StableHash(recipe.Name)), recipe.LoopCrossfade, recipe.Circular);
         recipe.Render(builder);
         return builder.Finish(recipe.Name, recipe.Peak);
     }

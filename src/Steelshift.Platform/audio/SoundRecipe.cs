@@ -8,4 +8,7 @@ public sealed record SoundRecipe(string Name, float Seconds, float LoopCrossfade
 {
     /// <summary>The crossfade of a clip that is no loop.</summary>
     public const float Once = -1f;
+
+    /// <summary>A loop rendered round a ring (music): its crossfade is not used; see <see cref="ClipBuilder"/>.</summary>
+    public bool Circular { get; init; }
 }

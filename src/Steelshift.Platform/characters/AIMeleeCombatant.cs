@@ -41,6 +41,9 @@ public sealed class AIMeleeCombatant : AICombatant
     /// <summary>The animator trigger of a blow, set as the wind-up starts.</summary>
     public string StrikeTrigger = "Strike";
 
+    /// <summary>Plays as a strike winds up; none when null.</summary>
+    public Audio.AudioSource? StrikeSound;
+
     /// <summary>How far through its wind-up it is, 0 to 1; 0 when it is not winding up.</summary>
     public float WindUp => windUpLeft >= 0f ? 1f - (windUpLeft / WindUpSeconds) : 0f;
 
@@ -76,6 +79,7 @@ public sealed class AIMeleeCombatant : AICombatant
             {
                 windUpLeft = WindUpSeconds;
                 Trigger(StrikeTrigger);
+                StrikeSound?.Play();
             }
 
             return;

@@ -61,6 +61,8 @@ public sealed partial class ThirdPersonController : CharacterHealth
     /// <summary>Flying fast without climbing: sinking slowly and banking into turns.</summary>
     public bool IsGliding { get; private set; }
 
+    /// <summary>Raised when a jump leaves the ground (not when one is refused in the air).</summary>
+    public event Action? Jumped;
 
     /// <summary>Jumps when on the ground (bound to a button and to Space).</summary>
     public void Jump()
@@ -76,6 +78,7 @@ public sealed partial class ThirdPersonController : CharacterHealth
         rb.Velocity = new Vector3(v.X, MathF.Sqrt(2f * gravity * JumpHeight), v.Z);
         LeaveGround(JumpGroundLock);
         TriggerJump();
+        Jumped?.Invoke();
     }
 
     /// <summary>Leaves the ground and hovers (a flying character).</summary>

@@ -50,7 +50,7 @@ public sealed class RaylibAudioBackendTests
 
     [Theory]
     [InlineData(GameSounds.Engine)]
-    [InlineData(GameSounds.Music)]
+    [InlineData(GameSounds.MenuTheme)]
     public void Raylib_streams_the_wav_bytes_of_a_clip_back_at_its_length_and_rate(string name)
     {
         var clip = Sounds.Get(name)!;

@@ -11,11 +11,11 @@ public class OneShotTests
         var coin = AudioWorld.Clip("coin", 0.4f);
         w.Audio.PlayOneShot(coin);
         w.Audio.PlayOneShot(coin);
-        Assert.Equal("create 1 coin, loop 1 off, pitch 1 1, volume 1 1, play 1, create 2 coin, loop 2 off, pitch 2 1, volume 2 1, play 2", w.Backend.Take());
+        Assert.Equal("create 1 coin, loop 1 off, pitch 1 1, pan 1 0, volume 1 1, play 1, create 2 coin, loop 2 off, pitch 2 1, pan 2 0, volume 2 1, play 2", w.Backend.Take());
 
         w.Backend.Finish(1);
         w.Audio.PlayOneShot(coin, 0.5f);
-        Assert.Equal("loop 1 off, pitch 1 1, volume 1 0.5, play 1", w.Backend.Take());
+        Assert.Equal("loop 1 off, pitch 1 1, pan 1 0, volume 1 0.5, play 1", w.Backend.Take());
     }
 
     [Fact]
@@ -88,5 +88,46 @@ public class OneShotTests
         source.Mute = true;
         source.PlayOneShot(AudioWorld.Clip("shell", 0.2f));
         Assert.Equal("volume 1 0", w.Backend.Take());
+    }
+
+    [Fact]
+    public void Past_the_voice_limit_the_quietest_copy_gives_way_and_a_copy_quieter_than_all_is_dropped()
+    {
+        using var w = new AudioWorld();
+        var shot = AudioWorld.Clip("shot", 0.4f);
+        float[] levels = [0.9f, 0.3f, 0.8f, 0.7f];
+        foreach (var level in levels)
+        {
+            w.Audio.PlayOneShot(shot, level);
+        }
+
+        w.Backend.Take();
+        w.Audio.PlayOneShot(shot, 0.2f);
+        Assert.Equal("", w.Backend.Take());
+
+        w.Audio.PlayOneShot(shot, 0.5f);
+        Assert.EndsWith("volume 2 0.5, play 2", w.Backend.Take(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_alert_ducks_the_music_and_effects_but_not_itself_or_the_interface_and_they_come_back_after()
+    {
+        using var w = new AudioWorld();
+        var hum = w.Source(AudioWorld.Clip("hum", 10f), s => s.Loop = true);
+        var click = w.Source(AudioWorld.Clip("click", 10f), s => (s.Loop, s.Channel) = (true, AudioChannel.Interface));
+        hum.Play();
+        click.Play();
+        w.Audio.PlayOneShot(AudioWorld.Clip("shot", 5f), 1f);
+        w.Audio.PlayOneShot(AudioWorld.Clip("blast", 0.5f), 1f, AudioChannel.Alerts);
+        w.Runner.StepSeconds(0.1);
+
+        Assert.Equal(AudioSystem.AlertDuckGain, hum.EffectiveVolume, 1e-4f);
+        Assert.Equal(AudioSystem.AlertDuckGain, w.Backend.VolumeOf(3), 1e-4f);
+        Assert.Equal(1f, click.EffectiveVolume);
+        Assert.Equal(1f, w.Backend.VolumeOf(4));
+
+        w.Runner.StepSeconds(0.5 + Ducking.ReleaseSeconds);
+        Assert.Equal(1f, hum.EffectiveVolume);
+        Assert.Equal(1f, w.Backend.VolumeOf(3));
     }
 }

@@ -51,6 +51,8 @@ internal sealed class RecordingBackend : IAudioBackend
 
     public void SetPitch(int voice, float pitch) => Calls.Add(string.Create(CultureInfo.InvariantCulture, $"pitch {voice} {pitch:0.###}"));
 
+    public void SetPan(int voice, float pan) => Calls.Add(string.Create(CultureInfo.InvariantCulture, $"pan {voice} {pan:0.###}"));
+
     public void SetLoop(int voice, bool loop) => Calls.Add($"loop {voice} {(loop ? "on" : "off")}");
 
     public bool IsPlaying(int voice) => Sounding.Contains(voice);

@@ -31,12 +31,13 @@ public class SoundCatalogueTests
     }
 
     [Fact]
-    public async Task Clips_built_in_the_background_are_the_ones_built_on_demand_and_each_is_made_once()
+    public async Task Clips_built_in_the_background_are_the_ones_built_on_demand_each_made_once_and_the_long_ones_left_for_later()
     {
         var catalogue = new SoundCatalogue();
         var noise = new SoundRecipe("hiss", 0.3f, SoundRecipe.Once, 0.5f, b => b.Add(0f, b.Seconds, new NoiseBand(4000f), 1f, Envelope.Hold));
         catalogue.Add(noise);
         catalogue.Add(Beep("beep"));
+        catalogue.Add(new SoundRecipe("theme", SoundBank.LongSeconds, 0f, 0.5f, _ => { }) { Circular = true });
         var background = new SoundBank(catalogue);
         var early = background.Get("beep");
 
@@ -45,5 +46,9 @@ public class SoundCatalogueTests
         var serial = new SoundBank(catalogue);
         Assert.Same(early, background.Get("beep"));
         Assert.Equal(serial.Get("hiss")!.Samples, background.Get("hiss")!.Samples);
+        Assert.Null(background.IfBuilt("theme"));
+
+        await background.BuildLongInBackground();
+        Assert.NotNull(background.IfBuilt("theme"));
     }
 }

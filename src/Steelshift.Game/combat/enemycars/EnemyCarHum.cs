@@ -22,6 +22,9 @@ public sealed class EnemyCarHum : Component
         source.Loop = true;
         source.Volume = 0f;
         source.PlayOnEnable = true;
+
+        // Heard from its side; how loud by distance is the engines' own rule, so the range only begins where theirs ends.
+        source.Spatial = new SpatialRange(EnemyCarEngines.Reach, 2f * EnemyCarEngines.Reach);
         var hum = car.AddComponent<EnemyCarHum>();
         hum.source = source;
         return hum;

@@ -33,6 +33,7 @@ public static class ExplosionEffect
         sound.Clip = AudioSystem.Of(root.Engine).Sounds.Get(GameSounds.Explosion);
         sound.PlayOnEnable = true;
         sound.Volume = 0.8f;
+        (sound.Spatial, sound.Channel) = (SpatialRange.Wide, AudioChannel.Alerts);
 
         var fade = root.AddComponent<BlastFade>();
         fade.blast = blast;

@@ -3,8 +3,10 @@ using Steelshift.Game.Combat.EnemyCars;
 using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Content.Animation;
 using Steelshift.Game.Content.Models;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Animation;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Navigation;
@@ -46,6 +48,7 @@ public static class FighterTemplate
         var muzzle = ModelParts.Find(model, FighterModel.Parts.Muzzle)!;
         var launcher = muzzle.AddComponent<Launcher>();
         (launcher.Projectiles, launcher.MuzzleFlashes, launcher.Damage, launcher.Owner) = (bolts, flashes, BoltDamage, root);
+        launcher.LaunchSound = SoundCues.From(muzzle, GameSounds.BoltShot, SpatialRange.Street, 0.7f);
         var weapon = muzzle.AddComponent<WeaponController>();
         (weapon.Launcher, weapon.Cooldown) = (launcher, 0.1f);
         var shooter = root.AddComponent<AIShooter>();
@@ -61,6 +64,7 @@ public static class FighterTemplate
         Speeds(controller, walk: 2.4f, run: 5f, sprint: 7f);
         var melee = root.AddComponent<AIMeleeCombatant>();
         (melee.Damage, melee.WindUpSeconds, melee.RecoverSeconds, melee.HookTag) = (BlowDamage, windUp, BlowRecovery, gameOverScript.PlayerTag);
+        melee.StrikeSound = SoundCues.From(model, GameSounds.Swing, SpatialRange.Street);
         var glow = root.AddComponent<WindUpGlow>();
         glow.melee = melee;
         glow.fists = [ModelParts.Find(model, FighterModel.Parts.FistL)!, ModelParts.Find(model, FighterModel.Parts.FistR)!];

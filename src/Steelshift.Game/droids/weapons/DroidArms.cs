@@ -1,6 +1,8 @@
 using System.Numerics;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Droids.Effects;
 using Steelshift.Game.Droids.Health;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 
@@ -35,6 +37,7 @@ public static class DroidArms
         light.Range = 5f;
         light.Intensity = 0f;
         gun.fireLight = light;
+        gun.fireSound = SoundCues.From(root, GameSounds.DroidGun, SpatialRange.Street, 0.8f);
         Health(root, 60f);
     }
 
@@ -48,6 +51,7 @@ public static class DroidArms
         launcher.projectilePrefab = DroidShots.Missile;
         launcher.spawnPositions = Muzzles(root);
         launcher.muzzle = DroidShots.MuzzleFlash(root);
+        launcher.fireSound = SoundCues.From(root, GameSounds.Missile, SpatialRange.Street, 0.8f);
         Health(root, 150f).regenerateSpeed = 2f;
     }
 
@@ -63,6 +67,7 @@ public static class DroidArms
         laser.weaponTransform = emitters[0];
         laser.laserTransforms = emitters;
         laser.laserPrefab = DroidShots.Laser;
+        laser.fireSound = SoundCues.From(root, GameSounds.Laser, SpatialRange.Street, 0.8f);
         Health(root, 100f);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Steelshift.Game.Droids.Brain;
 using Steelshift.Platform.Animation;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 
@@ -29,6 +30,9 @@ public class WeaponAI : Component, IWeapon
 
     /// <summary>The largest tilt up or down, in degrees.</summary>
     public float seekMaxAngle;
+
+    /// <summary>Plays at each shot, when set.</summary>
+    public AudioSource? fireSound;
 
     /// <summary>Hears the trigger "fire" at each shot, when set.</summary>
     public Animator? _animator;
@@ -71,6 +75,7 @@ public class WeaponAI : Component, IWeapon
         _isFiring = true;
         _lastFireTime = Time.Time;
         _animator?.SetTrigger("fire");
+        fireSound?.Play();
         StartRoutine(Firing());
     }
 

@@ -1,4 +1,6 @@
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.UI;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Services.Ads;
 using Steelshift.Platform.UI;
@@ -27,6 +29,9 @@ public sealed class AdOverlay : Component
     public Label? interstitialCountdown;
     public Button? interstitialClose;
 
+    /// <summary>Ticks as each second of a countdown goes by, when set.</summary>
+    public AudioSource? tick;
+
     private AdOverlayKind showing;
     private int secondsShown = -1;
 
@@ -46,6 +51,8 @@ public sealed class AdOverlay : Component
             overlay.interstitial = card.Root;
             overlay.interstitialCountdown = card.Countdown;
             overlay.interstitialClose = card.Close;
+            overlay.tick = SoundCues.From(canvas, GameSounds.Tick, null);
+            overlay.tick.Channel = AudioChannel.Interface;
             engine.KeepAlive(canvas);
             return overlay;
         }
@@ -78,6 +85,11 @@ public sealed class AdOverlay : Component
         var seconds = Math.Clamp((int)Math.Ceiling(state.OverlaySecondsLeft - 1e-6), 0, Seconds.Length - 1);
         if (seconds != secondsShown)
         {
+            if (secondsShown > 0)
+            {
+                tick?.Play();
+            }
+
             secondsShown = seconds;
             var label = kind == AdOverlayKind.RewardedVideo ? videoCountdown : interstitialCountdown;
             label?.Text = Seconds[seconds];

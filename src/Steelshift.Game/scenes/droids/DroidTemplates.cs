@@ -1,11 +1,13 @@
 using System.Numerics;
 using Steelshift.Game.Content.Models.Droids;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Droids.Behaviours;
 using Steelshift.Game.Droids.Body;
 using Steelshift.Game.Droids.Brain;
 using Steelshift.Game.Droids.Health;
 using Steelshift.Game.Droids.Posts;
 using Steelshift.Game.Droids.Weapons;
+using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 
@@ -140,6 +142,7 @@ public static class DroidTemplates
         saw.cooldown = 0.6f;
         saw.damage = 8f;
         saw.damageInterval = 0.6f;
+        saw.fireSound = SoundCues.From(root, GameSounds.Swing, SpatialRange.Street);
         var life = root.AddComponent<DroidHealth>();
         life.useMaterial = true;
         root.AddComponent<DroidWeaponHits>();

@@ -43,7 +43,7 @@ public static class CombatFeel
         feel.hitStop = stop;
         driver.killFeel = feel;
 
-        Harm(root, panels, sounds);
+        GameplayMusic.Build(driver, Harm(root, panels, sounds));
         LaunchSounds(forms, sounds);
         MiniGunFiring.Arm(forms);
         EnemyEngines(root, sounds);
@@ -52,7 +52,7 @@ public static class CombatFeel
     private static void Shake(SceneObject camera, int seed) => camera.AddComponent<CameraShake>().Seed = seed;
 
     /// <summary>The watch on the health bars, the vignette it flashes under the HUD's widgets and the blow it sounds.</summary>
-    private static void Harm(SceneObject root, GameplayPanelsParts panels, SoundBank sounds)
+    private static HarmWatch Harm(SceneObject root, GameplayPanelsParts panels, SoundBank sounds)
     {
         var o = root.CreateChild("CombatFeel");
         var watch = o.AddComponent<HarmWatch>();
@@ -77,6 +77,7 @@ public static class CombatFeel
             vignette.Flash(share);
             hurt.Felt(share);
         };
+        return watch;
     }
 
     private static void LaunchSounds(PlayerForms forms, SoundBank sounds)

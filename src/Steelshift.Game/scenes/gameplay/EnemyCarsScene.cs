@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
 using Steelshift.Game.Content.City;
 using Steelshift.Game.Content.Models;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Gameplay.Forms;
 using Steelshift.Game.Gameplay.Hud.Controls;
 using Steelshift.Platform.Core;
@@ -55,6 +56,7 @@ public static class EnemyCarsScene
         var target = form.GetComponentInChildren<Collider>(includeInactive: true)!.SceneObject;
         var laser = target.AddComponent<LaserScript>();
         laser.laser = LaserBeams.Beam(target, new Vector3(0f, LaserScript.BeamRise, 0.6f), 60f, Color.FromHex("#2AD8FF"));
+        SoundCues.WhileShown(laser.laser, GameSounds.BeamHum, volume: 0.45f);
         laser.effect = LaserBeams.HitSparks;
         return laser;
     }

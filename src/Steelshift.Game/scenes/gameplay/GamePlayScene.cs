@@ -56,6 +56,7 @@ public static class GamePlayScene
         EnemyCarsScene.Build(root, city, forms, controls);
         SettingsAndRefill.Build(forms, controls, panels);
         CombatFeel.Build(root, forms, panels, driver);
+        GameplaySounds.Build(forms, controls, panels);
         FightersScene.Build(root, city, traffic.Network!);
         SettingsScreenWiring.Build(panels);
         DroidPostsScene.Build(root, city);

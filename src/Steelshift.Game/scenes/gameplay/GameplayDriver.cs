@@ -44,6 +44,7 @@ public static class GameplayDriver
         m.carClip = sounds.Get(GameSounds.CarForm)!;
         m.busClip = sounds.Get(GameSounds.DragonForm)!;
         m.explosionSound = Source(o, "ExplosionSound", sounds.Get(GameSounds.Explosion), loop: false);
+        m.explosionSound.Channel = AudioChannel.Alerts;
         m.miniGunSound = Source(o, "MiniGunSound", sounds.Get(GameSounds.Minigun), loop: true);
 
         // The HUD comes up with the game, as the scene is started.

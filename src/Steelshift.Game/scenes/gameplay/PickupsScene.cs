@@ -4,6 +4,7 @@ using Steelshift.Game.Combat.World;
 using Steelshift.Game.Content.City;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Content.Models;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Gameplay.Forms;
 using Steelshift.Game.Gameplay.Hud.Panels;
 using Steelshift.Game.UI;
@@ -106,6 +107,7 @@ public static class PickupsScene
         frame.ShadowOffset = new Vector2(0f, 6f);
         frame.RaycastTarget = false;
         var o = frame.SceneObject;
+        SoundCues.OnShow(o, GameSounds.PickUp);
         UiKit.Icon(o, "Icon", GameIcons.Crosshair, MiddleLeft, new Vector2(6f, 0f), 48f, Palette.Action);
         var track = UiKit.Panel(o, "Track", MiddleLeft, new Vector2(62f, 0f), new Vector2(340f, 22f), Palette.Track, 11f);
         track.RaycastTarget = false;

@@ -1,5 +1,7 @@
 using Steelshift.Game.Content.Icons;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Frontend;
+using Steelshift.Game.Music;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 
@@ -19,6 +21,7 @@ public static class MenuScene
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas").SceneObject;
         var menu = canvas.AddComponent<MainMenuManager>();
+        canvas.AddComponent<ThemeMusic>().theme = GameSounds.MenuTheme;
         menu.survivalModePrice = MenuData.SurvivalModePrice;
         menu.missionModePrice = MenuData.MissionModePrice;
         menu.cityScene = city;
@@ -32,6 +35,8 @@ public static class MenuScene
         menu.unlockModeMissionPanel = ModeScreen.UnlockDialog(canvas, "unlockModeMissionPanel", "任务模式", GameIcons.Diamond, menu.missionModePrice, menu, menu.UnlockModeYesMission);
         menu.insufficientCash = MenuDialogs.InsufficientCash(canvas);
         menu.purchasedSuccessfully = MenuDialogs.PurchasedSuccessfully(canvas);
+        SoundCues.OnShow(menu.insufficientCash, GameSounds.Denied);
+        SoundCues.OnShow(menu.purchasedSuccessfully, GameSounds.Purchase);
         var (loading, bar) = MenuDialogs.Loading(canvas);
         menu.LoadingDailog = loading.Transform;
         menu.loadingBar = bar;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Content.Icons;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Shop;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
@@ -28,6 +29,11 @@ internal static class RewardPopups
         manager.successDoubleReward = Toast(o, "successDoubleReward", GameIcons.Star, Palette.Coin, "奖励翻倍！");
         manager.successHealthReward = Toast(o, "successHealthReward", GameIcons.Heart, Palette.Danger, "生命已恢复！");
         manager.videoUnavailable = Toast(o, "videoUnavailable", GameIcons.Video, Palette.TextMuted, "暂时没有视频，请稍后再试");
+        SoundCues.OnShow(manager.successCoins, GameSounds.Purchase);
+        SoundCues.OnShow(manager.successDiamonds, GameSounds.Diamond);
+        SoundCues.OnShow(manager.successDoubleReward, GameSounds.Purchase);
+        SoundCues.OnShow(manager.successHealthReward, GameSounds.Refill);
+        SoundCues.OnShow(manager.videoUnavailable, GameSounds.Denied);
         var entry = manager.videoUnavailable.GetComponent<UiEntryAnimation>()!;
         entry.PlayOnEnable = false;
         return manager;

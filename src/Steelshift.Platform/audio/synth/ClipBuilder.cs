@@ -11,6 +11,8 @@ namespace Steelshift.Platform.Audio;
 /// whole buffer (<see cref="Seconds"/>), and <see cref="Finish"/> folds the extra tail over the head, so the last sample
 /// runs on into the first. The loop then starts at a rising zero crossing near its beginning, so it also starts and
 /// ends silent and can be started or stopped without a click.
+/// A circular clip (music) is a loop rendered round a ring instead: whatever runs past its end goes on at its start,
+/// so a note or an echo over the seam lands where it would in the next time round; it is kept as rendered.
 /// </remarks>
 public sealed class ClipBuilder
 {
@@ -20,13 +22,14 @@ public sealed class ClipBuilder
     private readonly int loopFrames;
     private readonly int crossfadeFrames;
 
-    internal ClipBuilder(int sampleRate, float seconds, GameRandom random, float loopCrossfade = -1f)
+    internal ClipBuilder(int sampleRate, float seconds, GameRandom random, float loopCrossfade = -1f, bool circular = false)
     {
         SampleRate = sampleRate;
         Random = random;
-        IsLoop = loopCrossfade >= 0f;
+        IsCircular = circular;
+        IsLoop = circular || loopCrossfade >= 0f;
         loopFrames = Frames(seconds);
-        crossfadeFrames = IsLoop ? Frames(loopCrossfade) : 0;
+        crossfadeFrames = IsLoop && !circular ? Frames(loopCrossfade) : 0;
         Buffer = new float[loopFrames + crossfadeFrames];
     }
 
@@ -36,6 +39,9 @@ public sealed class ClipBuilder
     public GameRandom Random { get; }
 
     public bool IsLoop { get; }
+
+    /// <summary>Rendered round a ring: material past the end goes on at the start.</summary>
+    public bool IsCircular { get; }
 
     /// <summary>The length rendered, in seconds: for a loop, its length plus the crossfade.</summary>
     public float Seconds => (float)Buffer.Length / SampleRate;
@@ -70,7 +76,7 @@ public sealed class ClipBuilder
                 value = filterB.Next(filterA.Next(value, lowPass), lowPass);
             }
 
-            Buffer[first + i] += value * gain * envelope.Level(t, length) * Tremolo(tone.TremoloHz, tone.TremoloDepth, t);
+            Buffer[Wrap(first + i)] += value * gain * envelope.Level(t, length) * Tremolo(tone.TremoloHz, tone.TremoloDepth, t);
         }
     }
 
@@ -95,7 +101,7 @@ public sealed class ClipBuilder
                 value -= high.Next(value, highPass);
             }
 
-            Buffer[first + i] += value * gain * envelope.Level(t, length) * Tremolo(noise.TremoloHz, noise.TremoloDepth, t);
+            Buffer[Wrap(first + i)] += value * gain * envelope.Level(t, length) * Tremolo(noise.TremoloHz, noise.TremoloDepth, t);
         }
     }
 
@@ -109,10 +115,69 @@ public sealed class ClipBuilder
         }
     }
 
+    /// <summary>An empty buffer of the same length and kind to render a part into apart, for its own echo (see <see cref="Mix"/>).</summary>
+    public ClipBuilder Bus() => new(SampleRate, (float)loopFrames / SampleRate, Random, IsLoop && !IsCircular ? (float)crossfadeFrames / SampleRate : -1f, IsCircular);
+
+    /// <summary>Adds <paramref name="bus"/>'s samples at <paramref name="gain"/>.</summary>
+    public void Mix(ClipBuilder bus, float gain)
+    {
+        ArgumentNullException.ThrowIfNull(bus);
+        var n = Math.Min(Buffer.Length, bus.Buffer.Length);
+        for (var i = 0; i < n; i++)
+        {
+            Buffer[i] += bus.Buffer[i] * gain;
+        }
+    }
+
+    /// <summary>
+    /// A feedback echo: each repeat <paramref name="delaySeconds"/> after the last at <paramref name="feedback"/> of its
+    /// level, mixed in at <paramref name="wet"/>. Round a ring the repeats wrap over the seam.
+    /// </summary>
+    public void Echo(float delaySeconds, float feedback, float wet)
+    {
+        var delay = Frames(delaySeconds);
+        if (delay <= 0 || delay >= Buffer.Length)
+        {
+            return;
+        }
+
+        var repeats = new float[Buffer.Length];
+        Comb(Buffer, delay, Math.Clamp(feedback, 0f, 0.95f), repeats);
+        for (var i = 0; i < Buffer.Length; i++)
+        {
+            Buffer[i] += repeats[i] * wet;
+        }
+    }
+
+    /// <summary>A small room: four short echoes side by side, dying away over about <paramref name="seconds"/>, mixed in at <paramref name="wet"/>.</summary>
+    public void Reverb(float seconds, float wet)
+    {
+        ReadOnlySpan<float> delays = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
+        var room = new float[Buffer.Length];
+        var comb = new float[Buffer.Length];
+        foreach (var d in delays)
+        {
+            // Each pass through the loop loses this much, so the tail is 60 dB down after the time asked.
+            var feedback = MathF.Pow(0.001f, d / MathF.Max(seconds, d));
+            Comb(Buffer, Frames(d), feedback, comb);
+            for (var i = 0; i < room.Length; i++)
+            {
+                room[i] += comb[i] * 0.25f;
+            }
+        }
+
+        var soften = OnePole.Coefficient(5000f, SampleRate);
+        var filter = default(OnePole);
+        for (var i = 0; i < Buffer.Length; i++)
+        {
+            Buffer[i] += filter.Next(room[i], soften) * wet;
+        }
+    }
+
     /// <summary>The finished clip, its loudest sample at <paramref name="peak"/>.</summary>
     public AudioClip Finish(string name, float peak)
     {
-        var samples = IsLoop ? FoldLoop() : Buffer;
+        var samples = IsCircular ? Buffer : IsLoop ? FoldLoop() : Buffer;
         if (!IsLoop)
         {
             FadeEdges(samples);
@@ -190,10 +255,43 @@ public sealed class ClipBuilder
         }
     }
 
-    private int Frames(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));
+    private int Frames(float seconds) => Math.Max(0, (int)Math.Round((double)seconds * SampleRate));
+
+    /// <summary>
+    /// Writes into <paramref name="output"/> the repeats alone of a feedback delay over <paramref name="input"/>:
+    /// round a ring it runs twice, so the repeats of the end have reached the start when the second pass writes it.
+    /// </summary>
+    private void Comb(float[] input, int delay, float feedback, float[] output)
+    {
+        var n = input.Length;
+        Array.Clear(output);
+        var passes = IsCircular ? 2 : 1;
+        for (var pass = 0; pass < passes; pass++)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var from = i - delay;
+                if (from < 0 && !IsCircular)
+                {
+                    continue;
+                }
+
+                var j = from < 0 ? from + n : from;
+                output[i] = feedback * (input[j] + output[j]);
+            }
+        }
+    }
+
+    private int Wrap(int index) => index >= Buffer.Length ? index - Buffer.Length : index;
 
     private (int First, int Count) Span(float start, float length)
     {
+        if (IsCircular)
+        {
+            var wrapped = Frames(start) % Math.Max(1, Buffer.Length);
+            return (wrapped, Math.Clamp(Frames(length), 0, Buffer.Length));
+        }
+
         var first = Math.Clamp(Frames(start), 0, Buffer.Length);
         var count = Math.Clamp(Frames(length), 0, Buffer.Length - first);
         return (first, count);

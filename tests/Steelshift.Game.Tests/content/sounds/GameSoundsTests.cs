@@ -21,8 +21,9 @@ public class GameSoundsTests
         string[] wanted =
         [
             "click", "coin", "diamond", "explosion", "laser", "transform", "engine", "brake", "minigun", "nitro",
-            "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "music", "transformation", "robot_form",
-            "car_form", "dragon_form", "cannon_shot", "fire_ball", "enemy_engine", "wreck",
+            "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "menu_theme", "play_theme", "fight_layer", "transformation", "robot_form",
+            "car_form", "dragon_form", "cannon_shot", "fire_ball", "enemy_engine", "wreck", "beam_hum", "bolt_shot", "swing",
+            "droid_gun", "jump", "high_jump", "fire_breath", "pick_up", "refill", "kill", "panel", "purchase", "denied", "mission", "tick",
         ];
         Assert.Equal(wanted.Order(), Shared.Value.Names.Order());
     }
@@ -43,20 +44,40 @@ public class GameSoundsTests
     public void Only_the_engines_brake_minigun_and_music_loop()
     {
         var loops = Shared.Value.Names.Where(n => Shared.Value.Get(n)!.IsLoopable).Order();
-        Assert.Equal(["brake", "enemy_engine", "engine", "minigun", "music"], loops);
+        Assert.Equal(["beam_hum", "brake", "enemy_engine", "engine", "fight_layer", "fire_breath", "menu_theme", "minigun", "play_theme"], loops);
+    }
+
+    [Fact]
+    public void The_themes_last_a_minute_or_more_and_the_fight_layer_is_as_long_as_the_play_theme_it_goes_over()
+    {
+        foreach (var name in new[] { GameSounds.MenuTheme, GameSounds.PlayTheme, GameSounds.FightLayer })
+        {
+            Assert.True(Shared.Value.Get(name)!.Length >= 60f, $"{name} lasts {Shared.Value.Get(name)!.Length} s");
+        }
+
+        Assert.Equal(Shared.Value.Get(GameSounds.PlayTheme)!.Samples.Length, Shared.Value.Get(GameSounds.FightLayer)!.Samples.Length);
     }
 
     [Theory]
-    [InlineData("engine")]
-    [InlineData("enemy_engine")]
-    [InlineData("brake")]
-    [InlineData("minigun")]
-    [InlineData("music")]
-    public void A_loop_starts_and_ends_near_silence_and_its_seam_is_no_rougher_than_its_insides(string name)
+    [InlineData("engine", true)]
+    [InlineData("enemy_engine", true)]
+    [InlineData("brake", true)]
+    [InlineData("minigun", true)]
+    [InlineData("beam_hum", true)]
+    [InlineData("fire_breath", true)]
+    [InlineData("menu_theme", false)]
+    [InlineData("play_theme", false)]
+    [InlineData("fight_layer", false)]
+    public void A_loop_runs_on_over_its_seam_no_rougher_than_its_insides_and_a_hum_starts_and_ends_near_silence(string name, bool startsSilent)
     {
+        // A theme fades in when it starts, so it may start anywhere.
         var s = Shared.Value.Get(name)!.Samples;
-        Assert.True(MathF.Abs(s[0]) < 0.02f, $"{name} starts at {s[0]}");
-        Assert.True(MathF.Abs(s[^1]) < 0.02f, $"{name} ends at {s[^1]}");
+        if (startsSilent)
+        {
+            Assert.True(MathF.Abs(s[0]) < 0.02f, $"{name} starts at {s[0]}");
+            Assert.True(MathF.Abs(s[^1]) < 0.02f, $"{name} ends at {s[^1]}");
+        }
+
         var roughest = 0f;
         for (var i = 1; i < s.Length; i++)
         {
