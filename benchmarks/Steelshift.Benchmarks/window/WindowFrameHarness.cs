@@ -39,8 +39,15 @@ internal static class WindowFrameHarness
 
     private const string FightView = "fight";
 
-    public static int Run(TextWriter output, string? gameExecutable)
+    /// <summary>Measures every view, or only <paramref name="onlyView"/> (menu, spawn, driving, above, fight) while working on one.</summary>
+    public static int Run(TextWriter output, string? gameExecutable, string? onlyView = null)
     {
+        if (onlyView is not null && !Array.Exists(Views, v => v.Name == onlyView))
+        {
+            output.WriteLine($"no view named {onlyView}; the views: {string.Join(", ", Views.Select(v => v.Name))}");
+            return 2;
+        }
+
         if (gameExecutable is not null)
         {
             MeasureStart(output, gameExecutable);
@@ -64,6 +71,11 @@ internal static class WindowFrameHarness
             output.WriteLine("view      game ms (min–max)     bare ms (min–max)    game/bare fps   draws  triangles  resident MiB");
             foreach (var (name, script) in Views)
             {
+                if (onlyView is not null && name != onlyView)
+                {
+                    continue;
+                }
+
                 Measure(output, engine, drawer, name, script);
             }
         }

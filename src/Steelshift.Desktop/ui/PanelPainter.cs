@@ -8,10 +8,7 @@ namespace Steelshift.Desktop.UI;
 /// <summary>Draws an image's panel: its soft drop shadow, its fill (whole, clipped from the left, or radial), and its outline.</summary>
 internal static class PanelPainter
 {
-    /// <summary>Layers of a soft shadow; each is a little larger and carries a share of the shadow's alpha.</summary>
-    private const int ShadowLayers = 4;
-
-    public static void Draw(in UiDrawItem item)
+    public static void Draw(in UiDrawItem item, ShadowPainter shadows)
     {
         var r = item.Rect;
         if (r.Width <= 0f || r.Height <= 0f)
@@ -22,7 +19,7 @@ internal static class PanelPainter
         var radius = Math.Clamp(item.CornerRadius, 0f, Math.Min(r.Width, r.Height) * 0.5f);
         if (item.ShadowOffset != Vector2.Zero && item.ShadowColor.A > 0f)
         {
-            DrawShadow(r, radius, item.ShadowOffset, item.ShadowColor);
+            shadows.Draw(r, radius, item.ShadowOffset, item.ShadowColor);
         }
 
         if (item.Color.A > 0f)
@@ -45,18 +42,6 @@ internal static class PanelPainter
 
     public static void RoundedRect(float x, float y, float width, float height, float radius, Raylib_cs.Color color) =>
         DrawRectangleRounded(new Rectangle(x, y, width, height), Roundness(width, height, radius), 0, color);
-
-    private static void DrawShadow(Rect r, float radius, Vector2 offset, Platform.Core.Color color)
-    {
-        // Larger offsets cast softer shadows; the layers overlap, so the core gets the full alpha and the rim fades.
-        var spread = Math.Max(1.5f, offset.Length() * 0.35f);
-        var layer = color.WithAlpha(color.A / ShadowLayers).ToRaylib();
-        for (var i = 0; i < ShadowLayers; i++)
-        {
-            var grow = spread * (i - 1) / (ShadowLayers - 1);
-            RoundedRect(r.X + offset.X - grow, r.Y + offset.Y - grow, r.Width + (2f * grow), r.Height + (2f * grow), radius + grow, layer);
-        }
-    }
 
     private static void DrawFill(in UiDrawItem item, Rect r, float radius)
     {

@@ -10,9 +10,9 @@ internal static class SwitchPainter
     /// <summary>The gap between the knob and the track's edge, as a share of the track's height.</summary>
     private const float Inset = 0.12f;
 
-    public static void Draw(in UiDrawItem item)
+    public static void Draw(in UiDrawItem item, ShadowPainter shadows)
     {
-        PanelPainter.Draw(item);
+        PanelPainter.Draw(item, shadows);
         var r = item.Rect;
         var height = Math.Min(r.Width, r.Height);
         if (height <= 0f)

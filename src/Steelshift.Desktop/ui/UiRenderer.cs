@@ -10,9 +10,10 @@ namespace Steelshift.Desktop.UI;
 /// after the 3D view, once the frame has run. It lays the UI out as it stands then and replays the draw list back to
 /// front; nothing is allocated per frame.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private readonly LabelPainter labels;
+    private readonly ShadowPainter shadows = new();
     private readonly SceneRenderer? scene;
 
     /// <summary>Draws labels with <paramref name="text"/>, and camera textures (the minimap) through <paramref name="scene"/>.</summary>
@@ -27,6 +28,7 @@ public sealed class UiRenderer
     {
         ArgumentNullException.ThrowIfNull(engine);
         var icons = IconCatalogue.Of(engine);
+        labels.BeginFrame();
         foreach (ref readonly var item in UiSystem.Of(engine).BuildDrawList().Items)
         {
             if (!item.Visible)
@@ -42,7 +44,7 @@ public sealed class UiRenderer
 
             if (item.Kind == UiDrawKind.Switch)
             {
-                SwitchPainter.Draw(item);
+                SwitchPainter.Draw(item, shadows);
                 continue;
             }
 
@@ -69,8 +71,15 @@ public sealed class UiRenderer
                 continue;
             }
 
-            PanelPainter.Draw(item);
+            PanelPainter.Draw(item, shadows);
             IconPainter.Draw(icons.Shapes(item.Icon), item.Rect, item.IconColor);
         }
+    }
+
+    /// <summary>Releases the textures the shadows and outlined labels are drawn from.</summary>
+    public void Dispose()
+    {
+        labels.Dispose();
+        shadows.Dispose();
     }
 }

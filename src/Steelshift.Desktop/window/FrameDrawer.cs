@@ -55,6 +55,7 @@ internal sealed class FrameDrawer : IDisposable
 
     public void Dispose()
     {
+        ui.Dispose();
         scene.Dispose();
         font.Dispose();
     }

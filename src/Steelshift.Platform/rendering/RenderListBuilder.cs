@@ -19,6 +19,7 @@ internal sealed class RenderListBuilder
     private readonly List<Camera> order = [];
     private readonly Stack<MeshBatch> spareBatches = new();
     private readonly List<(Mesh, Material)> released = [];
+    private readonly OcclusionBuffer occlusion = new();
     private long build;
 
     public RenderListBuilder(RenderWorld world)
@@ -169,6 +170,7 @@ internal sealed class RenderListBuilder
     {
         ClearBatches(view);
         var frustum = view.Frustum;
+        DrawOccluders(view);
         var meshes = world.Meshes;
         for (var i = 0; i < meshes.Count; i++)
         {
@@ -179,7 +181,7 @@ internal sealed class RenderListBuilder
             }
 
             r.GetPose(out var matrix, out var bounds);
-            if (!frustum.Intersects(bounds) || !InDrawDistance(r.DrawDistance, world.DrawDistanceScale, bounds, view.Position))
+            if (!frustum.Intersects(bounds) || !InDrawDistance(r.DrawDistance, world.DrawDistanceScale, bounds, view.Position) || occlusion.Hidden(bounds))
             {
                 continue;
             }
@@ -189,6 +191,24 @@ internal sealed class RenderListBuilder
         }
 
         SortBackToFront(view.Transparent);
+    }
+
+    /// <summary>Draws the occluders a perspective view sees into the occlusion buffer; with none, nothing is hidden.</summary>
+    private void DrawOccluders(RenderView view)
+    {
+        occlusion.Begin(view.ViewProjection, view.Position);
+        if (!OcclusionBuffer.IsPerspective(view.ViewProjection))
+        {
+            return;
+        }
+
+        var occluders = world.Occluders;
+        for (var i = 0; i < occluders.Count; i++)
+        {
+            occluders[i].DrawInto(occlusion, view.Frustum);
+        }
+
+        occlusion.Finish();
     }
 
     /// <summary>True when the nearest point of <paramref name="bounds"/> lies within <paramref name="range"/> × <paramref name="scale"/> of the eye.</summary>

@@ -3,7 +3,7 @@ using Steelshift.Platform.Core;
 namespace Steelshift.Platform.Rendering;
 
 /// <summary>
-/// The engine's drawing side, headless: the enabled renderers, cameras, lights, particle systems and shadows, the
+/// The engine's drawing side, headless: the enabled renderers, cameras, lights, particle systems, shadows and occluders, the
 /// <see cref="Settings"/> of light and fog, the shown camera, and the render list the window replays each frame.
 /// It also steps the particle systems, after the components' per-frame calls.
 /// </summary>
@@ -65,6 +65,8 @@ public sealed class RenderWorld : IEngineSystem
     internal SlotList<ParticleSystem> Particles { get; } = new();
 
     internal SlotList<BlobShadow> Shadows { get; } = new();
+
+    internal SlotList<Occluder> Occluders { get; } = new();
 
     /// <summary>The engine's render world, added the first time it is asked for.</summary>
     public static RenderWorld Of(Engine engine)

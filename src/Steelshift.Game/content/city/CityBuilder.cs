@@ -12,13 +12,14 @@ namespace Steelshift.Game.Content.City;
 /// </summary>
 /// <remarks>
 /// Static geometry is merged into one mesh per block (and per road) and material, drawn by static renderers that
-/// share the city's few materials, so an 8 × 8 city costs a couple of hundred draws; beyond
+/// share the city's few materials, so an 8 × 8 city costs a couple of hundred draws; the buildings are occluders,
+/// so what stands behind them from the camera is not drawn; beyond
 /// <see cref="DetailDistance"/> a block draws its far stand-in (buildings without their panes and roof
 /// clutter, its trees without their second crown) instead. The ramps share one mesh and
 /// draw instanced. The result under <c>parent</c>:
 /// <code>
 /// City (CityMap)
-///   Ground, Roads/RoadX0…, Blocks/Block_I_J/{Solid,Glass,Water,FarSolid,FarGlass}, Country
+///   Ground, Roads/RoadX0…, Blocks (Occluder)/Block_I_J/{Solid,Glass,Water,FarSolid,FarGlass}, Country
 ///   Furniture/{StreetLamp1…,Bench1…} (dynamic bodies, asleep until hit)
 ///   Ramps/Ramp1… (tag "Ramps"), EdgeWalls/{West,East,South,North}
 ///   Colliders/{Ground,Blocks,Buildings,Awnings,Props,Signals} (static boxes)
@@ -89,6 +90,28 @@ public static class CityBuilder
 
             SignalGeometry.Build(layout, index, meshes.Solid);
             meshes.Emit(blocks, $"Block_{block.I}_{block.J}");
+        }
+
+        blocks.AddComponent<Occluder>().SetBoxes(OccluderBoxes(layout));
+    }
+
+    /// <summary>
+    /// The buildings' bodies and tiers as occluders, a little inside their walls and roofs, so the cells at their
+    /// edges never hide what shows past them.
+    /// </summary>
+    private static IEnumerable<Bounds> OccluderBoxes(CityLayout layout)
+    {
+        const float Inset = 0.2f;
+        foreach (var b in layout.Buildings)
+        {
+            foreach (var box in b.Tier is { } tier ? [b.Body, tier] : new[] { b.Body })
+            {
+                var shrunk = Vector3.Max(box.Extents - new Vector3(Inset), Vector3.Zero);
+                if (shrunk.X > 0f && shrunk.Y > 0f && shrunk.Z > 0f)
+                {
+                    yield return new Bounds(box.Center, shrunk);
+                }
+            }
         }
     }
 
