@@ -79,7 +79,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// Sets what stays the same for a whole view: camera, sun and its shadows (<paramref name="shadows"/> null or
     /// <paramref name="taps"/> 0 for none), ambient light, fog, lit windows and point lights.
     /// </summary>
-    public void SetView(RenderView view, RenderSettings settings, SunShadowMap? shadows, int taps)
+    public void SetView(RenderView view, RenderSettings settings, SunShadowMap? shadows = null, int taps = 0)
     {
         var shader = material.Shader;
         SetShadows(shadows, taps);

@@ -88,8 +88,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// How the sun's shadows are drawn: off, only the soft discs under things that move; low, those and the city's
-    /// shadows baked once into a map and looked up once a pixel; high, the same map filtered over four lookups for
-    /// softer edges.
+    /// shadows baked once into a map and looked up once a pixel; high, the same map read at the four texels round the
+    /// pixel and blended, so the edges ramp instead of stepping.
     /// </summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 

@@ -88,7 +88,7 @@ internal static class ShaderSources
         uniform vec3 windowLight;
         out vec4 finalColor;
 
-        // shadowParams: x taps (0 none, 1 one, 4 a 2x2 filter), y one texel in the map's units, z the depth bias,
+        // shadowParams: x taps (0 none, 1 one, 4 the four texels round the point, blended), y one texel in the map's units, z the depth bias,
         // w how far along the normal the lookup moves off the surface, in metres.
         float sunVisible(vec3 p, vec3 n)
         {
@@ -97,9 +97,17 @@ internal static class ShaderSources
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
             float d = c.z - shadowParams.z;
             if (shadowParams.x < 1.5) return step(d, texture(shadowMap, c.xy).r);
-            float h = shadowParams.y * 0.5;
-            return 0.25 * (step(d, texture(shadowMap, c.xy + vec2(-h, -h)).r) + step(d, texture(shadowMap, c.xy + vec2(h, -h)).r)
-                + step(d, texture(shadowMap, c.xy + vec2(-h, h)).r) + step(d, texture(shadowMap, c.xy + vec2(h, h)).r));
+
+            // The four texels round the point, each lit or not, blended by where the point falls between them: edges
+            // ramp over a texel instead of stepping.
+            vec2 f = c.xy / shadowParams.y - 0.5;
+            vec2 t = fract(f);
+            vec2 at = (floor(f) + 0.5) * shadowParams.y;
+            float a = step(d, texture(shadowMap, at).r);
+            float b = step(d, texture(shadowMap, at + vec2(shadowParams.y, 0.0)).r);
+            float e = step(d, texture(shadowMap, at + vec2(0.0, shadowParams.y)).r);
+            float g = step(d, texture(shadowMap, at + vec2(shadowParams.y)).r);
+            return mix(mix(a, b, t.x), mix(e, g, t.x), t.y);
         }
 
         // Walls and sides darken towards the street, a cheap stand-in for the light the ground and the wall block
