@@ -14,9 +14,6 @@ namespace Steelshift.Desktop.Rendering;
 /// </summary>
 internal sealed class SunShadowMap : IDisposable
 {
-    /// <summary>How far past the static world's box the map reaches, in metres, so its edge never shows.</summary>
-    private const float Margin = 4f;
-
     private readonly List<(GameMesh Mesh, Matrix4x4 World)> casters = [];
     private readonly int size;
     private RenderTexture2D target;
@@ -80,7 +77,13 @@ internal sealed class SunShadowMap : IDisposable
         casters.Clear();
         world.CollectStaticCasters(casters);
         CasterCount = casters.Count;
-        IsBaked = casters.Count > 0 && Fit(sunDirection, world.Settings.ShadowArea);
+        var fit = SunShadowFit.Fit(casters, sunDirection, world.Settings.ShadowArea, size);
+        IsBaked = fit is not null;
+        if (fit is { } f)
+        {
+            (LightViewProjection, TexelSize, DepthRange) = (f.ViewProjection, f.TexelSize, f.DepthRange);
+        }
+
         if (IsBaked)
         {
             Bake(meshes);
@@ -94,52 +97,6 @@ internal sealed class SunShadowMap : IDisposable
         UnloadMaterial(depthMaterial);
         Rlgl.UnloadTexture(target.Depth.Id);
         Rlgl.UnloadFramebuffer(target.Id);
-    }
-
-    /// <summary>
-    /// Fits an orthographic view from the sun round the casters' box, cut to <paramref name="area"/>'s ground when
-    /// given; false when there is nothing to fit.
-    /// </summary>
-    private bool Fit(Vector3 sunDirection, Bounds? area)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var (mesh, world) in casters)
-        {
-            var b = mesh.Bounds.Transformed(world);
-            min = Vector3.Min(min, b.Center - b.Extents);
-            max = Vector3.Max(max, b.Center + b.Extents);
-        }
-
-        if (area is { } a)
-        {
-            min = new Vector3(MathF.Max(min.X, a.Center.X - a.Extents.X), min.Y, MathF.Max(min.Z, a.Center.Z - a.Extents.Z));
-            max = new Vector3(MathF.Min(max.X, a.Center.X + a.Extents.X), max.Y, MathF.Min(max.Z, a.Center.Z + a.Extents.Z));
-        }
-
-        var center = (min + max) * 0.5f;
-        var radius = ((max - min) * 0.5f).Length() + Margin;
-        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var view = Matrix4x4.CreateLookAt(center - (sunDirection * radius), center, up);
-
-        // The box's corners in the sun's view give the tightest rectangle that holds it.
-        var low = new Vector3(float.MaxValue);
-        var high = new Vector3(float.MinValue);
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var p = Vector3.Transform(corner, view);
-            low = Vector3.Min(low, p);
-            high = Vector3.Max(high, p);
-        }
-
-        var near = -high.Z - Margin;
-        var far = -low.Z + Margin;
-        var projection = Matrix4x4.CreateOrthographicOffCenter(low.X, high.X, low.Y, high.Y, near, far);
-        LightViewProjection = view * projection;
-        TexelSize = MathF.Max(high.X - low.X, high.Y - low.Y) / size;
-        DepthRange = far - near;
-        return float.IsFinite(TexelSize) && TexelSize > 0f;
     }
 
     private void Bake(GpuMeshes meshes)
