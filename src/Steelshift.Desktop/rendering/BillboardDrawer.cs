@@ -27,10 +27,7 @@ internal sealed class BillboardDrawer(Texture2D soft)
         Begin(GameBlend.Transparent);
         foreach (var s in shadows)
         {
-            var c = s.Center + new Vector3(0f, ShadowLift, 0f);
-            var x = new Vector3(s.Radius, 0f, 0f);
-            var z = new Vector3(0f, 0f, s.Radius);
-            Quad(c - x - z, c - x + z, c + x + z, c + x - z, new GameColor(0f, 0f, 0f, s.Alpha), new GameColor(0f, 0f, 0f, s.Alpha), 0f, 1f);
+            GroundDisc(s.Center, s.Radius, new GameColor(0f, 0f, 0f, s.Alpha));
         }
 
         End();
@@ -48,11 +45,7 @@ internal sealed class BillboardDrawer(Texture2D soft)
         Begin(GameBlend.Additive);
         foreach (var g in glows)
         {
-            var c = g.Center + new Vector3(0f, ShadowLift, 0f);
-            var x = new Vector3(g.Radius, 0f, 0f);
-            var z = new Vector3(0f, 0f, g.Radius);
-            var color = Fogged(g.Color.WithAlpha(1f), c, view, settings, GameBlend.Additive);
-            Quad(c - x - z, c - x + z, c + x + z, c + x - z, color, color, 0f, 1f);
+            GroundDisc(g.Center, g.Radius, Fogged(g.Color.WithAlpha(1f), g.Center, view, settings, GameBlend.Additive));
         }
 
         End();
@@ -132,6 +125,15 @@ internal sealed class BillboardDrawer(Texture2D soft)
         Rlgl.End();
         Rlgl.SetTexture(0);
         EndBlendMode();
+    }
+
+    /// <summary>A soft disc lying flat on the ground, lifted clear of it.</summary>
+    private static void GroundDisc(Vector3 center, float radius, GameColor color)
+    {
+        var c = center + new Vector3(0f, ShadowLift, 0f);
+        var x = new Vector3(radius, 0f, 0f);
+        var z = new Vector3(0f, 0f, radius);
+        Quad(c - x - z, c - x + z, c + x + z, c + x - z, color, color, 0f, 1f);
     }
 
     /// <summary>One textured quad: a and b take <paramref name="first"/> at u = <paramref name="uStart"/>, c and d <paramref name="second"/> at u = <paramref name="uEnd"/>.</summary>
