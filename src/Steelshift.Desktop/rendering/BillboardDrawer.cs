@@ -8,12 +8,12 @@ using GameBlend = Steelshift.Platform.Rendering.BlendMode;
 namespace Steelshift.Desktop.Rendering;
 
 /// <summary>
-/// Draws the soft quads of a view through raylib's batch: blob shadows on the ground, line ribbons facing the camera
+/// Draws the soft quads of a view through raylib's batch: blob shadows and pools of light on the ground, line ribbons facing the camera
 /// and particle billboards, each faded into the fog by its distance.
 /// </summary>
 internal sealed class BillboardDrawer(Texture2D soft)
 {
-    /// <summary>Lifts shadow discs off the ground so they do not flicker against it.</summary>
+    /// <summary>Lifts shadow and light discs off the ground so they do not flicker against it.</summary>
     private const float ShadowLift = 0.03f;
 
     public void DrawShadows(RenderView view)
@@ -27,10 +27,25 @@ internal sealed class BillboardDrawer(Texture2D soft)
         Begin(GameBlend.Transparent);
         foreach (var s in shadows)
         {
-            var c = s.Center + new Vector3(0f, ShadowLift, 0f);
-            var x = new Vector3(s.Radius, 0f, 0f);
-            var z = new Vector3(0f, 0f, s.Radius);
-            Quad(c - x - z, c - x + z, c + x + z, c + x - z, new GameColor(0f, 0f, 0f, s.Alpha), new GameColor(0f, 0f, 0f, s.Alpha), 0f, 1f);
+            GroundDisc(s.Center, s.Radius, new GameColor(0f, 0f, 0f, s.Alpha));
+        }
+
+        End();
+    }
+
+    /// <summary>Pools of light on the ground, added over it and faded into the fog.</summary>
+    public void DrawGlows(RenderView view, RenderSettings settings)
+    {
+        var glows = view.Glows;
+        if (glows.Length == 0)
+        {
+            return;
+        }
+
+        Begin(GameBlend.Additive);
+        foreach (var g in glows)
+        {
+            GroundDisc(g.Center, g.Radius, Fogged(g.Color.WithAlpha(1f), g.Center, view, settings, GameBlend.Additive));
         }
 
         End();
@@ -110,6 +125,15 @@ internal sealed class BillboardDrawer(Texture2D soft)
         Rlgl.End();
         Rlgl.SetTexture(0);
         EndBlendMode();
+    }
+
+    /// <summary>A soft disc lying flat on the ground, lifted clear of it.</summary>
+    private static void GroundDisc(Vector3 center, float radius, GameColor color)
+    {
+        var c = center + new Vector3(0f, ShadowLift, 0f);
+        var x = new Vector3(radius, 0f, 0f);
+        var z = new Vector3(0f, 0f, radius);
+        Quad(c - x - z, c - x + z, c + x + z, c + x - z, color, color, 0f, 1f);
     }
 
     /// <summary>One textured quad: a and b take <paramref name="first"/> at u = <paramref name="uStart"/>, c and d <paramref name="second"/> at u = <paramref name="uEnd"/>.</summary>

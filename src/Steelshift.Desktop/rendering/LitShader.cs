@@ -28,6 +28,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int burnLevel;
     private readonly int visibility;
     private readonly int damageColor;
+    private readonly int lightViewProjection;
+    private readonly int shadowParams;
+    private readonly int litPanes;
+    private readonly int windowLight;
     private Raylib_cs.Material material;
 
     public LitShader(string vertexSource, bool instanced)
@@ -54,6 +58,13 @@ internal sealed unsafe class LitShader : IDisposable
         burnLevel = GetShaderLocation(shader, "burnLevel");
         visibility = GetShaderLocation(shader, "visibility");
         damageColor = GetShaderLocation(shader, "damageColor");
+        lightViewProjection = GetShaderLocation(shader, "lightViewProjection");
+        shadowParams = GetShaderLocation(shader, "shadowParams");
+        litPanes = GetShaderLocation(shader, "litPanes");
+        windowLight = GetShaderLocation(shader, "windowLight");
+
+        // The shadow map rides in a material map slot of its own, which raylib binds for every draw.
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(shader, "shadowMap");
         material = LoadMaterialDefault();
         material.Shader = shader;
         IsValid = IsShaderValid(shader) && (!instanced || shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0);
@@ -64,10 +75,15 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Raylib_cs.Material Material => material;
 
-    /// <summary>Sets what stays the same for a whole view: camera, sun, ambient light, fog and point lights.</summary>
-    public void SetView(RenderView view, RenderSettings settings)
+    /// <summary>
+    /// Sets what stays the same for a whole view: camera, sun and its shadows (<paramref name="shadows"/> null or
+    /// <paramref name="taps"/> 0 for none), ambient light, fog, lit windows and point lights.
+    /// </summary>
+    public void SetView(RenderView view, RenderSettings settings, SunShadowMap? shadows = null, int taps = 0)
     {
         var shader = material.Shader;
+        SetShadows(shadows, taps);
+        Set(windowLight, settings.WindowLightColor.Rgb());
         Set(viewPos, view.Position);
         Set(sunDirection, view.Sun.Direction);
         Set(sunColor, view.Sun.Color.Rgb() * view.Sun.Intensity);
@@ -110,11 +126,37 @@ internal sealed unsafe class LitShader : IDisposable
         Set(emission, surface.EmissionColor.Rgb());
         SetShaderValue(shader, burnLevel, surface.GetFloat(GameMaterial.BurnLevel), ShaderUniformDataType.Float);
         SetShaderValue(shader, visibility, surface.GetFloat(GameMaterial.Visibility, 1f), ShaderUniformDataType.Float);
+        SetShaderValue(shader, litPanes, surface.GetFloat(GameMaterial.LitPanes), ShaderUniformDataType.Float);
         var flash = surface.GetColor(GameMaterial.DamageColor);
         SetShaderValue(shader, damageColor, new Vector4(flash.R, flash.G, flash.B, flash.A), ShaderUniformDataType.Vec4);
     }
 
-    public void Dispose() => UnloadMaterial(material);
+    /// <summary>
+    /// Detaches the shadow map before the material goes: raylib would unload every texture of the material's maps,
+    /// and the map belongs to <see cref="SunShadowMap"/>.
+    /// </summary>
+    public void Dispose()
+    {
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        UnloadMaterial(material);
+    }
+
+    private void SetShadows(SunShadowMap? shadows, int taps)
+    {
+        var on = shadows is { IsBaked: true } && taps > 0;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? shadows!.Depth : default;
+        if (!on)
+        {
+            SetShaderValue(material.Shader, shadowParams, Vector4.Zero, ShaderUniformDataType.Vec4);
+            return;
+        }
+
+        // Depths are stored from 0.5 (near) to 1 (far): a metre is half a map unit over the map's depth range.
+        var metre = 0.5f / shadows!.DepthRange;
+        var texel = 1f / shadows.Depth.Width;
+        SetShaderValueMatrix(material.Shader, lightViewProjection, shadows.LightViewProjection.ToRaylib());
+        SetShaderValue(material.Shader, shadowParams, new Vector4(taps, texel, 0.15f * metre, shadows.TexelSize * 1.5f), ShaderUniformDataType.Vec4);
+    }
 
     private void Set(int location, Vector3 value) => SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Vec3);
 }

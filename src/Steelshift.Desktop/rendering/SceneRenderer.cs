@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
+using Steelshift.Platform.Services.Settings;
 using static Raylib_cs.Raylib;
 using GameBlend = Steelshift.Platform.Rendering.BlendMode;
 using GameColor = Steelshift.Platform.Core.Color;
@@ -24,6 +25,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The render scale on a software rasteriser: half the pixels, and the edges still hold.</summary>
     public const float SoftwareRenderScale = 0.7f;
 
+    /// <summary>Texels across the baked sun shadow map of the static world.</summary>
+    private const int ShadowMapSize = 2048;
+
     /// <summary>Batches smaller than this are drawn one mesh at a time, which costs less than an instanced call.</summary>
     private const int InstancingThreshold = 3;
 
@@ -34,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
     private LitShader? single;
     private LitShader? instanced;
     private SkyDrawer? sky;
+    private SunShadowMap? sunShadows;
     private BillboardDrawer? billboards;
     private Texture2D soft;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
@@ -57,6 +62,7 @@ public sealed class SceneRenderer : IDisposable
         single = new LitShader(ShaderSources.SingleVertex, instanced: false);
         instanced = new LitShader(ShaderSources.InstancedVertex, instanced: true);
         sky = new SkyDrawer();
+        sunShadows = new SunShadowMap(ShadowMapSize);
         soft = SoftTexture.Create();
         billboards = new BillboardDrawer(soft);
         var renderer = GraphicsDriver.Renderer();
@@ -67,6 +73,11 @@ public sealed class SceneRenderer : IDisposable
         {
             log.Error("the 3D shaders did not compile (the graphics driver's reasons are in raylib's output); the world is not drawn");
         }
+
+        if (!sunShadows.IsValid)
+        {
+            log.Warning("graphics: the driver refused the sun's shadow map; only the soft shadows under things are drawn");
+        }
     }
 
     /// <summary>
@@ -74,6 +85,13 @@ public sealed class SceneRenderer : IDisposable
     /// card; <see cref="SoftwareRenderScale"/> on a software rasteriser, which shades every pixel on the processor.
     /// </summary>
     public float RenderScale { get; set; } = 1f;
+
+    /// <summary>
+    /// How the sun's shadows are drawn: off, only the soft discs under things that move; low, those and the city's
+    /// shadows baked once into a map and looked up once a pixel; high, the same map read at the four texels round the
+    /// pixel and blended, so the edges ramp instead of stepping.
+    /// </summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
     /// <summary>The render scale the graphics driver suggests (see <see cref="RenderScale"/>), which the settings' "auto" stands for.</summary>
     public float DriverRenderScale { get; private set; } = 1f;
@@ -96,7 +114,16 @@ public sealed class SceneRenderer : IDisposable
 
         meshes.BeginFrame();
         targets.BeginFrame();
-        var list = RenderWorld.Of(engine).BuildRenderList();
+        var world = RenderWorld.Of(engine);
+        var list = world.BuildRenderList();
+        if (Shadows != ShadowQuality.Off && list.Views.Count > 0)
+        {
+            if (sunShadows!.Update(world, list.Views[^1].Sun.Direction, meshes) && sunShadows.IsBaked)
+            {
+                log.Info($"graphics: the sun's shadows of {sunShadows.CasterCount} static meshes baked, {sunShadows.TexelSize:0.00} m a texel");
+            }
+        }
+
         if (list.ScreenView is null)
         {
             ClearBackground(list.Settings.SkyBottomColor.ToRaylib());
@@ -155,6 +182,7 @@ public sealed class SceneRenderer : IDisposable
             single?.Dispose();
             instanced?.Dispose();
             sky?.Dispose();
+            sunShadows?.Dispose();
             UnloadTexture(soft);
             loaded = false;
         }
@@ -167,8 +195,9 @@ public sealed class SceneRenderer : IDisposable
 
         // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
         Rlgl.SetCullFace(0);
-        single!.SetView(view, settings);
-        instanced!.SetView(view, settings);
+        var taps = Shadows switch { ShadowQuality.Low => 1, ShadowQuality.High => 4, _ => 0 };
+        single!.SetView(view, settings, sunShadows, taps);
+        instanced!.SetView(view, settings, sunShadows, taps);
         var opaque = view.OpaqueBatches;
         for (var i = 0; i < opaque.Count; i++)
         {
@@ -186,6 +215,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         billboards!.DrawShadows(view);
+        billboards.DrawGlows(view, settings);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         var transparent = view.TransparentBatches;

@@ -56,8 +56,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Sun (diffuse and a soft highlight), hemisphere ambient, up to four point lights, burn, damage flash,
-    /// emission, visibility fade and distance fog.
+    /// Sun (diffuse and a soft highlight, blocked where the baked shadow map says the city hides it), hemisphere
+    /// ambient darkened at the foot of walls, up to four point lights, lit window panes after dark, burn, damage
+    /// flash, emission, visibility fade and distance fog.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -80,7 +81,49 @@ internal static class ShaderSources
         uniform float burnLevel;
         uniform float visibility;
         uniform vec4 damageColor;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightViewProjection;
+        uniform vec4 shadowParams;
+        uniform float litPanes;
+        uniform vec3 windowLight;
         out vec4 finalColor;
+
+        // shadowParams: x taps (0 none, 1 one, 4 the four texels round the point, blended), y one texel in the map's units, z the depth bias,
+        // w how far along the normal the lookup moves off the surface, in metres.
+        float sunVisible(vec3 p, vec3 n)
+        {
+            if (shadowParams.x < 0.5) return 1.0;
+            vec3 c = (lightViewProjection * vec4(p + n * shadowParams.w, 1.0)).xyz * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
+            float d = c.z - shadowParams.z;
+            if (shadowParams.x < 1.5) return step(d, texture(shadowMap, c.xy).r);
+
+            // The four texels round the point, each lit or not, blended by where the point falls between them: edges
+            // ramp over a texel instead of stepping.
+            vec2 f = c.xy / shadowParams.y - 0.5;
+            vec2 t = fract(f);
+            vec2 at = (floor(f) + 0.5) * shadowParams.y;
+            float a = step(d, texture(shadowMap, at).r);
+            float b = step(d, texture(shadowMap, at + vec2(shadowParams.y, 0.0)).r);
+            float e = step(d, texture(shadowMap, at + vec2(0.0, shadowParams.y)).r);
+            float g = step(d, texture(shadowMap, at + vec2(shadowParams.y)).r);
+            return mix(mix(a, b, t.x), mix(e, g, t.x), t.y);
+        }
+
+        // Walls and sides darken towards the street, a cheap stand-in for the light the ground and the wall block
+        // from each other where they meet.
+        float contact(vec3 p, vec3 n)
+        {
+            return 1.0 - (1.0 - smoothstep(0.0, 1.8, p.y)) * 0.42 * (1.0 - abs(n.y));
+        }
+
+        // A share of the panes lit, each by its own place in a grid of floors and bays.
+        vec3 paneLight(vec3 p, vec3 n)
+        {
+            vec3 cell = floor(p / vec3(2.6, 3.2, 2.6) + n * 0.3);
+            float h = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+            return windowLight * step(0.42, h) * (0.55 + 0.45 * h);
+        }
 
         float fogAmount(float d)
         {
@@ -97,8 +140,9 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             vec3 toSun = -sunDirection;
             float facing = dot(n, toSun);
-            float diffuse = max(facing, 0.0);
-            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * diffuse;
+            float sun = facing > 0.0 ? sunVisible(fragPosition, n) : 0.0;
+            float diffuse = max(facing, 0.0) * sun;
+            vec3 light = (mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * diffuse) * contact(fragPosition, n);
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPosition[i] - fragPosition;
@@ -108,7 +152,7 @@ internal static class ShaderSources
             }
 
             vec3 toEye = normalize(viewPos - fragPosition);
-            float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.12 * step(0.0, facing);
+            float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.12 * sun;
             vec3 col = base.rgb * light + sunColor * shine;
 
             if (burnLevel > 0.0)
@@ -122,12 +166,36 @@ internal static class ShaderSources
 
             col = mix(col, damageColor.rgb, clamp(damageColor.a, 0.0, 1.0));
             col += emission;
+            if (litPanes > 0.5) col += paneLight(fragPosition, n);
             col = mix(col, fogColor, fogAmount(length(viewPos - fragPosition)));
             finalColor = vec4(col, base.a * clamp(visibility, 0.0, 1.0));
         }
         """;
 
-    /// <summary>A big sphere round the camera, coloured by the height of the view direction, with a sun disc and glow; drawn at the far plane's depth.</summary>
+    /// <summary>The baked shadow map's pass: only the depth counts.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>
+    /// A big sphere round the camera, coloured by the height of the view direction, with clouds from a tiling
+    /// texture laid on a plane overhead, a sun disc and glow; drawn at the far plane's depth.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -149,6 +217,9 @@ internal static class ShaderSources
         uniform vec3 skyBottom;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform sampler2D clouds;
+        uniform vec3 cloudColor;
+        uniform float cloudCover;
         out vec4 finalColor;
         void main()
         {
@@ -158,6 +229,15 @@ internal static class ShaderSources
                 : mix(skyHorizon, skyBottom, pow(-d.y, 0.45));
             float toSun = max(dot(d, -sunDirection), 0.0);
             col += sunColor * (pow(toSun, 1200.0) * 3.0 + pow(toSun, 24.0) * 0.22 + pow(toSun, 4.0) * 0.06);
+            if (d.y > 0.0 && cloudCover > 0.0)
+            {
+                // On a plane overhead: near the horizon the clouds crowd together and melt into the haze.
+                float n = texture(clouds, d.xz / (d.y + 0.15) * 0.22).r;
+                float low = 0.66 - cloudCover * 0.3;
+                float thick = smoothstep(low, low + 0.16, n) * smoothstep(0.0, 0.22, d.y);
+                vec3 cloud = mix(skyHorizon * 0.82, cloudColor, smoothstep(low, low + 0.3, n));
+                col = mix(col, cloud + sunColor * pow(toSun, 6.0) * 0.25, thick);
+            }
             finalColor = vec4(col, 1.0);
         }
         """;

@@ -7,9 +7,10 @@ namespace Steelshift.Desktop.Rendering;
 
 /// <summary>
 /// The sky: a sphere round the camera at the far plane's depth, drawn after the opaque world with the depth test on
-/// and depth writes off, so its costly shading runs only where the sky shows.
+/// and depth writes off, so its costly shading runs only where the sky shows. Its clouds are one lookup a pixel in a
+/// texture made once.
 /// </summary>
-internal sealed class SkyDrawer : IDisposable
+internal sealed unsafe class SkyDrawer : IDisposable
 {
     /// <summary>The unit sphere is 1 across: this puts its surface at 90% of the far plane.</summary>
     private const float ScaleOfFarPlane = 1.8f;
@@ -19,6 +20,8 @@ internal sealed class SkyDrawer : IDisposable
     private readonly int skyBottom;
     private readonly int sunDirection;
     private readonly int sunColor;
+    private readonly int cloudColor;
+    private readonly int cloudCover;
     private Raylib_cs.Material material;
 
     public SkyDrawer()
@@ -29,8 +32,12 @@ internal sealed class SkyDrawer : IDisposable
         skyBottom = GetShaderLocation(shader, "skyBottom");
         sunDirection = GetShaderLocation(shader, "sunDirection");
         sunColor = GetShaderLocation(shader, "sunColor");
+        cloudColor = GetShaderLocation(shader, "cloudColor");
+        cloudCover = GetShaderLocation(shader, "cloudCover");
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(shader, "clouds");
         material = LoadMaterialDefault();
         material.Shader = shader;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = CloudTexture.Create();
         IsValid = IsShaderValid(shader);
     }
 
@@ -44,6 +51,8 @@ internal sealed class SkyDrawer : IDisposable
         SetShaderValue(shader, skyBottom, settings.SkyBottomColor.Rgb(), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, sunDirection, view.Sun.Direction, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, sunColor, view.Sun.Color.Rgb() * view.Sun.Intensity, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, cloudColor, settings.CloudColor.Rgb(), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, cloudCover, Math.Clamp(settings.CloudCover, 0f, 1f), ShaderUniformDataType.Float);
         var model = Matrix4x4.CreateScale(view.FarClipPlane * ScaleOfFarPlane) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -52,5 +61,6 @@ internal sealed class SkyDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Unloads the shader and the cloud texture with it.</summary>
     public void Dispose() => UnloadMaterial(material);
 }

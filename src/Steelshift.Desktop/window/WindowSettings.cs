@@ -7,7 +7,7 @@ namespace Steelshift.Desktop.Window;
 
 /// <summary>
 /// Keeps the window as the settings say: full screen (borderless, over the whole display), vsync, and the share of
-/// the window the world is drawn at. F11 switches full screen through the settings, so the choice is saved.
+/// the window the world is drawn at, and the sun's shadows. F11 switches full screen through the settings, so the choice is saved.
 /// </summary>
 internal sealed class WindowSettings(SettingsStore store)
 {
@@ -46,5 +46,6 @@ internal sealed class WindowSettings(SettingsStore store)
         }
 
         renderer.RenderScale = settings.RenderScale ?? renderer.DriverRenderScale;
+        renderer.Shadows = settings.Shadows;
     }
 }

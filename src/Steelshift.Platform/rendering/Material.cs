@@ -9,7 +9,8 @@ namespace Steelshift.Platform.Rendering;
 /// <remarks>
 /// Parameters the shader knows: <see cref="BurnLevel"/> ("_BurnLevel", 0 intact to 1 charred), <see cref="Visibility"/>
 /// ("_Visibility", 1 shown to 0 gone; below 1 the surface is alpha blended) and <see cref="DamageColor"/>
-/// ("_DamageColor", a flash tint whose alpha is its strength). Other names are kept and read back but not drawn.
+/// ("_DamageColor", a flash tint whose alpha is its strength) and <see cref="LitPanes"/> ("_LitPanes", 1 on glass whose
+/// panes light up with <see cref="RenderSettings.WindowLightColor"/> after dark, a share of them chosen by place). Other names are kept and read back but not drawn.
 /// Renderers share the material they are given: change a <see cref="Clone"/> to change one object alone.
 /// </remarks>
 public sealed class Material
@@ -17,6 +18,7 @@ public sealed class Material
     public const string BurnLevel = "_BurnLevel";
     public const string Visibility = "_Visibility";
     public const string DamageColor = "_DamageColor";
+    public const string LitPanes = "_LitPanes";
 
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);

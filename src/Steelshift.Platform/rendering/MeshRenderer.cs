@@ -46,6 +46,11 @@ public sealed class MeshRenderer : Renderer
         get => isStatic;
         set
         {
+            if (isStatic != value && IsActiveAndEnabled)
+            {
+                RenderWorld.Of(Engine).StaticChanged();
+            }
+
             isStatic = value;
             poseTaken = false;
         }
@@ -84,7 +89,18 @@ public sealed class MeshRenderer : Renderer
     {
         poseTaken = false;
         world.Meshes.Add(this);
+        if (isStatic)
+        {
+            world.StaticChanged();
+        }
     }
 
-    internal override void Leave(RenderWorld world) => world.Meshes.Remove(this);
+    internal override void Leave(RenderWorld world)
+    {
+        world.Meshes.Remove(this);
+        if (isStatic)
+        {
+            world.StaticChanged();
+        }
+    }
 }

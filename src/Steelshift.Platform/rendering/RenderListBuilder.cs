@@ -139,6 +139,7 @@ internal sealed class RenderListBuilder
         GatherLines(view, camera.CullingMask);
         GatherParticles(view, camera.CullingMask);
         GatherShadows(view);
+        GatherGlows(view);
         GatherPointLights(view);
     }
 
@@ -148,6 +149,7 @@ internal sealed class RenderListBuilder
         view.LineList.Clear();
         view.ParticleList.Clear();
         view.ShadowList.Clear();
+        view.GlowList.Clear();
     }
 
     private static void ClearBatches(RenderView view)
@@ -301,6 +303,20 @@ internal sealed class RenderListBuilder
                 && view.Frustum.Intersects(new Bounds(disc.Center, new Vector3(disc.Radius, 0.01f, disc.Radius))))
             {
                 view.ShadowList.Add(disc);
+            }
+        }
+    }
+
+    private void GatherGlows(RenderView view)
+    {
+        view.GlowList.Clear();
+        var glows = world.Glows;
+        for (var i = 0; i < glows.Count; i++)
+        {
+            var disc = glows[i].Disc;
+            if (view.Frustum.Intersects(new Bounds(disc.Center, new Vector3(disc.Radius, 0.01f, disc.Radius))))
+            {
+                view.GlowList.Add(disc);
             }
         }
     }

@@ -74,6 +74,21 @@ public sealed class RenderSettings
         }
     }
 
+    /// <summary>
+    /// The ground the static world's baked sun shadows cover (only its width and depth count): the playable city,
+    /// so the texels are not spent on the country round it. Null covers every static renderer.
+    /// </summary>
+    public Bounds? ShadowArea { get; set; }
+
+    /// <summary>The clouds' lit colour; their shaded undersides take the horizon's.</summary>
+    public Color CloudColor { get; set; } = Color.White;
+
+    /// <summary>How much of the sky the clouds cover, 0 (clear) to 1 (overcast).</summary>
+    public float CloudCover { get; set; } = 0.4f;
+
+    /// <summary>The light of lit windows after dark (see <see cref="Material.LitPanes"/>); black by day.</summary>
+    public Color WindowLightColor { get; set; } = Color.Black;
+
     public Color DefaultSunColor { get; set; } = Color.FromBytes(255, 236, 204);
 
     public float DefaultSunIntensity { get; set; } = 1.1f;

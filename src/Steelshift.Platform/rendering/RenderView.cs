@@ -16,6 +16,7 @@ public sealed class RenderView
     internal readonly List<LineRenderer> LineList = [];
     internal readonly List<ParticleSystem> ParticleList = [];
     internal readonly List<ShadowDisc> ShadowList = [];
+    internal readonly List<GlowDisc> GlowList = [];
     internal readonly PointLight[] PointLightSlots = new PointLight[MaxPointLights];
 
     public Camera Camera { get; internal set; } = null!;
@@ -65,6 +66,9 @@ public sealed class RenderView
     public IReadOnlyList<ParticleSystem> ParticleSystems => ParticleList;
 
     public ReadOnlySpan<ShadowDisc> Shadows => CollectionsMarshal.AsSpan(ShadowList);
+
+    /// <summary>Pools of light on the ground in view.</summary>
+    public ReadOnlySpan<GlowDisc> Glows => CollectionsMarshal.AsSpan(GlowList);
 
     public SunLight Sun { get; internal set; }
 

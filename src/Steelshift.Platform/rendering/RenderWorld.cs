@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Platform.Rendering;
@@ -68,6 +69,14 @@ public sealed class RenderWorld : IEngineSystem
 
     internal SlotList<Occluder> Occluders { get; } = new();
 
+    internal SlotList<GroundGlow> Glows { get; } = new();
+
+    /// <summary>
+    /// Changes each time a <see cref="MeshRenderer.Static"/> renderer is enabled or disabled, so a window that bakes
+    /// something from the static world (its sun shadows) knows when to bake again.
+    /// </summary>
+    public long StaticVersion { get; private set; }
+
     /// <summary>The engine's render world, added the first time it is asked for.</summary>
     public static RenderWorld Of(Engine engine)
     {
@@ -90,6 +99,24 @@ public sealed class RenderWorld : IEngineSystem
     }
 
     /// <summary>
+    /// Adds every enabled static opaque renderer that is drawn from close by (not a far stand-in) to
+    /// <paramref name="casters"/>, with its mesh and world matrix: what the static world's sun shadows are made of.
+    /// </summary>
+    public void CollectStaticCasters(ICollection<(Mesh Mesh, Matrix4x4 World)> casters)
+    {
+        ArgumentNullException.ThrowIfNull(casters);
+        for (var i = 0; i < Meshes.Count; i++)
+        {
+            var r = Meshes[i];
+            if (r.Static && r.Mesh is { } mesh && r.DrawDistance.Near <= 0f && r.DrawnMaterial.Blend == BlendMode.Opaque && r.IsActiveAndEnabled)
+            {
+                r.GetPose(out var world, out _);
+                casters.Add((mesh, world));
+            }
+        }
+    }
+
+    /// <summary>
     /// Builds this frame's render list from where everything is now: one view per camera drawing into a texture
     /// (ascending depth), then the shown camera's. The list is reused: it is valid until the next call, and building
     /// it allocates nothing once the scene has settled.
@@ -106,4 +133,6 @@ public sealed class RenderWorld : IEngineSystem
     }
 
     internal long NextEnableOrder() => ++enableCounter;
+
+    internal void StaticChanged() => StaticVersion++;
 }

@@ -78,7 +78,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void The_view_carries_the_camera_its_lines_particles_and_shadows_in_sight()
+    public void The_view_carries_the_camera_its_lines_particles_shadows_and_glows_in_sight()
     {
         using var s = new RenderScene();
         var cam = s.Camera("cam", new Vector3(0, 2, 0));
@@ -96,6 +96,12 @@ public class RenderListTests
         var flying = s.Engine.CreateObject("dragon");
         flying.Transform.Position = new Vector3(0, 30, 6);
         flying.AddComponent<BlobShadow>();
+        var lamp = s.Engine.CreateObject("lamp");
+        lamp.Transform.Position = new Vector3(1, 5, 9);
+        lamp.AddComponent<GroundGlow>().GroundHeight = 0.2f;
+        var lampBehind = s.Engine.CreateObject("lampBehind");
+        lampBehind.Transform.Position = new Vector3(0, 5, -20);
+        lampBehind.AddComponent<GroundGlow>();
         s.Runner.Step();
 
         var view = s.World.BuildRenderList().ScreenView!;
@@ -107,6 +113,8 @@ public class RenderListTests
         Assert.Equal([sparks], view.ParticleSystems);
         Assert.Equal(1, view.Shadows.Length);
         Near(new Vector3(0, 0, 6), view.Shadows[0].Center);
+        Assert.Equal(1, view.Glows.Length);
+        Near(new Vector3(1, 0.2f, 9), view.Glows[0].Center);
     }
 
     [Fact]

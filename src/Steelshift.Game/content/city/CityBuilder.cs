@@ -37,8 +37,9 @@ public static class CityBuilder
     /// <summary>
     /// Builds the city; its blocks are drawn in full up to <paramref name="detailDistance"/> metres from the camera and
     /// as their stand-ins beyond. An infinite distance (a city only ever seen whole, as the menu's) builds no stand-ins.
+    /// The street lamps are lit when <paramref name="time"/> is after dark.
     /// </summary>
-    public static CityMap Build(SceneObject parent, StreetGrid grid, int seed, float detailDistance = DetailDistance)
+    public static CityMap Build(SceneObject parent, StreetGrid grid, int seed, float detailDistance = DetailDistance, TimeOfDay time = TimeOfDay.Day)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var layout = CityLayout.Create(grid, seed);
@@ -52,11 +53,13 @@ public static class CityBuilder
         StreetGeometry.Roads(layout, city, meshes);
         BuildBlocks(layout, city, meshes);
         BuildCountry(layout, city, meshes);
-        StreetFurniture.Build(layout, city, materials);
+        StreetFurniture.Build(layout, city, materials, CityLighting.LampsLit(time));
         BuildRamps(layout, city, materials);
         BuildEdgeWalls(layout, city);
         CityColliders.Attach(city, layout);
         AnchorObjects.Build(layout.Anchors, city);
+        var size = grid.Size;
+        RenderWorld.Of(parent.Engine).Settings.ShadowArea = new Bounds(grid.Center, new Vector3(size.X * 0.5f, 0f, size.Y * 0.5f));
         return map;
     }
 

@@ -21,6 +21,11 @@ public static class StreetFurniture
     /// <summary>The share of its speed that knocked furniture loses each second.</summary>
     private const float Scrape = 0.6f;
 
+    /// <summary>The pool of light a lit lamp lays on the pavement: its radius in metres and the light at its middle.</summary>
+    private const float LampPoolRadius = 5f;
+
+    private static readonly Color LampPool = new(0.55f, 0.4f, 0.22f);
+
     /// <summary>Beyond this a lamp post is a line a pixel wide, and the haze has begun: it is not drawn.</summary>
     private const float LampDrawDistance = 170f;
 
@@ -29,8 +34,11 @@ public static class StreetFurniture
     /// <summary>Whether <paramref name="prop"/> is furniture that gives way, built here rather than into its block.</summary>
     public static bool GivesWay(PropPlan prop) => prop.Kind is PropKind.StreetLamp or PropKind.Bench;
 
-    /// <summary>Makes "Furniture" under <paramref name="city"/> with an object per street lamp ("StreetLamp1"…) and bench ("Bench1"…).</summary>
-    internal static void Build(CityLayout layout, SceneObject city, CityMaterials materials)
+    /// <summary>
+    /// Makes "Furniture" under <paramref name="city"/> with an object per street lamp ("StreetLamp1"…) and bench
+    /// ("Bench1"…); with <paramref name="lampsLit"/> each lamp's head glows and lays a pool of light under it ("Light").
+    /// </summary>
+    internal static void Build(CityLayout layout, SceneObject city, CityMaterials materials, bool lampsLit = false)
     {
         var group = city.CreateChild("Furniture");
         var meshes = new Dictionary<(PropKind, Vector3), Mesh>();
@@ -53,8 +61,31 @@ public static class StreetFurniture
             }
 
             var name = prop.Kind == PropKind.StreetLamp ? $"StreetLamp{++lamps}" : $"Bench{++benches}";
-            Add(group, name, prop, mesh, materials.Solid);
+            var o = Add(group, name, prop, mesh, materials.Solid);
+            if (lampsLit && prop.Kind == PropKind.StreetLamp)
+            {
+                Light(o, prop, materials.LampGlow);
+            }
         }
+    }
+
+    /// <summary>
+    /// A lit lamp's "Light": a glowing box over its head (built upright 1.5 m out along the arm, 0.22 m under the top)
+    /// and a pool of warm light on the pavement below it.
+    /// </summary>
+    private static void Light(SceneObject lamp, PropPlan prop, Material glow)
+    {
+        var light = lamp.CreateChild("Light");
+        light.Transform.LocalPosition = new Vector3(0f, (prop.Size.Y * 0.5f) - 0.22f, 1.5f);
+        light.Transform.LocalScale = new Vector3(0.4f, 0.2f, 0.82f);
+        var head = light.AddComponent<MeshRenderer>();
+        head.Mesh = Mesh.Primitive(PrimitiveShape.Box);
+        head.Material = glow;
+        head.DrawDistance = (0f, LampDrawDistance);
+        var pool = light.AddComponent<GroundGlow>();
+        pool.Radius = LampPoolRadius;
+        pool.GroundHeight = prop.Base.Y;
+        pool.Color = LampPool;
     }
 
     /// <summary>

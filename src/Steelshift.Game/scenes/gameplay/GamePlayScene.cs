@@ -1,6 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Combat.Traffic;
 using Steelshift.Game.Content.City;
+using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Gameplay.Forms;
 using Steelshift.Game.Gameplay.Hud;
@@ -31,8 +32,9 @@ public static class GamePlayScene
         GameLayers.Define();
         var skin = PlayerSelection.selectedPlayerIndex;
         var root = scene.CreateObject("GamePlay");
-        CityLighting.Apply(root);
-        var city = CityBuilder.Build(root, Streets, CitySeed);
+        var time = RunLight.For(MainMenuManager.modeIndex, MainMenuManager.LevelNum);
+        CityLighting.Apply(root, time);
+        var city = CityBuilder.Build(root, Streets, CitySeed, CityBuilder.DetailDistance, time);
         TyreSigns.Build(city.SceneObject, city.Layout);
         var forms = PlayerForms.Build(root, skin);
         BuildSpectatorCamera(root);
