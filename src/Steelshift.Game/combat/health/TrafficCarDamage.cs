@@ -6,7 +6,7 @@ namespace Steelshift.Game.Combat.Health;
 
 /// <summary>
 /// What makes a city traffic car a target: a receiver of <see cref="HP"/> hit points, a fireball over it when it dies,
-/// and a charred wreck of its own model that breaks away where the car stood and flies apart.
+/// and a charred wreck of its own model that stands where the car stood and flies apart.
 /// </summary>
 public static class TrafficCarDamage
 {
@@ -14,27 +14,26 @@ public static class TrafficCarDamage
 
     private static readonly Color Charred = Color.FromHex("#4A4440");
 
-    public static void Dress(SceneObject car, Template model)
+    /// <summary>Makes <paramref name="car"/> a target that leaves <paramref name="wreck"/> (made by <see cref="Wreck"/> from its model) when it dies.</summary>
+    public static void Dress(SceneObject car, Template wreck)
     {
         var receiver = car.AddComponent<DamageManager>();
         receiver.isTrafficCar = true;
         receiver.HP = HP;
         receiver.deathVFX = FireEffects.Burst;
-        receiver.destroyedCar = Wreck(car, model);
+        receiver.destroyedCar = wreck;
     }
 
-    private static SceneObject Wreck(SceneObject car, Template model)
+    /// <summary>The wreck of a car of <paramref name="model"/>: the model charred, shattering each time it is shown.</summary>
+    public static Template Wreck(Template model) => new($"{model.Name} wreck", root =>
     {
-        var wreck = car.CreateChild("Wreck");
-        model.Build(wreck);
-        foreach (var renderer in wreck.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        model.Build(root);
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             renderer.Color = Charred;
         }
 
-        wreck.AddComponent<ExplodeTest>();
-        wreck.AddComponent<CarDestructionScript>();
-        wreck.SetActive(false);
-        return wreck;
-    }
+        root.AddComponent<CarDestructionScript>();
+        root.AddComponent<ExplodeTest>();
+    });
 }
