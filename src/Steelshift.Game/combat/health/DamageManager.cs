@@ -28,15 +28,15 @@ public class DamageManager : Component, IDamageReceiver
     public const float DeathEffectHeight = 1.5f;
 
     /// <summary>Copies of each death effect made with its pool.</summary>
-    public const int EffectsWarm = 2;
+    public const int EffectsWarm = 4;
 
     /// <summary>The most copies of one death effect out at once (ten fighters downed inside its 2 s); a death beyond it shows none.</summary>
     public const int EffectsLimit = 10;
 
     /// <summary>Copies of each wreck made with its pool.</summary>
-    public const int WrecksWarm = 1;
+    public const int WrecksWarm = 2;
 
-    /// <summary>The most wrecks of one model out at once (each stays <see cref="Destruction.CarDestructionScript.Seconds"/>); a car downed beyond it leaves none.</summary>
+    /// <summary>The most wrecks of one kind of car out at once (each stays <see cref="Destruction.CarDestructionScript.Seconds"/>); a car downed beyond it leaves none.</summary>
     public const int WrecksLimit = 4;
 
     private readonly List<Platform.Rendering.Renderer> bodyParts = [];

@@ -14,6 +14,9 @@ public static class TrafficCarDamage
 
     private static readonly Color Charred = Color.FromHex("#4A4440");
 
+    /// <summary>One wreck a kind of car: charred, every paint of a kind leaves the same wreck, so they share one pool.</summary>
+    private static readonly Dictionary<string, Template> Wrecks = [];
+
     /// <summary>Makes <paramref name="car"/> a target that leaves <paramref name="wreck"/> (made by <see cref="Wreck"/> from its model) when it dies.</summary>
     public static void Dress(SceneObject car, Template wreck)
     {
@@ -24,16 +27,29 @@ public static class TrafficCarDamage
         receiver.destroyedCar = wreck;
     }
 
-    /// <summary>The wreck of a car of <paramref name="model"/>: the model charred, shattering each time it is shown.</summary>
-    public static Template Wreck(Template model) => new($"{model.Name} wreck", root =>
+    /// <summary>The wreck of a car of <paramref name="model"/>'s kind (its name): the model charred, shattering each time it is shown.</summary>
+    public static Template Wreck(Template model)
     {
-        model.Build(root);
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        ArgumentNullException.ThrowIfNull(model);
+        lock (Wrecks)
         {
-            renderer.Color = Charred;
-        }
+            if (!Wrecks.TryGetValue(model.Name, out var wreck))
+            {
+                wreck = new Template($"{model.Name} wreck", root =>
+                {
+                    model.Build(root);
+                    foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                    {
+                        renderer.Color = Charred;
+                    }
 
-        root.AddComponent<CarDestructionScript>();
-        root.AddComponent<ExplodeTest>();
-    });
+                    root.AddComponent<CarDestructionScript>();
+                    root.AddComponent<ExplodeTest>();
+                });
+                Wrecks.Add(model.Name, wreck);
+            }
+
+            return wreck;
+        }
+    }
 }

@@ -104,7 +104,7 @@ public class DamageManagerTests
         Assert.All(wreck.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled, "a piece of the wreck was missing before it flew apart"));
         var fireball = Assert.Single(world.Engine.FindObjectsOfType<PooledLifetime>(), l => l.SceneObject.Name == "Fireball").SceneObject;
         Assert.All(fireball.GetComponentsInChildren<ParticleSystem>(), p => Assert.Equal(0, p.ParticleCount));
-        Assert.Equal(1, Pool(world.Engine, "Wreck").MadeCount);
+        Assert.Equal(DamageManager.WrecksWarm, Pool(world.Engine, "Wreck").MadeCount);
     }
 
     [Fact]
