@@ -36,7 +36,7 @@ public class DamageManager : Component, IDamageReceiver
     /// <summary>Copies of each wreck made with its pool.</summary>
     public const int WrecksWarm = 2;
 
-    /// <summary>The most wrecks of one kind of car out at once (each stays <see cref="Destruction.CarDestructionScript.Seconds"/>); a car downed beyond it leaves none.</summary>
+    /// <summary>The most wrecks of one kind of car out at once (each stays <see cref="CarDestructionScript.Seconds"/>); a car downed beyond it leaves none.</summary>
     public const int WrecksLimit = 4;
 
     private readonly List<Platform.Rendering.Renderer> bodyParts = [];
