@@ -1,9 +1,13 @@
 using System.Numerics;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Pooling;
 
 namespace Steelshift.Platform.Destruction;
 
-/// <summary>A flung piece of a shattered model: it flies, falls, tumbles, shrinks away over its last seconds and is removed.</summary>
+/// <summary>
+/// A flung piece of a shattered model: it flies, falls, tumbles, shrinks away over its last seconds and goes back to
+/// its pool (or is removed when it has none).
+/// </summary>
 public sealed class Debris : Component
 {
     private Vector3 fullScale;
@@ -24,9 +28,15 @@ public sealed class Debris : Component
     /// <summary>The height it comes to rest on; it never falls through.</summary>
     public float FloorY = float.NegativeInfinity;
 
+    /// <summary>The kit counting this piece while it flies; cleared once the piece has been counted off.</summary>
     internal MeshDestruction? Owner;
 
-    protected override void OnFirstFrame() => fullScale = Transform.LocalScale;
+    /// <summary>Starts a flight from the piece's present pose and scale, which it shrinks from.</summary>
+    internal void Launch()
+    {
+        age = 0f;
+        fullScale = Transform.LocalScale;
+    }
 
     protected override void OnFrame()
     {
@@ -34,7 +44,8 @@ public sealed class Debris : Component
         age += dt;
         if (age >= Lifetime)
         {
-            Engine.Destroy(SceneObject);
+            CountOff();
+            PooledObject.Release(SceneObject);
             return;
         }
 
@@ -56,5 +67,12 @@ public sealed class Debris : Component
         }
     }
 
-    protected override void OnDestroyed() => Owner?.PieceGone();
+    /// <summary>A piece lost mid-flight (its scene unloaded) is counted off too.</summary>
+    protected override void OnDestroyed() => CountOff();
+
+    private void CountOff()
+    {
+        Owner?.PieceGone();
+        Owner = null;
+    }
 }

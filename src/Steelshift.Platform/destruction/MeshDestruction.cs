@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Pooling;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Platform.Destruction;
@@ -9,6 +10,10 @@ namespace Steelshift.Platform.Destruction;
 /// meshes in their place, flung out from the model's middle, falling and shrinking away (<see cref="Debris"/>). No more
 /// than <see cref="MaxPieces"/> pieces are ever out at once, so a chain of explosions cannot pile up debris.
 /// </summary>
+/// <remarks>
+/// The pieces come from a pool of the active scene, made whole (<see cref="MaxPieces"/> copies) at the scene's first
+/// explosion, so shattering allocates nothing after that and the pool never grows during play.
+/// </remarks>
 public sealed class MeshDestruction : IEngineSystem
 {
     private readonly Engine engine;
@@ -36,6 +41,13 @@ public sealed class MeshDestruction : IEngineSystem
 
     public static MeshDestruction Of(Engine engine) => engine.System(static e => new MeshDestruction(e));
 
+    /// <summary>A shard as the pool copies it: a mesh renderer given its piece's mesh and look when it is flung.</summary>
+    private static Template Piece { get; } = new("Debris", static root =>
+    {
+        root.AddComponent<MeshRenderer>();
+        root.AddComponent<Debris>();
+    });
+
     /// <summary>Shatters the shown mesh renderers of <paramref name="model"/> and its children; returns the pieces made.</summary>
     public int Explode(SceneObject? model)
     {
@@ -48,6 +60,7 @@ public sealed class MeshDestruction : IEngineSystem
         // shattered again once shown (a pooled copy brought back) and would hold their whole scene in memory.
         renderers.Clear();
         model.GetComponentsInChildren(renderers);
+        var pool = Pieces();
         var middle = Middle(model);
         var floor = model.Transform.Position.Y;
         var made = 0;
@@ -60,12 +73,11 @@ public sealed class MeshDestruction : IEngineSystem
 
             foreach (var chunk in MeshChunks.Of(mesh, PiecesPerMesh))
             {
-                if (LivePieces >= MaxPieces)
+                if (LivePieces >= MaxPieces || !Fling(pool, renderer, chunk, middle, floor))
                 {
                     break;
                 }
 
-                Fling(renderer, chunk, middle, floor);
                 made++;
             }
 
@@ -84,16 +96,27 @@ public sealed class MeshDestruction : IEngineSystem
         return renderer is null ? model.Transform.Position : renderer.Bounds.Center;
     }
 
-    private void Fling(MeshRenderer source, MeshChunks.Chunk chunk, Vector3 middle, float floor)
+    /// <summary>The active scene's pool of pieces, all <see cref="MaxPieces"/> made when the scene first needs one.</summary>
+    private ObjectPool Pieces()
+    {
+        var pool = TemplatePools.Of(engine).For(Piece, MaxPieces, MaxPieces);
+        pool.Limit = Math.Max(MaxPieces, pool.MadeCount);
+        return pool;
+    }
+
+    private bool Fling(ObjectPool pool, MeshRenderer source, MeshChunks.Chunk chunk, Vector3 middle, float floor)
     {
         var random = engine.Random;
-        var piece = engine.CreateObject("Debris");
-        piece.Layer = source.SceneObject.Layer;
         var from = source.Transform;
-        piece.Transform.SetPositionAndRotation(from.TransformPoint(chunk.Centre), from.Rotation);
+        if (pool.Take(from.TransformPoint(chunk.Centre), from.Rotation) is not { } piece)
+        {
+            return false;
+        }
+
+        piece.Layer = source.SceneObject.Layer;
         piece.Transform.LocalScale = from.LossyScale;
 
-        var look = piece.AddComponent<MeshRenderer>();
+        var look = piece.GetComponent<MeshRenderer>()!;
         look.Mesh = chunk.Mesh;
         look.Material = source.Material;
         look.Color = source.Color;
@@ -101,7 +124,8 @@ public sealed class MeshDestruction : IEngineSystem
         var outwards = piece.Transform.Position - middle;
         outwards.Y = 0f;
         outwards = outwards.LengthSquared() > 1e-6f ? Vector3.Normalize(outwards) : random.OnUnitSphere with { Y = 0f };
-        var debris = piece.AddComponent<Debris>();
+        var debris = piece.GetComponent<Debris>()!;
+        debris.Launch();
         debris.Velocity = (outwards * Push * random.Range(0.6f, 1.3f)) + (Vector3.UnitY * Lift * random.Range(0.5f, 1.3f));
         debris.Spin = random.Range(120f, 480f);
         debris.SpinAxis = random.OnUnitSphere;
@@ -109,5 +133,6 @@ public sealed class MeshDestruction : IEngineSystem
         debris.FloorY = floor;
         debris.Owner = this;
         LivePieces++;
+        return true;
     }
 }

@@ -64,6 +64,23 @@ public class MeshDestructionTests
         Assert.All(first.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
     }
 
+    [Fact]
+    public void Pieces_go_back_to_the_scenes_pool_and_the_next_explosions_reuse_them()
+    {
+        using var runner = Empty();
+        var kit = MeshDestruction.Of(runner.Engine);
+        kit.MaxPieces = 16;
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(12, kit.Explode(Model(runner.Engine, parts: 2)));
+            runner.StepSeconds(kit.PieceLifetime * 1.3);
+        }
+
+        var pool = Assert.Single(runner.Engine.FindObjectsOfType<Platform.Pooling.ObjectPool>());
+        Assert.Equal((16, 16, 0), (pool.MadeCount, pool.PooledCount, kit.LivePieces));
+        Assert.Empty(runner.Engine.FindObjectsOfType<Debris>());
+    }
+
     private static SceneObject Model(Engine engine, int parts)
     {
         var model = engine.CreateObject("Model");

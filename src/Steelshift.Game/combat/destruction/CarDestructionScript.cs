@@ -1,12 +1,18 @@
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Combat.Destruction;
 
-/// <summary>A wreck or debris that, once shown, breaks away from what carried it where it stands and is gone 1.5 s later.</summary>
+/// <summary>
+/// A wreck or debris that stands where it is shown, whole each time (a pooled copy's pieces back in place), until it
+/// flies apart; its pool takes it back <see cref="Seconds"/> later.
+/// </summary>
 public sealed class CarDestructionScript : Component
 {
     public const float Seconds = 1.5f;
+
+    private readonly List<Renderer> parts = [];
 
     /// <summary>An animation event: stops the object's own animation.</summary>
     public void DisableAnimator()
@@ -17,9 +23,13 @@ public sealed class CarDestructionScript : Component
         }
     }
 
+    protected override void OnCreated() => SceneObject.GetComponentsInChildren(parts, includeInactive: true);
+
     protected override void OnEnabled()
     {
-        SceneObject.SetParent(null);
-        Engine.Destroy(SceneObject, Seconds);
+        foreach (var part in parts)
+        {
+            part.Enabled = true;
+        }
     }
 }

@@ -3,8 +3,19 @@ using Steelshift.Platform.Destruction;
 
 namespace Steelshift.Game.Combat.Destruction;
 
-/// <summary>Shatters its own object as soon as it starts: a wreck that flies apart the moment it is shown.</summary>
+/// <summary>Shatters its own object on the first frame it is shown, each time it is shown: a wreck that flies apart the moment it appears.</summary>
 public sealed class ExplodeTest : Component
 {
-    protected override void OnFirstFrame() => MeshDestruction.Of(Engine).Explode(SceneObject);
+    private bool due;
+
+    protected override void OnEnabled() => due = true;
+
+    protected override void OnFrame()
+    {
+        if (due)
+        {
+            due = false;
+            MeshDestruction.Of(Engine).Explode(SceneObject);
+        }
+    }
 }

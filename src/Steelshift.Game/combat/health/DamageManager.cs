@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Destruction;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
@@ -14,6 +15,10 @@ namespace Steelshift.Game.Combat.Health;
 /// only once (<see cref="isDead"/>). A receiver below 0 ignores hits. An enemy's hits also lower the health of the
 /// character kit's <see cref="AIShooter"/> on the same object by as much.
 /// </summary>
+/// <remarks>
+/// What a death shows (the effect, the fireball, the wreck) comes from the scene's pools, and a downed traffic car is
+/// hidden rather than destroyed, so the traffic sends it out again whole: kills in steady play allocate nothing.
+/// </remarks>
 public class DamageManager : Component, IDamageReceiver
 {
     /// <summary>Seconds the death effects stay up.</summary>
@@ -22,6 +27,19 @@ public class DamageManager : Component, IDamageReceiver
     /// <summary>How far above a dying traffic car its <see cref="deathVFX"/> starts.</summary>
     public const float DeathEffectHeight = 1.5f;
 
+    /// <summary>Copies of each death effect made with its pool.</summary>
+    public const int EffectsWarm = 4;
+
+    /// <summary>The most copies of one death effect out at once (ten fighters downed inside its 2 s); a death beyond it shows none.</summary>
+    public const int EffectsLimit = 10;
+
+    /// <summary>Copies of each wreck made with its pool.</summary>
+    public const int WrecksWarm = 2;
+
+    /// <summary>The most wrecks of one kind of car out at once (each stays <see cref="CarDestructionScript.Seconds"/>); a car downed beyond it leaves none.</summary>
+    public const int WrecksLimit = 4;
+
+    private readonly List<Platform.Rendering.Renderer> bodyParts = [];
     private int startHP;
 
     /// <summary>Shown where an enemy dies; may be empty.</summary>
@@ -39,8 +57,8 @@ public class DamageManager : Component, IDamageReceiver
     public bool isTrafficCar;
     public bool isPlayer;
 
-    /// <summary>The wreck shown when a traffic car dies.</summary>
-    public SceneObject? destroyedCar;
+    /// <summary>The wreck shown where a traffic car dies.</summary>
+    public Template? destroyedCar;
 
     /// <summary>An enemy's body, shattered when it dies.</summary>
     public SceneObject? meshRender;
@@ -89,7 +107,6 @@ public class DamageManager : Component, IDamageReceiver
             if (!isDead)
             {
                 CarDown();
-                Engine.Destroy(SceneObject);
                 Spawn(deathVFX, Transform.Position + (Vector3.UnitY * DeathEffectHeight));
             }
         }
@@ -111,7 +128,7 @@ public class DamageManager : Component, IDamageReceiver
         }
 
         CarDown();
-        Engine.Destroy(SceneObject, 0.1f);
+        SceneObject.SetActive(false);
     }
 
     protected override void OnCreated()
@@ -120,10 +137,10 @@ public class DamageManager : Component, IDamageReceiver
         startHP = HP;
     }
 
-    /// <summary>A pooled carrier taken out again comes back whole: its hit points, its count and its body.</summary>
+    /// <summary>A pooled carrier, or a traffic car sent out again, comes back whole: its hit points, its count and its body.</summary>
     protected override void OnEnabled()
     {
-        if (objPool is null || !isDead)
+        if ((objPool is null && !isTrafficCar) || !isDead)
         {
             return;
         }
@@ -131,10 +148,14 @@ public class DamageManager : Component, IDamageReceiver
         isDead = false;
         HP = startHP;
         LatestHit = null;
-        foreach (var renderer in meshRender?.GetComponentsInChildren<Platform.Rendering.Renderer>(includeInactive: true) ?? [])
+        bodyParts.Clear();
+        meshRender?.GetComponentsInChildren(bodyParts, includeInactive: true);
+        foreach (var renderer in bodyParts)
         {
             renderer.Enabled = true;
         }
+
+        bodyParts.Clear();
     }
 
     private void Hurt(int amount)
@@ -175,14 +196,17 @@ public class DamageManager : Component, IDamageReceiver
     {
         isDead = true;
         MainManager._Instance?.CarDestroyed();
-        destroyedCar?.SetActive(true);
+        if (destroyedCar is not null)
+        {
+            TemplatePools.Of(Engine).Show(destroyedCar, Transform.Position, Transform.Rotation, CarDestructionScript.Seconds, WrecksWarm, WrecksLimit);
+        }
     }
 
     private void Spawn(Template? effect, Vector3 at)
     {
         if (effect is not null)
         {
-            Engine.Destroy(Engine.Instantiate(effect, at, Quaternion.Identity), EffectSeconds);
+            TemplatePools.Of(Engine).Show(effect, at, Quaternion.Identity, EffectSeconds, EffectsWarm, EffectsLimit);
         }
     }
 
@@ -194,7 +218,8 @@ public class DamageManager : Component, IDamageReceiver
         }
         else if (isTrafficCar)
         {
-            Engine.Destroy(SceneObject, 0.5f);
+            // Hidden, the car goes back to the traffic, which counts it off and sends it out again.
+            SceneObject.SetActive(false);
         }
         else if (isPlayer)
         {

@@ -6,7 +6,7 @@ namespace Steelshift.Game.Combat.Health;
 
 /// <summary>
 /// What makes a city traffic car a target: a receiver of <see cref="HP"/> hit points, a fireball over it when it dies,
-/// and a charred wreck of its own model that breaks away where the car stood and flies apart.
+/// and a charred wreck of its own model that stands where the car stood and flies apart.
 /// </summary>
 public static class TrafficCarDamage
 {
@@ -14,27 +14,42 @@ public static class TrafficCarDamage
 
     private static readonly Color Charred = Color.FromHex("#4A4440");
 
-    public static void Dress(SceneObject car, Template model)
+    /// <summary>One wreck a kind of car: charred, every paint of a kind leaves the same wreck, so they share one pool.</summary>
+    private static readonly Dictionary<string, Template> Wrecks = [];
+
+    /// <summary>Makes <paramref name="car"/> a target that leaves <paramref name="wreck"/> (made by <see cref="Wreck"/> from its model) when it dies.</summary>
+    public static void Dress(SceneObject car, Template wreck)
     {
         var receiver = car.AddComponent<DamageManager>();
         receiver.isTrafficCar = true;
         receiver.HP = HP;
         receiver.deathVFX = FireEffects.Burst;
-        receiver.destroyedCar = Wreck(car, model);
+        receiver.destroyedCar = wreck;
     }
 
-    private static SceneObject Wreck(SceneObject car, Template model)
+    /// <summary>The wreck of a car of <paramref name="model"/>'s kind (its name): the model charred, shattering each time it is shown.</summary>
+    public static Template Wreck(Template model)
     {
-        var wreck = car.CreateChild("Wreck");
-        model.Build(wreck);
-        foreach (var renderer in wreck.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        ArgumentNullException.ThrowIfNull(model);
+        lock (Wrecks)
         {
-            renderer.Color = Charred;
-        }
+            if (!Wrecks.TryGetValue(model.Name, out var wreck))
+            {
+                wreck = new Template($"{model.Name} wreck", root =>
+                {
+                    model.Build(root);
+                    foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                    {
+                        renderer.Color = Charred;
+                    }
 
-        wreck.AddComponent<ExplodeTest>();
-        wreck.AddComponent<CarDestructionScript>();
-        wreck.SetActive(false);
-        return wreck;
+                    root.AddComponent<CarDestructionScript>();
+                    root.AddComponent<ExplodeTest>();
+                });
+                Wrecks.Add(model.Name, wreck);
+            }
+
+            return wreck;
+        }
     }
 }

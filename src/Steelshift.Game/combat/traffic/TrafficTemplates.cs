@@ -8,7 +8,7 @@ namespace Steelshift.Game.Combat.Traffic;
 
 /// <summary>
 /// The city's cars and people as the traffic spawns them: each model with the despawner that clears it once it is
-/// far behind and out of sight, and a soft shadow under it.
+/// far behind and out of sight, and a soft shadow under it; each car with its wreck.
 /// </summary>
 public static class TrafficTemplates
 {
@@ -25,13 +25,14 @@ public static class TrafficTemplates
         for (var i = 0; i < count; i++)
         {
             var inner = model(i);
+            var wreck = vehicle ? TrafficCarDamage.Wreck(inner) : null;
             dressed[i] = new Template(inner.Name, root =>
             {
                 inner.Build(root);
                 Dress(root, vehicle, body);
-                if (vehicle)
+                if (wreck is not null)
                 {
-                    TrafficCarDamage.Dress(root, inner);
+                    TrafficCarDamage.Dress(root, wreck);
                 }
             });
         }

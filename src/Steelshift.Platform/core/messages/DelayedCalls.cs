@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Steelshift.Platform.Core;
 
 /// <summary>
@@ -7,11 +9,16 @@ namespace Steelshift.Platform.Core;
 /// A call fires on the first frame whose game time has reached its due time, after the per-frame calls, in order of
 /// due time (ties in the order they were asked for). It fires whether or not its component is enabled or its object
 /// active; it ends when cancelled, or when its component is destroyed. A repeating call fires at most once per frame.
+/// Ended calls are kept for the next ones asked for, so calls asked for again and again (a notice's hide, a car's
+/// laser window) allocate nothing once the game has run a while.
 /// </remarks>
 internal sealed class DelayedCalls(Engine engine)
 {
     private readonly List<Entry> pending = [];
     private readonly List<Entry> batch = [];
+    private readonly Stack<Entry> spare = new();
+    private readonly List<Entry> retired = [];
+    private bool running;
     private long sequence;
 
     public bool Schedule(Component owner, string operation, float delay, float interval)
@@ -28,23 +35,24 @@ internal sealed class DelayedCalls(Engine engine)
             return false;
         }
 
-        // An operation that returns a value is called for its effect; the value is dropped.
-        var action = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(owner) : () => method.Invoke(owner, null);
-        Insert(new Entry(owner, operation, action, engine.Time.TimeAsDouble + Math.Max(0f, delay), interval, sequence++));
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Set(owner, operation, method, engine.Time.TimeAsDouble + Math.Max(0f, delay), interval, sequence++);
+        Insert(entry);
         return true;
     }
 
     public void Cancel(Component owner, string? operation)
     {
-        foreach (var e in pending)
+        for (var i = pending.Count - 1; i >= 0; i--)
         {
+            var e = pending[i];
             if (e.Owner == owner && (operation is null || e.Operation == operation))
             {
                 e.Cancelled = true;
+                pending.RemoveAt(i);
+                Retire(e);
             }
         }
-
-        pending.RemoveAll(static e => e.Cancelled);
     }
 
     public bool IsPending(Component owner, string? operation)
@@ -82,31 +90,72 @@ internal sealed class DelayedCalls(Engine engine)
         }
 
         pending.RemoveRange(0, due);
-        foreach (var entry in batch)
+        running = true;
+        try
         {
-            if (entry.Cancelled || entry.Owner.IsDestroyed)
+            foreach (var entry in batch)
             {
-                continue;
-            }
-
-            if (entry.Interval >= 0)
-            {
-                // A repeating call that has fallen behind (an interval shorter than a frame) fires once a frame.
-                entry.Due = Math.Max(entry.Due + entry.Interval, now);
-                Insert(entry);
-            }
-
-            try
-            {
-                entry.Action();
-            }
-            catch (Exception e) when (!engine.Options.ThrowOnError)
-            {
-                engine.Log.Error($"delayed call \"{entry.Operation}\" of {entry.Owner.Describe()} failed: {e}");
+                Fire(entry, now);
             }
         }
+        finally
+        {
+            running = false;
+            foreach (var entry in batch)
+            {
+                if (!entry.Queued)
+                {
+                    Retire(entry);
+                }
+            }
 
-        batch.Clear();
+            batch.Clear();
+            foreach (var entry in retired)
+            {
+                Retire(entry);
+            }
+
+            retired.Clear();
+        }
+    }
+
+    private void Fire(Entry entry, double now)
+    {
+        entry.Queued = false;
+        if (entry.Cancelled || entry.Owner!.IsDestroyed)
+        {
+            return;
+        }
+
+        if (entry.Interval >= 0)
+        {
+            // A repeating call that has fallen behind (an interval shorter than a frame) fires once a frame.
+            entry.Due = Math.Max(entry.Due + entry.Interval, now);
+            Insert(entry);
+        }
+
+        try
+        {
+            // Called by reflection rather than through a delegate made for each call; a value returned is dropped.
+            entry.Method!.Invoke(entry.Owner, BindingFlags.DoNotWrapExceptions, null, null, null);
+        }
+        catch (Exception e) when (!engine.Options.ThrowOnError)
+        {
+            engine.Log.Error($"delayed call \"{entry.Operation}\" of {entry.Owner.Describe()} failed: {e}");
+        }
+    }
+
+    /// <summary>Keeps an ended call for reuse; one ended while the calls run waits until they are done, since the pass still holds it.</summary>
+    private void Retire(Entry entry)
+    {
+        if (running)
+        {
+            retired.Add(entry);
+            return;
+        }
+
+        entry.Clear();
+        spare.Push(entry);
     }
 
     private void Insert(Entry entry)
@@ -118,16 +167,26 @@ internal sealed class DelayedCalls(Engine engine)
         }
 
         pending.Insert(i, entry);
+        entry.Queued = true;
     }
 
-    private sealed class Entry(Component owner, string operation, Action action, double due, float interval, long sequence)
+    private sealed class Entry
     {
-        public readonly Component Owner = owner;
-        public readonly string Operation = operation;
-        public readonly Action Action = action;
-        public readonly float Interval = interval;
-        public readonly long Sequence = sequence;
-        public double Due = due;
+        public Component? Owner;
+        public string Operation = "";
+        public MethodInfo? Method;
+        public float Interval;
+        public long Sequence;
+        public double Due;
         public bool Cancelled;
+
+        /// <summary>In the pending list.</summary>
+        public bool Queued;
+
+        public void Set(Component owner, string operation, MethodInfo method, double due, float interval, long sequence) =>
+            (Owner, Operation, Method, Due, Interval, Sequence, Cancelled, Queued) = (owner, operation, method, due, interval, sequence, false, false);
+
+        /// <summary>Lets go of the component, so a kept entry holds no scene in memory.</summary>
+        public void Clear() => (Owner, Method) = (null, null);
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Steelshift.Platform.Core;
 
 /// <summary>Whether a message that nobody handles is worth a log line.</summary>
@@ -52,9 +54,26 @@ public sealed partial class SceneObject
             return 0;
         }
 
+        // The receivers as they are now, in a rented buffer: a receiver may add or remove components, and a message
+        // sent every kill must not allocate.
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
+        {
+            return Deliver(operation, argument, snapshot.AsSpan(0, count));
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+    }
+
+    private int Deliver(string operation, object? argument, ReadOnlySpan<Component> receivers)
+    {
         var handled = 0;
-        var snapshot = components.ToArray();
-        foreach (var c in snapshot)
+        foreach (var c in receivers)
         {
             if (c.Destroyed)
             {

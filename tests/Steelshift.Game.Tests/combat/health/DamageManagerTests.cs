@@ -66,19 +66,59 @@ public class DamageManagerTests
     public void A_traffic_car_shot_down_counts_once_leaves_its_wreck_flying_apart_and_a_later_super_jump_does_nothing()
     {
         using var world = new DriverWorld().Start();
-        var car = TrafficCar(world.Engine, Vector3.Zero);
-        var wreck = car.destroyedCar!;
+        var car = TrafficCar(world.Engine, new Vector3(3, 0, 4));
         car.ApplyDamage(new DamagePack(30, null));
         car.DestroyCarUsingSuperJump();
         world.Runner.Step();
 
         Assert.Equal(200, world.Driver.pointsScored);
-        Assert.True(car.SceneObject.IsDestroyed);
-        Assert.Null(wreck.Parent);
-        Assert.True(wreck.ActiveSelf);
+        Assert.False(car.SceneObject.ActiveSelf, "the car was not put away");
+        Assert.False(car.SceneObject.IsDestroyed, "the car was destroyed rather than kept for the traffic");
+        var wreck = Assert.Single(world.Engine.FindObjectsOfType<CarDestructionScript>()).SceneObject;
+        Assert.Equal(new Vector3(3, 0, 4), wreck.Transform.Position);
         Assert.NotEmpty(world.Engine.FindObjectsOfType<Debris>());
+        Assert.Single(world.Engine.FindObjectsOfType<PooledLifetime>(), l => l.SceneObject.Name == "Fireball");
         world.Runner.StepSeconds(CarDestructionScript.Seconds + 0.05);
-        Assert.True(wreck.IsDestroyed);
+        Assert.False(wreck.ActiveSelf, "the wreck stayed out");
+        Assert.False(wreck.IsDestroyed, "the wreck was destroyed rather than pooled");
+    }
+
+    [Fact]
+    public void A_traffic_car_sent_out_again_is_whole_and_its_second_wreck_comes_out_whole_without_the_first_ones_fire()
+    {
+        using var world = new DriverWorld().Start();
+        var car = TrafficCar(world.Engine, Vector3.Zero);
+        car.ApplyDamage(new DamagePack(30, null));
+        world.Runner.Step();
+        var firstWreck = Assert.Single(world.Engine.FindObjectsOfType<CarDestructionScript>()).SceneObject;
+        world.Runner.StepSeconds(DamageManager.EffectSeconds + 0.1);
+        Assert.Empty(world.Engine.FindObjectsOfType<PooledLifetime>());
+
+        car.SceneObject.SetActive(true);
+        Assert.Equal((30, false), (car.HP, car.isDead));
+        car.ApplyDamage(new DamagePack(30, null));
+        Assert.Equal(400, world.Driver.pointsScored);
+
+        var wreck = Assert.Single(world.Engine.FindObjectsOfType<CarDestructionScript>()).SceneObject;
+        Assert.Same(firstWreck, wreck);
+        Assert.All(wreck.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled, "a piece of the wreck was missing before it flew apart"));
+        var fireball = Assert.Single(world.Engine.FindObjectsOfType<PooledLifetime>(), l => l.SceneObject.Name == "Fireball").SceneObject;
+        Assert.All(fireball.GetComponentsInChildren<ParticleSystem>(), p => Assert.Equal(0, p.ParticleCount));
+        Assert.Equal(DamageManager.WrecksWarm, Pool(world.Engine, "Wreck").MadeCount);
+    }
+
+    [Fact]
+    public void Wrecks_beyond_the_pools_limit_are_left_out_and_the_cars_still_count()
+    {
+        using var world = new DriverWorld().Start();
+        for (var i = 0; i <= DamageManager.WrecksLimit; i++)
+        {
+            TrafficCar(world.Engine, new Vector3(i * 5, 0, 0)).ApplyDamage(new DamagePack(30, null));
+        }
+
+        Assert.Equal(200 * (DamageManager.WrecksLimit + 1), world.Driver.pointsScored);
+        Assert.Equal(DamageManager.WrecksLimit, world.Engine.FindObjectsOfType<CarDestructionScript>().Count);
+        Assert.Equal((DamageManager.WrecksLimit, DamageManager.WrecksLimit), (Pool(world.Engine, "Wreck").OutCount, Pool(world.Engine, "Wreck").MadeCount));
     }
 
     [Fact]
@@ -96,7 +136,7 @@ public class DamageManagerTests
         world.Runner.StepSeconds(0.3);
         Assert.Equal((true, 30, false), (near.isDead, near.HP, far.isDead));
         Assert.Equal(200, world.Driver.pointsScored);
-        Assert.True(near.SceneObject.IsDestroyed);
+        Assert.False(near.SceneObject.ActiveSelf, "the crushed car stayed out");
     }
 
     private static void Enemy(SceneObject root)
@@ -110,6 +150,20 @@ public class DamageManagerTests
         receiver.Effect = new Template("Boom", _ => { });
     }
 
+    private static readonly Template Wreck = new("Wreck", root =>
+    {
+        root.CreateChild("Shell").AddComponent<MeshRenderer>().Mesh = Mesh.Primitive(PrimitiveShape.Box);
+        root.AddComponent<CarDestructionScript>();
+        root.AddComponent<ExplodeTest>();
+    });
+
+    /// <summary>A fire that would still be burning when its pool takes it back, unless a copy shown again starts afresh.</summary>
+    private static readonly Template Fireball = new("Fireball", root =>
+    {
+        var fire = root.AddComponent<ParticleSystem>();
+        (fire.Loop, fire.RateOverTime, fire.StartLifetime, fire.MaxParticles) = (true, 50f, new FloatRange(5f, 5f), 500);
+    });
+
     private static DamageManager TrafficCar(Engine engine, Vector3 at)
     {
         var car = engine.CreateObject("TrafficCar");
@@ -117,17 +171,16 @@ public class DamageManagerTests
         {
             car.Transform.Position = at;
             car.AddComponent<BoxCollider>().Size = new Vector3(2, 1.5f, 4);
-            var wreck = car.CreateChild("Wreck");
-            wreck.AddComponent<MeshRenderer>().Mesh = Mesh.Primitive(PrimitiveShape.Box);
-            wreck.AddComponent<ExplodeTest>();
-            wreck.AddComponent<CarDestructionScript>();
-            wreck.SetActive(false);
             var receiver = car.AddComponent<DamageManager>();
             receiver.isTrafficCar = true;
             receiver.HP = 30;
-            receiver.destroyedCar = wreck;
+            receiver.destroyedCar = Wreck;
+            receiver.deathVFX = Fireball;
         }
 
         return car.GetComponent<DamageManager>()!;
     }
+
+    private static ObjectPool Pool(Engine engine, string template) =>
+        Assert.Single(engine.FindObjectsOfType<ObjectPool>(), p => p.Template?.Name == template);
 }
