@@ -73,6 +73,9 @@ public sealed class FightPilot : IDisposable
     /// <summary>How far the tank looks for traffic to shell, in metres: the traffic drives 45 to 130 m round the player.</summary>
     private const float TrafficReach = 120f;
 
+    /// <summary>How near an enemy car must be, in metres, for the car to keep driving rather than stand to shoot: its lasers reach 20 m.</summary>
+    private const float LaserThreat = 24f;
+
     /// <summary>How the pilot answers the refill offer: it always takes the refill by its free video.</summary>
     public static readonly IReadOnlyList<string> TakeRefill = [RefillChooser.Watch];
 
@@ -143,7 +146,7 @@ public sealed class FightPilot : IDisposable
             return;
         }
 
-        var wanted = plan.Wanted(form, engine.Time.Time);
+        var wanted = plan.Wanted(form, engine.Time.Time, driver.PlayerHealthObj.Value);
         if (form != wanted)
         {
             if (sinceChange >= ChangeEvery)
@@ -170,7 +173,12 @@ public sealed class FightPilot : IDisposable
     {
         var body = driver.CurrentFormObject;
         var at = body.Transform.Position;
-        Target = form == playerstate.car ? CarTarget(body, driver.tankControls.ActiveInHierarchy, at) : targets.Pick(at);
+        Target = form switch
+        {
+            playerstate.car => CarTarget(body, driver.tankControls.ActiveInHierarchy, at),
+            playerstate.robot => targets.Pick(at, TargetOrder.CarsFirst),
+            _ => targets.Pick(at, TargetOrder.FightersFirst),
+        };
         var now = engine.Time.Time;
         switch (form)
         {
@@ -188,7 +196,7 @@ public sealed class FightPilot : IDisposable
                 var tank = driver.tankControls.ActiveInHierarchy;
                 if (CarGoal(body, tank, at, now) is { } goal)
                 {
-                    car.Drive(input, body, tank, Target, goal, now);
+                    car.Drive(input, body, tank, Target, goal, targets.CarWithin(at, LaserThreat), now);
                 }
 
                 break;
@@ -203,7 +211,7 @@ public sealed class FightPilot : IDisposable
     {
         if (body.GetComponent<PowersHandler>()?.miniGun is { ActiveInHierarchy: true } || !tank)
         {
-            return targets.Pick(at, onFoot: false) ?? targets.Traffic(at, TrafficReach);
+            return targets.Pick(at, TargetOrder.CarsOnly) ?? targets.Traffic(at, TrafficReach);
         }
 
         if (targets.Traffic(at, TrafficReach) is { } traffic)
@@ -212,7 +220,7 @@ public sealed class FightPilot : IDisposable
             return traffic;
         }
 
-        return targets.Pick(at, onFoot: false);
+        return targets.Pick(at, TargetOrder.CarsOnly);
     }
 
     /// <summary>
@@ -228,8 +236,8 @@ public sealed class FightPilot : IDisposable
     /// </summary>
     private Vector3? CarGoal(SceneObject body, bool tank, Vector3 at, float now)
     {
-        var armed = tank || body.GetComponent<PowersHandler>()?.miniGun is { ActiveInHierarchy: true };
-        if (!armed)
+        var minigun = body.GetComponent<PowersHandler>()?.miniGun is { ActiveInHierarchy: true };
+        if (!tank && !minigun)
         {
             var mixed = options.Style == FightPilotStyle.Mixed;
             if (pickups.Gun(at, mixed ? MixedGunHunt : GunHunt) is { } gun)

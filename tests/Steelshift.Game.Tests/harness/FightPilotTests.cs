@@ -26,7 +26,9 @@ public sealed class FightPilotTests : IDisposable
     [Fact]
     public void A_mixed_pilot_fights_in_every_form_in_turn()
     {
-        using var game = Level(FightPilotStyle.Mixed, level: 79);
+        using var game = Level(FightPilotStyle.Mixed, level: 0);
+        game.RunFrame();
+        Array.Fill(MainManager._Instance!.pointsToScore, int.MaxValue); // the level lasts, however many the pilot downs
         var seen = new HashSet<playerstate>();
         for (var frame = 0; frame < 60 * 100 && seen.Count < 3; frame++)
         {

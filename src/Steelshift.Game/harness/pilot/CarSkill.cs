@@ -7,10 +7,12 @@ using Steelshift.Platform.Vehicles;
 namespace Steelshift.Game.Harness.Pilot;
 
 /// <summary>
-/// The pilot at the wheel: gas (W) and the steering keys (A, D) along the streets to its target, slower near it so it
-/// can keep its nose on it; backing out (S, which brakes and then reverses) with the wheel the other way when it is
-/// stuck against something or the target is beside it; and its guns: the tank's cannon (F, a shot each
-/// <see cref="CannonEvery"/> s) or a picked-up minigun (F held) while the target is ahead and in reach.
+/// The pilot at the wheel: gas (W) and the steering keys (A, D) along the streets to its goal; within
+/// <see cref="Near"/> of its target, unless an enemy car is in laser reach of it, it stops chasing and stands to shoot (Space holds it), a tank turning on the spot
+/// and a car creeping round, or backing up to bring its nose round when the target is beside it; stuck against
+/// something, it backs out (S, which brakes and then reverses). Its guns: the tank's cannon (F, a shot each
+/// <see cref="CannonEvery"/> s, while the turret, which trails the hull, points at the target) or a picked-up
+/// minigun (F held) while the target is ahead and in reach.
 /// </summary>
 internal sealed class CarSkill
 {
@@ -42,8 +44,11 @@ internal sealed class CarSkill
     private readonly StuckWatch stuck = new(1.5f);
     private float shotAt = float.MinValue;
 
-    /// <summary>Drives <paramref name="car"/> for one frame to <paramref name="goal"/> and fires at <paramref name="target"/> when it can.</summary>
-    public void Drive(InputState input, SceneObject car, bool tank, Transform? target, Vector3 goal, float now)
+    /// <summary>
+    /// Drives <paramref name="car"/> for one frame to <paramref name="goal"/> and fires at <paramref name="target"/>
+    /// when it can; <paramref name="hunted"/> (an enemy car in laser reach) keeps it driving, since a car that stands to shoot is a car lasered.
+    /// </summary>
+    public void Drive(InputState input, SceneObject car, bool tank, Transform? target, Vector3 goal, bool hunted, float now)
     {
         var at = car.Transform.Position;
         var nose = car.Transform.Forward with { Y = 0f };
@@ -53,10 +58,10 @@ internal sealed class CarSkill
         var skid = controller?.SkidSteer ?? false;
         var side = Vector3.Dot(toGoal, new Vector3(nose.Z, 0f, -nose.X));
         var off = VectorMath.Angle(nose, toGoal);
-        var fighting = target is not null && Vector3.DistanceSquared(target.Position, goal) < 1f && goalDistance < Near;
+        var fighting = !hunted && target is not null && Vector3.DistanceSquared(target.Position, goal) < 1f && goalDistance < Near;
         var steer = off > Straight ? MathF.Sign(side) : 0f;
-        var pushing = !fighting;
-        if (stuck.Stuck(at, now, pushing) || (!skid && fighting && goalDistance < Beside && off > Facing))
+        var gas = !fighting || (!skid && off > Facing && speed < CreepSpeed);
+        if (stuck.Stuck(at, now, gas) || (!skid && fighting && goalDistance < Beside && off > Facing))
         {
             // Backing up, the wheels turn the nose the other way, so the opposite lock swings it towards the way; tracks turn the hull alike either way.
             steer = skid ? steer : -steer;
@@ -69,7 +74,7 @@ internal sealed class CarSkill
         }
         else
         {
-            input.SetKey(Key.W, !fighting || speed < CreepSpeed);
+            input.SetKey(Key.W, gas);
         }
 
         input.SetKey(Key.D, steer > 0f);

@@ -24,8 +24,14 @@ internal sealed class FormPlan(FightPilotStyle style)
         _ => 30f,
     };
 
-    /// <summary>The form wanted now, with the pilot in <paramref name="current"/> at game time <paramref name="now"/>.</summary>
-    public playerstate Wanted(playerstate current, float now)
+    /// <summary>
+    /// Below this much armour (the HUD's shield bar, which only the enemy cars' lasers drain and no refill fills) a
+    /// <see cref="FightPilotStyle.Mixed"/> pilot keeps to the dragon, above the lasers, as a player who sees the bar run low.
+    /// </summary>
+    public const float ArmourToFly = 40f;
+
+    /// <summary>The form wanted now, with the pilot in <paramref name="current"/> at game time <paramref name="now"/> and <paramref name="armour"/> left.</summary>
+    public playerstate Wanted(playerstate current, float now, float armour)
     {
         switch (style)
         {
@@ -35,6 +41,11 @@ internal sealed class FormPlan(FightPilotStyle style)
                 return playerstate.car;
             case FightPilotStyle.Dragon:
                 return playerstate.dino;
+        }
+
+        if (armour < ArmourToFly)
+        {
+            return playerstate.dino;
         }
 
         var wanted = Turns[turn];

@@ -22,13 +22,16 @@ internal sealed class PilotTargets(Engine engine)
     private float sinceKill;
     private int lastPoints;
 
-    /// <summary>
-    /// The target for a pilot at <paramref name="from"/>, or null when nothing is left to fight; without
-    /// <paramref name="onFoot"/> only the enemy cars (the car's shells fly over a fighter's head).
-    /// </summary>
-    public Transform? Pick(Vector3 from, bool onFoot = true)
+    /// <summary>Whether the target picked last is a fighter on foot.</summary>
+    public bool OnFoot { get; private set; }
+
+    /// <summary>The target for a pilot at <paramref name="from"/> in <paramref name="order"/>, or null when nothing is left to fight.</summary>
+    public Transform? Pick(Vector3 from, TargetOrder order)
     {
-        var target = (onFoot ? NearFighter(from) : null) ?? Nearest(from)?.Transform;
+        var fighter = order == TargetOrder.CarsOnly ? null : NearFighter(from);
+        var car = order == TargetOrder.FightersFirst && fighter is not null ? null : Nearest(from)?.Transform;
+        var target = order == TargetOrder.FightersFirst ? fighter ?? car : car ?? fighter;
+        OnFoot = target is not null && target == fighter;
         if (target is not null)
         {
             GiveUpWhenStuck(target);
@@ -64,23 +67,26 @@ internal sealed class PilotTargets(Engine engine)
         return best;
     }
 
-    /// <summary>How many live enemy cars and fighters stand within <paramref name="radius"/> of <paramref name="from"/>: a group worth a salvo.</summary>
-    public int CountNear(Vector3 from, float radius)
+    /// <summary>Whether a live enemy car is within <paramref name="radius"/> of <paramref name="from"/>: in its lasers' reach.</summary>
+    public bool CarWithin(Vector3 from, float radius)
     {
-        var count = 0;
-        var r2 = radius * radius;
-        if (Spawner() is { } cars)
+        var live = Spawner()?.Live ?? [];
+        for (var i = 0; i < live.Count; i++)
         {
-            var live = cars.Live;
-            for (var i = 0; i < live.Count; i++)
+            if (!live[i].isDead && !live[i].IsDestroyed && Vector3.DistanceSquared(live[i].Transform.Position, from) < radius * radius)
             {
-                if (!live[i].isDead && !live[i].IsDestroyed && Vector3.DistanceSquared(live[i].Transform.Position, from) < r2)
-                {
-                    count++;
-                }
+                return true;
             }
         }
 
+        return false;
+    }
+
+    /// <summary>How many live fighters on foot stand within <paramref name="radius"/> of <paramref name="from"/>: what the robot's missiles, fire ball and kick are for.</summary>
+    public int FightersNear(Vector3 from, float radius)
+    {
+        var count = 0;
+        var r2 = radius * radius;
         var people = Fighters()?.Live ?? [];
         for (var i = 0; i < people.Count; i++)
         {

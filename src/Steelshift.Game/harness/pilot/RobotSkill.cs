@@ -8,9 +8,10 @@ namespace Steelshift.Game.Harness.Pilot;
 
 /// <summary>
 /// The pilot on foot as the robot: it runs to its target (Shift when far), turns to it within laser reach with a
-/// nudge of the stick and holds the laser (F) while the target stands in its beam; it throws the fire ball (Q) at a
-/// target ahead, sends the super missiles (R) at a group, and high-jumps (E) into a crowd round it for the super
-/// kick's blow, each when its button is shown and its move is ready again. Stuck against something, it steps aside and jumps.
+/// nudge of the stick and holds the laser (F) while the target stands in its beam (the laser is the one weapon of the
+/// robot's that an enemy car's armour takes); at the fighters on foot it throws the fire ball (Q) when one is ahead,
+/// sends the super missiles (R) at a group and high-jumps (E) for the super kick's blow when one comes near, each
+/// when its button is shown and its move is ready again. Stuck against something, it steps aside and jumps.
 /// </summary>
 internal sealed class RobotSkill
 {
@@ -24,13 +25,13 @@ internal sealed class RobotSkill
     public const float FireBallReach = 26f;
     public const float FireBallCone = 8f;
 
-    /// <summary>How far the super missiles lock on, in metres, and how many targets there make a group worth a salvo.</summary>
+    /// <summary>How far the super missiles lock on, in metres, and how many fighters there make a group worth a salvo.</summary>
     public const float MissileReach = 45f;
     public const int MissileGroup = 2;
 
-    /// <summary>How near the enemies must stand for the super kick's blow (it reaches 15 m), and how many of them.</summary>
+    /// <summary>How near the fighters must stand for the super kick's blow (it reaches 15 m), and how many of them: one brawler in reach is worth it.</summary>
     public const float KickReach = 11f;
-    public const int KickCrowd = 2;
+    public const int KickCrowd = 1;
 
     /// <summary>Beyond this the robot runs faster (Shift), in metres.</summary>
     private const float RunBeyond = 20f;
@@ -90,17 +91,17 @@ internal sealed class RobotSkill
         lasering = inReach && off < (lasering ? LaserCone * 2f : LaserCone);
         input.SetKey(Key.F, lasering);
 
-        if (distance < FireBallReach && off < FireBallCone && Ready(fireBall, now, ref fireBallAt, FireBallEvery))
+        if (targets.OnFoot && distance < FireBallReach && off < FireBallCone && Ready(fireBall, now, ref fireBallAt, FireBallEvery))
         {
             input.SetKey(Key.Q, true);
         }
 
-        if (targets.CountNear(at, MissileReach) >= MissileGroup && Ready(missile, now, ref missileAt, MissileEvery))
+        if (targets.FightersNear(at, MissileReach) >= MissileGroup && Ready(missile, now, ref missileAt, MissileEvery))
         {
             input.SetKey(Key.R, true);
         }
 
-        if (targets.CountNear(at, KickReach) >= KickCrowd && Ready(kick, now, ref kickAt, KickEvery))
+        if (targets.FightersNear(at, KickReach) >= KickCrowd && Ready(kick, now, ref kickAt, KickEvery))
         {
             input.SetKey(Key.E, true);
         }
