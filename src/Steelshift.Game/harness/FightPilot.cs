@@ -1,5 +1,3 @@
-using System.Numerics;
-using Steelshift.Game.Combat.Powers;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Harness.Pilot;
 using Steelshift.Platform.Core;
@@ -59,23 +57,6 @@ public sealed class FightPilot : IDisposable
     /// <summary>How often it tries a change of form while it is in the wrong one, in seconds: a change takes 1.5 s.</summary>
     private const float ChangeEvery = 2f;
 
-    /// <summary>How far a car with no gun of its own goes for a minigun pick-up, in metres: across the city.</summary>
-    private const float GunHunt = 400f;
-
-    /// <summary>How far a Mixed pilot's gunless car goes for a minigun before it ends its turn in the car, in metres.</summary>
-    private const float MixedGunHunt = 90f;
-
-    /// <summary>How often the car takes a ramp near its way, in seconds, and how near the ramp must be (with no enemy nearer than <see cref="RampWhenClear"/>), in metres.</summary>
-    private const float RampEvery = 30f;
-    private const float RampReach = 60f;
-    private const float RampWhenClear = 40f;
-
-    /// <summary>How far the tank looks for traffic to shell, in metres: the traffic drives 45 to 130 m round the player.</summary>
-    private const float TrafficReach = 120f;
-
-    /// <summary>How near an enemy car must be, in metres, for the car to keep driving rather than stand to shoot: its lasers reach 20 m.</summary>
-    private const float LaserThreat = 24f;
-
     /// <summary>How the pilot answers the refill offer: it always takes the refill by its free video.</summary>
     public static readonly IReadOnlyList<string> TakeRefill = [RefillChooser.Watch];
 
@@ -92,9 +73,9 @@ public sealed class FightPilot : IDisposable
     private readonly DragonSkill dragon = new();
     private readonly RobotSkill robot = new();
     private readonly CarSkill car = new();
+    private readonly CarErrands errands;
     private float failedFor;
     private float sinceChange = ChangeEvery;
-    private float rampAt;
 
     public FightPilot(Engine engine, FightPilotOptions? options = null)
     {
@@ -103,11 +84,12 @@ public sealed class FightPilot : IDisposable
         targets = new PilotTargets(engine);
         pickups = new PickupSeeker(engine);
         plan = new FormPlan(this.options.Style);
+        errands = new CarErrands(targets, pickups, plan, this.options.Style);
         engine.InputPhase += Drive;
         refill = this.options.RefillAnswers is { } answers ? new RefillChooser(engine, answers) : null;
     }
 
-    /// <summary>The live enemy car or fighter the pilot went for last, or null.</summary>
+    /// <summary>What the pilot went for last (a live enemy car or fighter, or the traffic the tank shells), or null.</summary>
     public Transform? Target { get; private set; }
 
     /// <summary>The refill offers answered so far.</summary>
@@ -175,7 +157,7 @@ public sealed class FightPilot : IDisposable
         var at = body.Transform.Position;
         Target = form switch
         {
-            playerstate.car => CarTarget(body, driver.tankControls.ActiveInHierarchy, at),
+            playerstate.car => errands.Target(body, driver.tankControls.ActiveInHierarchy, at),
             playerstate.robot => targets.Pick(at, TargetOrder.CarsFirst),
             _ => targets.Pick(at, TargetOrder.FightersFirst),
         };
@@ -185,89 +167,22 @@ public sealed class FightPilot : IDisposable
             case playerstate.dino:
                 if (Target is not null)
                 {
-                    dragon.Fly(input, body, Target, options.Style == FightPilotStyle.Dragon ? null : PickupOnTheWay(at, FireReach));
+                    dragon.Fly(input, body, Target, options.Style == FightPilotStyle.Dragon ? null : pickups.OnTheWay(at, Target, FireReach));
                 }
 
                 break;
             case playerstate.robot:
-                robot.Fight(input, body, driver.robotCanvas, Target, PickupOnTheWay(at, RobotSkill.LaserReach), targets, now);
+                robot.Fight(input, body, driver.robotCanvas, Target, pickups.OnTheWay(at, Target, RobotSkill.LaserReach), targets, now);
                 break;
             default:
                 var tank = driver.tankControls.ActiveInHierarchy;
-                if (CarGoal(body, tank, at, now) is { } goal)
+                if (errands.Goal(body, tank, Target, at, now) is { } goal)
                 {
-                    car.Drive(input, body, tank, Target, goal, targets.CarWithin(at, LaserThreat), now);
+                    car.Drive(input, body, tank, Target, goal, targets.CarWithin(at, CarErrands.LaserThreat), now);
                 }
 
                 break;
         }
-    }
-
-    /// <summary>
-    /// What the car goes for: with a minigun the enemy cars (the traffic when none is left), with the tank's cannon the
-    /// traffic within <see cref="TrafficReach"/> (its shells fly over a fighter's head and the enemy cars' armour stops them), else the enemy cars.
-    /// </summary>
-    private Transform? CarTarget(SceneObject body, bool tank, Vector3 at)
-    {
-        if (body.GetComponent<PowersHandler>()?.miniGun is { ActiveInHierarchy: true } || !tank)
-        {
-            return targets.Pick(at, TargetOrder.CarsOnly) ?? targets.Traffic(at, TrafficReach);
-        }
-
-        if (targets.Traffic(at, TrafficReach) is { } traffic)
-        {
-            targets.GiveUpWhenStuck(traffic);
-            return traffic;
-        }
-
-        return targets.Pick(at, TargetOrder.CarsOnly);
-    }
-
-    /// <summary>
-    /// A pick-up within <see cref="PickupSeeker.Detour"/> to fetch before the target: only while there is no target
-    /// or it stands beyond <paramref name="fightReach"/>, so the pilot never turns its back on a fight.
-    /// </summary>
-    private Vector3? PickupOnTheWay(Vector3 at, float fightReach) =>
-        Target is null || Vector3.Distance(Target.Position, at) > fightReach ? pickups.Near(at, PickupSeeker.Detour) : null;
-
-    /// <summary>
-    /// Where the car drives: to a minigun when it has no gun (a Mixed pilot gives up its turn in such a car when none
-    /// lies near), to a pick-up or, now and then, a ramp near its way, else to its target; null when it has nowhere to go.
-    /// </summary>
-    private Vector3? CarGoal(SceneObject body, bool tank, Vector3 at, float now)
-    {
-        var minigun = body.GetComponent<PowersHandler>()?.miniGun is { ActiveInHierarchy: true };
-        if (!tank && !minigun)
-        {
-            var mixed = options.Style == FightPilotStyle.Mixed;
-            if (pickups.Gun(at, mixed ? MixedGunHunt : GunHunt) is { } gun)
-            {
-                return gun;
-            }
-
-            if (mixed)
-            {
-                plan.Next();
-                return null;
-            }
-        }
-
-        if (PickupOnTheWay(at, RampWhenClear) is { } pickup)
-        {
-            return pickup;
-        }
-
-        if (now - rampAt >= RampEvery && (Target is null || Vector3.Distance(Target.Position, at) > RampWhenClear) && pickups.Ramp(at, RampReach) is { } ramp)
-        {
-            if (Vector3.Distance(ramp, at) < 3f)
-            {
-                rampAt = now;
-            }
-
-            return ramp;
-        }
-
-        return Target?.Position;
     }
 
     /// <summary>Clicks the failed panel's restart once it has been up for as long as a player takes to read it.</summary>

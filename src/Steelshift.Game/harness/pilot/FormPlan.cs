@@ -17,12 +17,7 @@ internal sealed class FormPlan(FightPilotStyle style)
     private float turnStarted = float.NaN;
 
     /// <summary>How long a <see cref="FightPilotStyle.Mixed"/> pilot fights in <paramref name="form"/> before it changes, in seconds.</summary>
-    public static float TurnOf(playerstate form) => form switch
-    {
-        playerstate.car => 20f,
-        playerstate.dino => 30f,
-        _ => 30f,
-    };
+    public static float TurnOf(playerstate form) => form == playerstate.car ? 20f : 30f;
 
     /// <summary>
     /// Below this much armour (the HUD's shield bar, which only the enemy cars' lasers drain and no refill fills) a

@@ -1,25 +1,31 @@
 using System.Numerics;
 using Steelshift.Game.Combat.Powers;
+using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Harness.Pilot;
 
 /// <summary>
-/// The pick-ups a player sees lying near the way (coins, diamonds, miniguns) and the car's ramps. The shown ones are
-/// gathered every <see cref="LookEvery"/> seconds into lists kept from one look to the next, so looking allocates nothing.
+/// The pick-ups a player sees lying near the way (coins, diamonds, miniguns) and the car's ramps. They are gathered
+/// once a level (a taken pick-up is only hidden, and a coin or diamond shows again) into lists kept from one level to
+/// the next, so looking allocates nothing.
 /// </summary>
 internal sealed class PickupSeeker(Engine engine)
 {
     /// <summary>How far off the way a pick-up may lie for the pilot to fetch it, in metres.</summary>
     public const float Detour = 18f;
 
-    /// <summary>How often the shown pick-ups are looked for, in seconds of game time.</summary>
-    private const float LookEvery = 0.5f;
-
     private readonly List<SceneObject> pickups = new(64);
     private readonly List<SceneObject> guns = new(16);
     private readonly List<SceneObject> ramps = new(32);
-    private float lookedAt = float.MinValue;
+    private MainManager? lookedIn;
+
+    /// <summary>
+    /// A pick-up within <see cref="Detour"/> to fetch before <paramref name="target"/>: only while there is no target
+    /// or it stands beyond <paramref name="fightReach"/>, so the pilot never turns its back on a fight.
+    /// </summary>
+    public Vector3? OnTheWay(Vector3 at, Transform? target, float fightReach) =>
+        target is null || Vector3.Distance(target.Position, at) > fightReach ? Near(at, Detour) : null;
 
     /// <summary>The nearest shown coin, diamond or minigun within <paramref name="reach"/> of <paramref name="from"/>, or null.</summary>
     public Vector3? Near(Vector3 from, float reach)
@@ -44,13 +50,12 @@ internal sealed class PickupSeeker(Engine engine)
 
     private void Look()
     {
-        var now = engine.Time.Time;
-        if (now - lookedAt < LookEvery && now >= lookedAt)
+        if (MainManager._Instance == lookedIn)
         {
             return;
         }
 
-        lookedAt = now;
+        lookedIn = MainManager._Instance;
         pickups.Clear();
         guns.Clear();
         ramps.Clear();
