@@ -1,5 +1,6 @@
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Harness.Pilot;
+using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.UI;
@@ -128,7 +129,8 @@ public sealed class FightPilot : IDisposable
             return;
         }
 
-        var wanted = plan.Wanted(form, engine.Time.Time, driver.PlayerHealthObj.Value);
+        var health = driver.Robot.GetComponent<ThirdPersonController>()?.CurrentHealth ?? float.MaxValue;
+        var wanted = plan.Wanted(form, engine.Time.Time, driver.PlayerHealthObj.Value, health);
         if (form != wanted)
         {
             if (sinceChange >= ChangeEvery)

@@ -20,13 +20,16 @@ internal sealed class FormPlan(FightPilotStyle style)
     public static float TurnOf(playerstate form) => form == playerstate.car ? 20f : 30f;
 
     /// <summary>
-    /// Below this much armour (the HUD's shield bar, which only the enemy cars' lasers drain and no refill fills) a
-    /// <see cref="FightPilotStyle.Mixed"/> pilot keeps to the dragon, above the lasers, as a player who sees the bar run low.
+    /// Below this much armour (the HUD's shield bar, which only the enemy cars' lasers drain and no refill fills) or
+    /// <see cref="HealthToFly"/> health a <see cref="FightPilotStyle.Mixed"/> pilot keeps to the dragon, above the
+    /// lasers and the fighters' reach, as a player who sees the bars run low.
     /// </summary>
-    public const float ArmourToFly = 40f;
+    public const float ArmourToFly = 60f;
 
-    /// <summary>The form wanted now, with the pilot in <paramref name="current"/> at game time <paramref name="now"/> and <paramref name="armour"/> left.</summary>
-    public playerstate Wanted(playerstate current, float now, float armour)
+    public const float HealthToFly = 100f;
+
+    /// <summary>The form wanted now, with the pilot in <paramref name="current"/> at game time <paramref name="now"/> with <paramref name="armour"/> and <paramref name="health"/> left.</summary>
+    public playerstate Wanted(playerstate current, float now, float armour, float health)
     {
         switch (style)
         {
@@ -38,7 +41,7 @@ internal sealed class FormPlan(FightPilotStyle style)
                 return playerstate.dino;
         }
 
-        if (armour < ArmourToFly)
+        if (armour < ArmourToFly || health < HealthToFly)
         {
             return playerstate.dino;
         }
