@@ -13,9 +13,9 @@ public sealed class FightPilotTests : IDisposable
     public void Dispose() => RunState.Reset();
 
     [Theory]
-    [InlineData(FightPilotStyle.Robot, 120)] // on foot: won in about 20 s
-    [InlineData(FightPilotStyle.Car, 150)] // in the tank: won in about 40 s
-    [InlineData(FightPilotStyle.Mixed, 150)] // from the robot on: won in about 20 s
+    [InlineData(FightPilotStyle.Robot, 120)] // on foot: won in about 17 s
+    [InlineData(FightPilotStyle.Car, 150)] // in the tank, shelling the traffic: won in about 27 s
+    [InlineData(FightPilotStyle.Mixed, 150)] // from the robot on: won in about 17 s
     public void Each_style_wins_level_1_well_within_the_limit(FightPilotStyle style, double limit)
     {
         var result = BalanceRun.Run(0, 0, limit, fight: true, style: style);
