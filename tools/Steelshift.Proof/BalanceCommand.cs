@@ -5,7 +5,7 @@ using Steelshift.Game.Harness;
 namespace Steelshift.Proof;
 
 /// <summary>
-/// <c>balance [--seconds S] [--seed N]</c>: plays levels 1, 40 and 80 with the <see cref="FightPilot"/> and says how
+/// <c>balance [--seconds S] [--seed N] [--style dragon|robot|car|mixed]</c>: plays levels 1, 40 and 80 with the <see cref="FightPilot"/> of that style (the dragon unless given) and says how
 /// long each took to reach its target and how often the pilot fell on the way, then leaves a survival run and level 80 to nobody and says how long the player lasted.
 /// Exits non-zero when a level was not won, or an idle player outlived the limit.
 /// </summary>
@@ -16,7 +16,8 @@ internal static class BalanceCommand
 
     public static int Run(ProofArgs args, TextWriter output)
     {
-        args.AllowOnly("--seconds", "--seed");
+        args.AllowOnly("--seconds", "--seed", "--style");
+        var style = Style(args.Text("--style"));
         var limit = args.Whole(args.Text("--seconds"), "--seconds", DefaultSeconds, 1);
         var setup = new HeadlessGameSetup { Seed = args.Whole(args.Text("--seed"), "--seed", 1, int.MinValue) };
         (string What, int Mode, int Level, bool Fight)[] runs =
@@ -31,9 +32,9 @@ internal static class BalanceCommand
         foreach (var (what, mode, level, fight) in runs)
         {
             var wall = Stopwatch.StartNew();
-            var result = BalanceRun.Run(mode, level, limit, fight, setup);
+            var result = BalanceRun.Run(mode, level, limit, fight, setup, style);
             var outcome = result.Won ? "won" : result.Fell ? "fell" : "time ran out";
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {outcome} after {result.Seconds:0.0} s with {result.Points} points{(fight ? $", {result.Deaths} deaths" : "")} (wall {wall.Elapsed.TotalSeconds:0.0} s)"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}{(fight ? $" ({style.ToString().ToLowerInvariant()})" : "")}: {outcome} after {result.Seconds:0.0} s with {result.Points} points{(fight ? $", {result.Deaths} deaths" : "")} (wall {wall.Elapsed.TotalSeconds:0.0} s)"));
             if (fight ? !result.Won : !result.Fell)
             {
                 status = 1;
@@ -43,4 +44,10 @@ internal static class BalanceCommand
         output.WriteLine(status == 0 ? "balance: passed" : "balance: FAILED");
         return status;
     }
+
+    /// <summary>The pilot's style by its name in any case; the dragon when none is given.</summary>
+    private static FightPilotStyle Style(string? name) =>
+        name is null ? FightPilotStyle.Dragon
+        : Enum.TryParse<FightPilotStyle>(name, ignoreCase: true, out var style) && Enum.IsDefined(style) && !int.TryParse(name, out _) ? style
+        : throw new ArgumentException($"--style takes one of {string.Join(", ", Enum.GetNames<FightPilotStyle>().Select(n => n.ToLowerInvariant()))}, not \"{name}\"");
 }

@@ -1,21 +1,32 @@
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
+using Steelshift.Game.Shop;
 
 namespace Steelshift.Game.Harness;
 
 /// <summary>
 /// One run of the gameplay scene to see whether its encounters can be beaten and whether they end a run: level
-/// <c>level</c> (0-based) of <c>mode</c>, played by a <see cref="FightPilot"/> or by an idle player who only declines
+/// <c>level</c> (0-based) of <c>mode</c>, played by a <see cref="FightPilot"/> of <c>style</c> or by an idle player who only declines
 /// the refill offer, until the level is won or <c>seconds</c> of game time have passed. The pilot starts the level
-/// again each time it falls (each fall is a death); the idle player's run ends at its first fall.
+/// again each time it falls (each fall is a death); the idle player's run ends at its first fall. A car pilot plays
+/// the tank (skin 1), since the road car has no gun of its own.
 /// </summary>
 public static class BalanceRun
 {
-    public static BalanceResult Run(int mode, int level, double seconds, bool fight, HeadlessGameSetup? setup = null)
+    /// <summary>The skin a car pilot plays: the tank, whose cannon is the car form's own gun.</summary>
+    public const int CarSkin = 1;
+
+    public static BalanceResult Run(int mode, int level, double seconds, bool fight, HeadlessGameSetup? setup = null, FightPilotStyle style = FightPilotStyle.Dragon)
     {
-        using var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? static engine => new FightPilot(engine) : static engine => new RefillChooser(engine, RefillChooser.DeclineAlways));
+        var pilot = new FightPilotOptions { Style = style };
+        using var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? engine => new FightPilot(engine, pilot) : static engine => new RefillChooser(engine, RefillChooser.DeclineAlways));
         (MainMenuManager.modeIndex, MainMenuManager.LevelNum) = (mode, level);
+        if (fight && style == FightPilotStyle.Car)
+        {
+            PlayerSelection.selectedPlayerIndex = CarSkin;
+        }
+
         game.Engine.Scenes.LoadNow(GameScenes.GamePlay);
         var time = game.Engine.Time;
         var start = time.RealTime;

@@ -1,7 +1,5 @@
-using System.Numerics;
-using Steelshift.Game.Combat.EnemyCars;
-using Steelshift.Game.Combat.Fighters;
 using Steelshift.Game.Gameplay;
+using Steelshift.Game.Harness.Pilot;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
@@ -10,15 +8,17 @@ using Steelshift.Platform.UI;
 namespace Steelshift.Game.Harness;
 
 /// <summary>
-/// A player for the proofs who fights the enemy cars as a decent player would, through the devices alone (the keys
-/// and a gamepad's left stick, set in the input phase before the console's turn): whenever it is the robot with its
-/// controls up it becomes the dragon (Y), crosses the city over the roofs and comes down to <see cref="Height"/>
+/// A player for the proofs who fights the enemy cars and fighters as a decent player would, through the devices alone
+/// (the keys and a gamepad's left stick, set in the input phase before the console's turn), in the form or forms its
+/// <see cref="FightPilotOptions.Style"/> names. As the dragon (the default) it crosses the city over the roofs and comes down to <see cref="Height"/>
 /// above the street near a car, out of the cars' level rays, flies the stick at the nearest live enemy car until it is <see cref="StandOff"/> away, and breathes fire (F) once
 /// that car is near and ahead, for as long as it stays near; a car that gets under it, out of its fire, it flies off
-/// from and comes round to again. A fighter on foot within <see cref="FighterThreat"/> of it (a gunner in its reach, a
-/// brawler running in) it burns first, the same way, then goes back to the cars. It flies faster (Shift) to a target
+/// from and comes round to again. As the robot it runs in with its laser, fire ball, missiles and high jump; as the
+/// car it drives the streets with its guns (see the skills under <c>pilot/</c>). A fighter on foot within <see cref="FighterThreat"/> of it (a gunner in its reach, a
+/// brawler running in) it goes for first, then goes back to the cars. It hurries to a target
 /// beyond <see cref="HurryBeyond"/>, and a target it cannot kill (behind a wall, in a corner) it leaves after
-/// <see cref="GiveUpAfter"/> seconds without a kill. It sees what a player sees on screen: where the cars are, its own form and its camera.
+/// <see cref="GiveUpAfter"/> seconds without a kill. Out of the dragon style it also fetches the coins, diamonds and miniguns that lie near its way, and in the car takes a ramp now and then.
+/// It sees what a player sees on screen: where the enemies and pick-ups are, its own form and its camera.
 /// The refill offer it takes by its video, with a click as a <see cref="RefillChooser"/> does; fallen, it clicks the failed
 /// panel's restart and fights the level again, unless its <see cref="FightPilotOptions"/> leave the offer or the panel to its caller.
 /// </summary>
@@ -55,38 +55,42 @@ public sealed class FightPilot : IDisposable
     /// <summary>How far off a target must be, in metres, for the dragon to fly faster (Shift) to it: the cars drive as fast as it flies.</summary>
     public const float HurryBeyond = 20f;
 
-    /// <summary>The least push of the stick towards the car: enough to turn the dragon's nose onto it.</summary>
-    private const float Nudge = 0.25f;
-
-    /// <summary>How often it tries the change to the dragon while it is the robot, in seconds: a change takes 1.5 s.</summary>
+    /// <summary>How often it tries a change of form while it is in the wrong one, in seconds: a change takes 1.5 s.</summary>
     private const float ChangeEvery = 2f;
 
     /// <summary>How the pilot answers the refill offer: it always takes the refill by its free video.</summary>
     public static readonly IReadOnlyList<string> TakeRefill = [RefillChooser.Watch];
 
+    /// <summary>Every key the pilot's hands may hold; all are let go at the start of each frame and pressed again as the fight wants.</summary>
+    private static readonly Key[] Held = [Key.Y, Key.T, Key.Space, Key.Q, Key.E, Key.R, Key.F, Key.LeftShift, Key.W, Key.A, Key.S, Key.D];
+
     private readonly Engine engine;
     private readonly FightPilotOptions options;
     private readonly RefillChooser? refill;
     private readonly PointerTap tap = new();
+    private readonly PilotTargets targets;
+    private readonly PickupSeeker pickups;
+    private readonly FormPlan plan;
+    private readonly DragonSkill dragon = new();
+    private readonly RobotSkill robot = new();
+    private readonly CarSkill car = new();
+    private readonly CarErrands errands;
     private float failedFor;
     private float sinceChange = ChangeEvery;
-    private EnemyCarSpawner? spawner;
-    private FighterSpawner? fighters;
-    private bool breathing;
-    private bool retreating;
-    private float sinceKill;
-    private int lastPoints;
-    private readonly List<(Transform Target, float Until)> passedOver = [];
 
     public FightPilot(Engine engine, FightPilotOptions? options = null)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.options = options ?? new FightPilotOptions();
+        targets = new PilotTargets(engine);
+        pickups = new PickupSeeker(engine);
+        plan = new FormPlan(this.options.Style);
+        errands = new CarErrands(targets, pickups, plan, this.options.Style);
         engine.InputPhase += Drive;
         refill = this.options.RefillAnswers is { } answers ? new RefillChooser(engine, answers) : null;
     }
 
-    /// <summary>The live enemy car or fighter the pilot went for last, or null.</summary>
+    /// <summary>What the pilot went for last (a live enemy car or fighter, or the traffic the tank shells), or null.</summary>
     public Transform? Target { get; private set; }
 
     /// <summary>The refill offers answered so far.</summary>
@@ -119,23 +123,68 @@ public sealed class FightPilot : IDisposable
         }
 
         sinceChange += engine.Time.UnscaledDeltaTime;
-        if (driver.currentState == playerstate.robot)
+        var form = driver.currentState;
+        if (!ControlsUp(driver, form))
         {
-            if (driver.robotCanvas.ActiveInHierarchy && sinceChange >= ChangeEvery)
+            return;
+        }
+
+        var health = driver.Robot.GetComponent<ThirdPersonController>()?.CurrentHealth ?? float.MaxValue;
+        var wanted = plan.Wanted(form, engine.Time.Time, driver.PlayerHealthObj.Value, health);
+        if (form != wanted)
+        {
+            if (sinceChange >= ChangeEvery)
             {
                 sinceChange = 0f;
-                input.SetKey(Key.Y, true);
+                input.SetKey(FormPlan.ChangeKey(form, wanted), true);
             }
 
             return;
         }
 
-        if (driver.currentState != playerstate.dino || !driver.dinoCanvas.ActiveInHierarchy)
-        {
-            return;
-        }
+        Fight(input, driver, form);
+    }
 
-        Fly(input, driver.Dino);
+    /// <summary>Whether the form's controls are shown: the change of form into it is over and it can be played.</summary>
+    private static bool ControlsUp(MainManager driver, playerstate form) => form switch
+    {
+        playerstate.robot => driver.robotCanvas.ActiveInHierarchy,
+        playerstate.car => driver.carCanvas.ActiveInHierarchy || driver.tankControls.ActiveInHierarchy,
+        _ => driver.dinoCanvas.ActiveInHierarchy,
+    };
+
+    private void Fight(InputState input, MainManager driver, playerstate form)
+    {
+        var body = driver.CurrentFormObject;
+        var at = body.Transform.Position;
+        Target = form switch
+        {
+            playerstate.car => errands.Target(body, driver.tankControls.ActiveInHierarchy, at),
+            playerstate.robot => targets.Pick(at, TargetOrder.CarsFirst),
+            _ => targets.Pick(at, TargetOrder.FightersFirst),
+        };
+        var now = engine.Time.Time;
+        switch (form)
+        {
+            case playerstate.dino:
+                if (Target is not null)
+                {
+                    dragon.Fly(input, body, Target, options.Style == FightPilotStyle.Dragon ? null : pickups.OnTheWay(at, Target, FireReach));
+                }
+
+                break;
+            case playerstate.robot:
+                robot.Fight(input, body, driver.robotCanvas, Target, pickups.OnTheWay(at, Target, RobotSkill.LaserReach), targets, now);
+                break;
+            default:
+                var tank = driver.tankControls.ActiveInHierarchy;
+                if (errands.Goal(body, tank, Target, at, now) is { } goal)
+                {
+                    car.Drive(input, body, tank, Target, goal, targets.CarWithin(at, CarErrands.LaserThreat), now);
+                }
+
+                break;
+        }
     }
 
     /// <summary>Clicks the failed panel's restart once it has been up for as long as a player takes to read it.</summary>
@@ -154,143 +203,13 @@ public sealed class FightPilot : IDisposable
         }
     }
 
-    private void Fly(InputState input, SceneObject dino)
-    {
-        var at = dino.Transform.Position;
-        Target = NearFighter(at) ?? Nearest(at)?.Transform;
-        if (Target is null)
-        {
-            return;
-        }
-
-        GiveUpWhenStuck(Target);
-
-        var car = Target.Position;
-        var flat = car - at;
-        flat.Y = 0f;
-        var distance = flat.Length();
-        var toCar = distance > 1e-3f ? flat / distance : dino.Transform.Forward;
-        if (dino.GetComponent<ThirdPersonController>()?.CameraTransform is { } camera)
-        {
-            var forward = Vector3.Normalize(camera.Forward with { Y = 0f });
-            var right = Vector3.Normalize(camera.Right with { Y = 0f });
-
-            // Full stick far off, easing down on the way in; within the stand-off only a nudge, to keep the nose on the car.
-            // A car under the dragon is out of its fire: it flies off and comes round again.
-            retreating = distance < TooClose || (retreating && distance < StandOff + 3f);
-            var push = retreating ? -toCar : toCar * (distance > StandOff ? Math.Clamp((distance - StandOff) / 6f, Nudge, 1f) : Nudge);
-            input.SetGamepadAxis(GamepadAxis.LeftX, Vector3.Dot(push, right));
-            input.SetGamepadAxis(GamepadAxis.LeftY, -Vector3.Dot(push, forward));
-        }
-
-        // Over the roofs on the way, down to the street's height when near, so the blocks never stand in the way.
-        var height = at.Y - car.Y;
-        var wanted = distance > Approach ? Cruise : Height;
-        input.SetKey(Key.Space, height < wanted - 0.5f);
-        input.SetKey(Key.Q, height > wanted + 0.5f);
-        // Once breathing, it keeps the key held while the car is near, as a thumb stays on the button.
-        var nose = dino.Transform.Forward with { Y = 0f };
-        breathing = distance < FireReach && (breathing || VectorMath.Angle(nose, flat) < FireCone);
-        input.SetKey(Key.F, breathing);
-        input.SetKey(Key.LeftShift, distance > HurryBeyond);
-    }
-
-    /// <summary>
-    /// Leaves its target after <see cref="GiveUpAfter"/> seconds without a kill, as a player would leave a car or
-    /// fighter the flames cannot reach, and passes it over for <see cref="PassOverFor"/> seconds.
-    /// </summary>
-    private void GiveUpWhenStuck(Transform target)
-    {
-        var now = engine.Time.Time;
-        for (var i = passedOver.Count - 1; i >= 0; i--)
-        {
-            if (passedOver[i].Until <= now)
-            {
-                passedOver.RemoveAt(i);
-            }
-        }
-
-        var points = MainManager._Instance?.pointsScored ?? 0;
-        sinceKill = points == lastPoints ? sinceKill + engine.Time.DeltaTime : 0f;
-        lastPoints = points;
-        if (sinceKill >= GiveUpAfter)
-        {
-            passedOver.Add((target, now + PassOverFor));
-            sinceKill = 0f;
-        }
-    }
-
-    private bool IsPassedOver(Transform target)
-    {
-        for (var i = 0; i < passedOver.Count; i++)
-        {
-            if (passedOver[i].Target == target)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private EnemyCar? Nearest(Vector3 from)
-    {
-        EnemyCar? best = null;
-        var bestDistance = float.MaxValue;
-        spawner ??= engine.FindObjectOfType<EnemyCarSpawner>();
-        if (spawner is null || spawner.IsDestroyed)
-        {
-            spawner = null;
-            return null;
-        }
-
-        var live = spawner.Live;
-        for (var i = 0; i < live.Count; i++)
-        {
-            var car = live[i];
-            var d = Vector3.DistanceSquared(car.Transform.Position, from);
-            if (!car.isDead && !car.IsDestroyed && d < bestDistance && !IsPassedOver(car.Transform))
-            {
-                (best, bestDistance) = (car, d);
-            }
-        }
-
-        return best;
-    }
-
-    /// <summary>The nearest live fighter within <see cref="FighterThreat"/> across the street, or null.</summary>
-    private Transform? NearFighter(Vector3 from)
-    {
-        if (fighters is null || fighters.IsDestroyed)
-        {
-            fighters = engine.FindObjectOfType<FighterSpawner>();
-        }
-
-        Transform? best = null;
-        var bestDistance = FighterThreat * FighterThreat;
-        var live = fighters?.Live ?? [];
-        for (var i = 0; i < live.Count; i++)
-        {
-            var fighter = live[i];
-            var flat = fighter.Transform.Position - from;
-            flat.Y = 0f;
-            var d = flat.LengthSquared();
-            if (!fighter.receiver.isDead && !fighter.IsDestroyed && d < bestDistance && !IsPassedOver(fighter.Transform))
-            {
-                (best, bestDistance) = (fighter.Transform, d);
-            }
-        }
-
-        return best;
-    }
-
     private static void Release(InputState input)
     {
-        input.SetKey(Key.Y, false);
-        input.SetKey(Key.Space, false);
-        input.SetKey(Key.Q, false);
-        input.SetKey(Key.F, false);
-        input.SetKey(Key.LeftShift, false);
+        foreach (var key in Held)
+        {
+            input.SetKey(key, false);
+        }
+
         input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
         input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
     }

@@ -1,6 +1,6 @@
 namespace Steelshift.Game.Harness;
 
-/// <summary>What a <see cref="FightPilot"/> looks after besides the fight itself.</summary>
+/// <summary>What a <see cref="FightPilot"/> looks after besides the fight itself, and how it fights.</summary>
 public sealed record FightPilotOptions
 {
     /// <summary>Whether it clicks the failed panel's restart once the level is lost; off when a caller handles the panels.</summary>
@@ -8,4 +8,7 @@ public sealed record FightPilotOptions
 
     /// <summary>How it answers the refill offer, in turn (a <see cref="RefillChooser"/>'s choices); null leaves the offer to the caller.</summary>
     public IReadOnlyList<string>? RefillAnswers { get; init; } = FightPilot.TakeRefill;
+
+    /// <summary>The form or forms it fights in; the dragon unless set.</summary>
+    public FightPilotStyle Style { get; init; } = FightPilotStyle.Dragon;
 }
