@@ -36,7 +36,7 @@ namespace Steelshift.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[Config(typeof(PercentileColumns))]
+[Config(typeof(FrameBenchmarkConfig))]
 public class GameplayFrameBenchmarks
 {
     private const float Dt = 0.02f;

@@ -23,6 +23,11 @@ internal static class SoakCommand
         wall.Stop();
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak seed {seed}: {seconds:0.#} s of game time, {droids} droids kept awake, {result.Samples.Count} reports, {result.Errors} errors logged, {result.RefillsAnswered} refill offers answered, wall time {wall.Elapsed.TotalSeconds:0.0} s"));
+        if (droids > 0 && result.AwakeDroids is { Count: > 0 } awake)
+        {
+            output.WriteLine($"  droids awake at the reports: {string.Join(" ", awake)}");
+        }
+
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  growth rule: a count or the heap fails when its highest over the last third of the reports is more than {SoakJudge.AllowedGrowth:P0} above its highest over the first third and by more than a floor ({SoakJudge.CountFloor} objects, components or bodies; {SoakJudge.PoolFloor} pooled objects; {SoakJudge.ParticleFloor} particles; {SoakJudge.HeapFloor / (1024 * 1024)} MiB of heap)"));
         foreach (var problem in result.Growing)
         {

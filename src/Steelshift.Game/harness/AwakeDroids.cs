@@ -107,9 +107,10 @@ public sealed class AwakeDroids : Component
     private void Look(int i, Vector3 player)
     {
         var dropIn = slots[i];
+        var dropping = dropIn.SceneObject.ActiveSelf;
         if (dropIn.spawned is not { } droid)
         {
-            if (!dropIn.SceneObject.ActiveSelf)
+            if (!dropping)
             {
                 Drop(i, player);
             }
@@ -122,7 +123,11 @@ public sealed class AwakeDroids : Component
         var asleep = droid.Parent == activator.SceneObject;
         if (droid.GetComponent<DroidHealth>()!.dead || FlatDistance(droid.Transform.Position, player) > LeaveBehind)
         {
-            Engine.Destroy(asleep ? activator.SceneObject : droid);
+            // While its drop-in runs it stays: the drop-in would make a droid taken away again at once.
+            if (!dropping)
+            {
+                Engine.Destroy(asleep ? activator.SceneObject : droid);
+            }
         }
         else if (asleep)
         {

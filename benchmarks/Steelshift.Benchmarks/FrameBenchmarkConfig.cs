@@ -1,15 +1,24 @@
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Steelshift.Benchmarks;
 
-/// <summary>The 95th and 99th percentiles of the measured iterations beside the mean and median: a frame's slow tail.</summary>
-internal sealed class PercentileColumns : ManualConfig
+/// <summary>
+/// The frame benchmarks' run: the 95th and 99th percentiles of the measured iterations beside the mean and median (a
+/// frame's slow tail), in this process with room for a setup of minutes (the fight's warm-up). Out of process the
+/// library cannot build its copy of the project: the window's release build is compiled ahead of time for one runtime.
+/// </summary>
+internal sealed class FrameBenchmarkConfig : ManualConfig
 {
-    public PercentileColumns() => AddColumn(StatisticColumn.P95, new P99());
-
+    public FrameBenchmarkConfig()
+    {
+        AddColumn(StatisticColumn.P95, new P99());
+        AddJob(Job.Default.WithToolchain(new InProcessEmitToolchain(TimeSpan.FromMinutes(30), logOutput: true)));
+    }
     /// <summary>The 99th percentile, which the library does not predefine, shown like its own P95.</summary>
     private sealed class P99 : IColumn
     {
