@@ -7,7 +7,7 @@ namespace Steelshift.Benchmarks;
 /// The level-40 fight with droids against the bare physics library stepping the same world with the same motion
 /// (<see cref="BareReplayWorld"/>), interleaved in one process: rounds of 5 s of game time each way, the game's frames
 /// (300, running 250 physics steps) and then 250 bare steps, so both meet the same load on a busy machine. Prints each
-/// round, then the medians with their spread, the frames' 95th and 99th percentiles and the bytes a frame allocated.
+/// round, then the medians with their spread, the frames' 95th and 99th percentiles and the bytes a frame allocated (on every thread).
 /// </summary>
 internal static class FightFrameHarness
 {
@@ -26,6 +26,8 @@ internal static class FightFrameHarness
             bare.Step();
         }
 
+        var droids = fight.Engine.FindObjectOfType<Game.Harness.AwakeDroids>()!;
+        var droppedBefore = droids.Dropped;
         var frames = new List<double>();
         var game = new List<double>();
         var steps = new List<double>();
@@ -33,7 +35,7 @@ internal static class FightFrameHarness
         var watch = new Stopwatch();
         for (var round = 0; round < Rounds; round++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = GC.GetTotalAllocatedBytes(precise: true);
             var roundStart = Stopwatch.GetTimestamp();
             for (var f = 0; f < FramesPerRound; f++)
             {
@@ -43,7 +45,7 @@ internal static class FightFrameHarness
             }
 
             game.Add(Stopwatch.GetElapsedTime(roundStart).TotalMilliseconds / FramesPerRound);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += GC.GetTotalAllocatedBytes(precise: true) - before;
 
             var stepStart = Stopwatch.GetTimestamp();
             for (var s = 0; s < StepsPerRound; s++)
@@ -58,7 +60,7 @@ internal static class FightFrameHarness
         var ratios = game.Zip(steps, (g, s) => g / s).ToList();
         var perGameSecond = game.Zip(steps, (g, s) => g * FramesPerRound / (s * StepsPerRound)).ToList();
         output.WriteLine(Level40Fight.Describe(fight));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game frame: median {At(game, 50):0.000} ms ({game.Min():0.000}–{game.Max():0.000}); single frames P95 {At(frames, 95):0.000} ms, P99 {At(frames, 99):0.000} ms; {allocated / (double)(Rounds * FramesPerRound):0} B allocated a frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game frame: median {At(game, 50):0.000} ms ({game.Min():0.000}–{game.Max():0.000}); single frames P95 {At(frames, 95):0.000} ms, P99 {At(frames, 99):0.000} ms; {allocated / (double)(Rounds * FramesPerRound):0} B allocated a frame; {droids.Dropped - droppedBefore} droids dropped in meanwhile, for the ones killed or left behind"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare step: median {At(steps, 50):0.000} ms ({steps.Min():0.000}–{steps.Max():0.000})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"our frame / bare step: median {At(ratios, 50):0.00} ({ratios.Min():0.00}–{ratios.Max():0.00}); a second of game time, ours / bare: {At(perGameSecond, 50):0.00} ({perGameSecond.Min():0.00}–{perGameSecond.Max():0.00})"));
         return 0;
