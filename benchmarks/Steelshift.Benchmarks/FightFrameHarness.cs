@@ -60,7 +60,7 @@ internal static class FightFrameHarness
         var ratios = game.Zip(steps, (g, s) => g / s).ToList();
         var perGameSecond = game.Zip(steps, (g, s) => g * FramesPerRound / (s * StepsPerRound)).ToList();
         output.WriteLine(Level40Fight.Describe(fight));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game frame: median {At(game, 50):0.000} ms ({game.Min():0.000}–{game.Max():0.000}); single frames P95 {At(frames, 95):0.000} ms, P99 {At(frames, 99):0.000} ms; {allocated / (double)(Rounds * FramesPerRound):0} B allocated a frame; {droids.Dropped - droppedBefore} droids dropped in meanwhile, for the ones killed or left behind"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game frame: median {At(game, 50):0.000} ms ({game.Min():0.000}–{game.Max():0.000}); single frames P95 {At(frames, 95):0.000} ms, P99 {At(frames, 99):0.000} ms; {allocated / (double)(Rounds * FramesPerRound):0} B allocated a frame; {droids.Dropped - droppedBefore} fresh droids made meanwhile, for the ones killed"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare step: median {At(steps, 50):0.000} ms ({steps.Min():0.000}–{steps.Max():0.000})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"our frame / bare step: median {At(ratios, 50):0.00} ({ratios.Min():0.00}–{ratios.Max():0.00}); a second of game time, ours / bare: {At(perGameSecond, 50):0.00} ({perGameSecond.Min():0.00}–{perGameSecond.Max():0.00})"));
         return 0;

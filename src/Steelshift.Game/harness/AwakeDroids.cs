@@ -17,8 +17,9 @@ namespace Steelshift.Game.Harness;
 /// A test facility, never in normal play: keeps <see cref="count"/> droids awake round the player at once. Each slot
 /// drops its droid in as a post does (the droid templates with their drop-in, brain, weapons and the posts' health for
 /// the run's level), of every kind in turn, on a pavement spot between <see cref="Nearest"/> and <see cref="Farthest"/>
-/// from the player, and wakes it. A droid that falls asleep within <see cref="LeaveBehind"/> is woken again; one that
-/// died or was left beyond it is taken away and the slot drops a fresh one, so the count stays.
+/// from the player, and wakes it. A droid that falls asleep is woken again; one left beyond <see cref="LeaveBehind"/>
+/// drops in again near the player, the same droid moved; one that died is taken away and the slot drops a fresh one,
+/// so the count stays.
 /// </summary>
 public sealed class AwakeDroids : Component
 {
@@ -37,6 +38,7 @@ public sealed class AwakeDroids : Component
 
     private readonly Dictionary<(DroidKind Kind, float Health), Template> templates = [];
     private SpawnEffectController[] slots = [];
+    private DroidKind[] kinds = [];
     private float sinceCheck = CheckSeconds;
     private float seconds;
     private int dropped;
@@ -47,7 +49,7 @@ public sealed class AwakeDroids : Component
     /// <summary>The pavement spots a droid may be dropped on.</summary>
     public Vector3[] spots = [];
 
-    /// <summary>Droids dropped in so far, the first ones too.</summary>
+    /// <summary>Fresh droids made so far, the first ones too (a droid left behind drops in again without being made anew).</summary>
     public int Dropped => dropped;
 
     /// <summary>Adds the facility with <paramref name="count"/> droids to <paramref name="scene"/> when it is the gameplay scene, on the fighters' pavement spots.</summary>
@@ -80,6 +82,7 @@ public sealed class AwakeDroids : Component
     protected override void OnFirstFrame()
     {
         slots = new SpawnEffectController[count];
+        kinds = new DroidKind[count];
         for (var i = 0; i < count; i++)
         {
             var slot = SceneObject.CreateChild("Slot" + i);
@@ -119,23 +122,50 @@ public sealed class AwakeDroids : Component
         }
 
         // Asleep, the root hangs under its activator's object, which goes with it when the droid is taken away.
-        var activator = droid.GetComponentInChildren<AI>(includeInactive: true)!.activator;
+        var ai = droid.GetComponentInChildren<AI>(includeInactive: true)!;
+        var activator = ai.activator;
         var asleep = droid.Parent == activator.SceneObject;
-        if (droid.GetComponent<DroidHealth>()!.dead || FlatDistance(droid.Transform.Position, player) > LeaveBehind)
+        if (droid.GetComponent<DroidHealth>()!.dead)
         {
-            // While its drop-in runs it stays: the drop-in would make a droid taken away again at once.
+            // Its wreck has taken its place; once the drop-in is over (it would make the droid again at once) the
+            // droid goes and the next look drops a fresh one.
             if (!dropping)
             {
                 Engine.Destroy(asleep ? activator.SceneObject : droid);
             }
+
+            return;
         }
-        else if (asleep)
+
+        if (asleep)
         {
             activator.Activate();
         }
+
+        // Left behind, the same droid drops in again near the player: moved, not made anew, its post where it lands.
+        if (!dropping && FlatDistance(droid.Transform.Position, player) > LeaveBehind && Place(i, player))
+        {
+            droid.Transform.SetPositionAndRotation(dropIn.spawnPoint!.Position, dropIn.spawnPoint.Rotation);
+            ai.spawnPos = ai.Transform.Position;
+            dropIn.SceneObject.SetActive(true);
+        }
     }
 
+    /// <summary>A fresh droid of the next kind in turn, dropped in near the player.</summary>
     private void Drop(int i, Vector3 player)
+    {
+        kinds[i] = DroidGuards.InTurn(dropped);
+        if (Place(i, player))
+        {
+            dropped++;
+            var health = DroidGuards.Health(kinds[i], DroidGuards.Toughness(MainMenuManager.modeIndex, MainMenuManager.LevelNum, seconds));
+            slots[i].spawn = TemplateOf(kinds[i], health);
+            slots[i].SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Puts slot <paramref name="i"/> on a free pavement spot between <see cref="Nearest"/> and <see cref="Farthest"/> from the player, facing it; false when none was found this time.</summary>
+    private bool Place(int i, Vector3 player)
     {
         for (var tries = 0; tries < Tries; tries++)
         {
@@ -146,17 +176,14 @@ public sealed class AwakeDroids : Component
                 continue;
             }
 
-            var kind = DroidGuards.InTurn(dropped++);
-            var health = DroidGuards.Health(kind, DroidGuards.Toughness(MainMenuManager.modeIndex, MainMenuManager.LevelNum, seconds));
             var dropIn = slots[i];
-            var slot = dropIn.SceneObject.Parent!;
             var toPlayer = (player - spot) with { Y = 0f };
-            slot.Transform.SetPositionAndRotation(spot, Rotations.LookRotation(toPlayer == Vector3.Zero ? Vector3.UnitZ : Vector3.Normalize(toPlayer)));
-            dropIn.spawnPoint!.LocalPosition = new Vector3(0f, kind == DroidKind.Hover ? DroidPostsScene.HoverArrival : 0f, 0f);
-            dropIn.spawn = TemplateOf(kind, health);
-            dropIn.SceneObject.SetActive(true);
-            return;
+            dropIn.SceneObject.Parent!.Transform.SetPositionAndRotation(spot, Rotations.LookRotation(toPlayer == Vector3.Zero ? Vector3.UnitZ : Vector3.Normalize(toPlayer)));
+            dropIn.spawnPoint!.LocalPosition = new Vector3(0f, kinds[i] == DroidKind.Hover ? DroidPostsScene.HoverArrival : 0f, 0f);
+            return true;
         }
+
+        return false;
     }
 
     private Template TemplateOf(DroidKind kind, float health)

@@ -11,7 +11,7 @@ namespace Steelshift.Game.Tests.Harness;
 public class AwakeDroidsTests
 {
     [Fact]
-    public void The_droids_are_kept_awake_round_the_player_of_every_kind_and_a_dead_one_is_replaced_also_after_a_restart()
+    public void The_droids_are_kept_awake_round_the_player_of_every_kind_a_dead_one_replaced_a_strayed_one_brought_back_also_after_a_restart()
     {
         using var game = new HeadlessGame(new HeadlessGameSetup { Scene = GameScenes.GamePlay, AwakeDroids = 6 });
         var droids = game.Engine.FindObjectOfType<AwakeDroids>()!;
@@ -26,9 +26,13 @@ public class AwakeDroidsTests
 
         healths[0].OnDamage(new DamageInfo(DamageType.Bullet, 10000f));
         Assert.True(healths[0].dead, "an awake droid takes the hit");
+        var strayed = healths[1];
+        strayed.Transform.Position = player + new Vector3(AwakeDroids.LeaveBehind + 50f, 0f, 0f);
         Run(game, 3.0);
         Assert.Equal((6, 7), (droids.Awake(), droids.Dropped));
         Assert.DoesNotContain(healths[0], Healths(game.Engine));
+        Assert.Contains(strayed, Healths(game.Engine));
+        Assert.InRange(Vector2.Distance(Flat(strayed.Transform.Position), Flat(player)), 0f, AwakeDroids.LeaveBehind);
 
         game.Console.Enqueue("send MainManager Restart", "test", 1);
         Run(game, 4.0);
