@@ -5,16 +5,10 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Steelshift.Game;
-using Steelshift.Game.Combat.EnemyCars;
-using Steelshift.Game.Combat.Fighters;
-using Steelshift.Game.Combat.Health;
-using Steelshift.Game.Frontend;
-using Steelshift.Game.Harness;
 using Steelshift.Game.Gameplay;
+using Steelshift.Game.Harness;
 using Steelshift.Game.Scenes;
 using Steelshift.Game.Scenes.Gameplay;
-using Steelshift.Game.Shop;
-using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 using Steelshift.Platform.Traffic;
@@ -27,24 +21,26 @@ namespace Steelshift.Benchmarks;
 /// One headless frame of the whole gameplay scene in steady state: the 8 × 8 city under physics with its default
 /// traffic (40 cars, 40 pedestrians, kinematic bodies), the minimap, the HUD and the player: the robot standing at its
 /// spawn, the spectator camera circling the city so agents keep being taken back and put out again, or the car
-/// driving in circles; and level 40 in a fight, ten enemy cars and ten fighters on foot against the harness's pilot. Beside it, one step of the
-/// bare physics library holding the same bodies: the scene's static colliders as they are, and a kinematic mover of
-/// the same shape for every traffic body, driven to and fro; and our physics world's own step of the scene. The frame
-/// must allocate nothing; one operation is one frame (five frames in six run a physics step of 0.02 s) or one step.
+/// driving in circles; and level 40 in a fight, ten enemy cars and ten fighters on foot against the harness's pilot,
+/// also with twenty droids kept awake round it. Beside the standing scene, one step of the bare physics library holding
+/// its bodies (the static colliders as they are, a kinematic mover of the same shape for every traffic body, driven to
+/// and fro) and our physics world's own step of the scene; beside the fight with droids, one step of the bare library
+/// holding that world's very bodies moving as they moved in it (<see cref="BareReplayWorld"/>). The frame must
+/// allocate nothing; one operation is one frame (five frames in six run a physics step of 0.02 s) or one step.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[Config(typeof(FrameBenchmarkConfig))]
 public class GameplayFrameBenchmarks
 {
     private const float Dt = 0.02f;
 
-    /// <summary>The player's health in the fight is filled again whenever it falls below this, above the refill offer's threshold.</summary>
-    private const float KeptAbove = SensitivityHandler.OfferThreshold + 30f;
 
     private readonly List<(JBody Body, Vector3 Heading, float Speed)> bareMovers = [];
     private HeadlessRunner? runner;
     private HeadlessGame? fight;
     private World? bare;
+    private BareReplayWorld? replay;
     private int frame;
     private int step;
 
@@ -58,40 +54,22 @@ public class GameplayFrameBenchmarks
     public void SetupDriving() => SetupPlayer(Platform.Input.Key.T, Platform.Input.Key.W, Platform.Input.Key.D);
 
     [GlobalSetup(Target = nameof(FrameLevel40Fight))]
-    public void SetupLevel40Fight()
+    public void SetupLevel40Fight() => SetupFight(droids: 0);
+
+    [GlobalSetup(Target = nameof(FrameLevel40FightDroids))]
+    public void SetupLevel40FightDroids() => SetupFight(Level40Fight.AwakeDroids);
+
+    [GlobalSetup(Target = nameof(BareFightStep))]
+    public void SetupBareFight()
     {
-        // The game as the proofs run it (services, sound, console), with the balance run's pilot at the controls.
-        fight = new HeadlessGame(new HeadlessGameSetup(), static engine => new FightPilot(engine));
-        var engine = fight.Engine;
-        engine.Screen.Resize(1280, 720);
-        MainMenuManager.LevelNum = 39;
-        engine.Scenes.LoadNow(GameScenes.GamePlay);
-
-        // The level's target out of reach and the player kept standing, so the fight goes on for as long as the
-        // benchmark runs: below the refill offer's threshold the game would freeze, and at 0 the level would be lost.
-        var driver = MainManager._Instance!;
-        driver.pointsToScore[39] = int.MaxValue;
-        var robot = driver.Robot.GetComponent<ThirdPersonController>()!;
-        var shared = driver.Robot.GetComponent<HealthManager>()!;
-        engine.InputPhase += () =>
+        SetupFight(Level40Fight.AwakeDroids);
+        replay = Level40Fight.RecordBare(fight!);
+        for (var i = 0; i < 2 * Level40Fight.RecordedSteps; i++)
         {
-            if (robot.CurrentHealth < KeptAbove)
-            {
-                robot.CurrentHealth = SensitivityHandler.RefillHealth;
-                shared.damageReceived();
-            }
-        };
-
-        // Three minutes of the fight at least: cars burnt, wrecks removed and fresh cars sent out, every pool grown,
-        // and the log holding as many lines as it keeps, so its queue has stopped growing.
-        for (var i = 0; i < 10800 || engine.Log.LineCount <= EngineLog.RetainedLines; i++)
-        {
-            fight.RunFrame();
+            replay.Step();
         }
 
-        var spawner = engine.FindObjectOfType<EnemyCarSpawner>()!;
-        var fighters = engine.FindObjectOfType<FighterSpawner>()!;
-        Console.WriteLine($"// level 40: {spawner.hunting} enemy cars hunting, {spawner.Live.Count} out, {fighters.Live.Count} fighters, {driver.pointsScored} points scored in {engine.Time.TimeAsDouble:0} s, time scale {engine.Time.TimeScale}, {engine.Log.ErrorCount} errors");
+        Console.WriteLine($"// the bare world: {replay.StaticBodies} static bodies, {replay.MovingBodies} moving bodies driven by {replay.Steps} recorded steps, {replay.StillBodies} that stood still left alone");
     }
 
     [GlobalSetup(Target = nameof(FrameWalking))]
@@ -109,6 +87,14 @@ public class GameplayFrameBenchmarks
     /// </summary>
     [Benchmark]
     public void FrameLevel40Fight() => fight!.RunFrame();
+
+    /// <summary>The same fight with <see cref="Level40Fight.AwakeDroids"/> droids kept awake round the player besides, every kind in turn, a fresh one dropped in for each one killed.</summary>
+    [Benchmark]
+    public void FrameLevel40FightDroids() => fight!.RunFrame();
+
+    /// <summary>One step of the bare physics library holding the world of the fight with droids, its bodies moving as they moved in it (see <see cref="BareReplayWorld"/>).</summary>
+    [Benchmark]
+    public void BareFightStep() => replay!.Step();
 
     /// <summary>A frame of the robot walking in circles: the character kit, its camera and animator, and the camera lock.</summary>
     [Benchmark]
@@ -158,6 +144,13 @@ public class GameplayFrameBenchmarks
         fight?.Dispose();
         runner?.Dispose();
         bare?.Dispose();
+        replay?.Dispose();
+    }
+
+    private void SetupFight(int droids)
+    {
+        fight = Level40Fight.Start(droids);
+        Console.WriteLine($"// {Level40Fight.Describe(fight)}");
     }
 
     /// <summary>The scene after the objective window, <paramref name="change"/> tapped (a change of form, or none), then <paramref name="held"/> held for 10 s and on.</summary>

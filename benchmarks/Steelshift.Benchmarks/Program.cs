@@ -1,12 +1,15 @@
 using BenchmarkDotNet.Running;
+using Steelshift.Benchmarks;
 using Steelshift.Benchmarks.Window;
 
 // Run with: dotnet run -c Release -- --filter '*' (add --job short for a quick pass). The windowed frame harness,
-// under a display: dotnet run -c Release -- window [--view NAME] [path of the built game, to time its start too]
+// under a display: dotnet run -c Release -- window [--view NAME] [path of the built game, to time its start too]. The
+// level-40 fight with droids against the bare physics step of its world, interleaved: dotnet run -c Release -- fight
 return args switch
 {
     ["window", "--view", var view, .. var rest] => WindowFrameHarness.Run(Console.Out, rest.FirstOrDefault(), view),
     ["window", .. var rest] => WindowFrameHarness.Run(Console.Out, rest.FirstOrDefault()),
+    ["fight"] => FightFrameHarness.Run(Console.Out),
     _ => Run(args),
 };
 

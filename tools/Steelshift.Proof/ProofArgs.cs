@@ -58,7 +58,7 @@ internal sealed class ProofArgs
     {
         error.WriteLine($"proof: {problem}");
         error.WriteLine("usage: monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH] [--record PATH]");
-        error.WriteLine("       soak SECONDS [--seed S]");
+        error.WriteLine("       soak SECONDS [--seed S] [--droids N]");
         return UsageError;
     }
 }

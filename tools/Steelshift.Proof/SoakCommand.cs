@@ -6,22 +6,28 @@ using Steelshift.Platform.Automation.Soak;
 namespace Steelshift.Proof;
 
 /// <summary>
-/// <c>soak SECONDS [--seed S]</c>: plays the soak's pattern in the gameplay scene for SECONDS of game time, prints a
+/// <c>soak SECONDS [--seed S] [--droids N]</c>: plays the soak's pattern in the gameplay scene for SECONDS of game time, N droids kept awake round the player (none by default), prints a
 /// line of counts every game minute and then the verdict; exit code 1 when something grew or errors were logged.
 /// </summary>
 internal static class SoakCommand
 {
     public static int Run(ProofArgs args, TextWriter output)
     {
-        args.AllowOnly("--seed");
+        args.AllowOnly("--seed", "--droids");
         var seconds = args.Seconds(args.Count, "the soak's length");
         var seed = args.Whole(args.Text("--seed"), "--seed", 1, int.MinValue);
+        var droids = args.Whole(args.Text("--droids"), "--droids", 0, 0);
 
         var wall = Stopwatch.StartNew();
-        var result = SoakRun.Run(seconds, sample => output.WriteLine(sample), new HeadlessGameSetup { Seed = seed });
+        var result = SoakRun.Run(seconds, sample => output.WriteLine(sample), new HeadlessGameSetup { Seed = seed, AwakeDroids = droids });
         wall.Stop();
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak seed {seed}: {seconds:0.#} s of game time, {result.Samples.Count} reports, {result.Errors} errors logged, {result.RefillsAnswered} refill offers answered, wall time {wall.Elapsed.TotalSeconds:0.0} s"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak seed {seed}: {seconds:0.#} s of game time, {droids} droids kept awake, {result.Samples.Count} reports, {result.Errors} errors logged, {result.RefillsAnswered} refill offers answered, wall time {wall.Elapsed.TotalSeconds:0.0} s"));
+        if (droids > 0 && result.AwakeDroids is { Count: > 0 } awake)
+        {
+            output.WriteLine($"  droids awake at the reports: {string.Join(" ", awake)}");
+        }
+
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  growth rule: a count or the heap fails when its highest over the last third of the reports is more than {SoakJudge.AllowedGrowth:P0} above its highest over the first third and by more than a floor ({SoakJudge.CountFloor} objects, components or bodies; {SoakJudge.PoolFloor} pooled objects; {SoakJudge.ParticleFloor} particles; {SoakJudge.HeapFloor / (1024 * 1024)} MiB of heap)"));
         foreach (var problem in result.Growing)
         {

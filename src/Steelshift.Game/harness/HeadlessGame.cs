@@ -15,7 +15,7 @@ namespace Steelshift.Game.Harness;
 /// <summary>
 /// The game run without a window, put together as the desktop host puts a run together: the log, the progress
 /// store, silent sound, the game's own advertising and analytics services (in memory, default settings), the game's
-/// scenes, the advertising overlay, the automation console, and a fixed frame time, so a run repeats exactly.
+/// scenes (with <see cref="HeadlessGameSetup.AwakeDroids"/> in the gameplay scene), the advertising overlay, the automation console, and a fixed frame time, so a run repeats exactly.
 /// </summary>
 /// <remarks>
 /// <para>In the input phase the device comes first (<c>device</c>: the monkey, or a replayer standing in for the
@@ -57,6 +57,11 @@ public sealed class HeadlessGame : IDisposable
         {
             Engine.Dispose();
             throw new ArgumentException($"no scene named \"{setup.Scene}\"; the scenes are {string.Join(", ", Engine.Scenes.Registered.Select(s => s.Name))}", nameof(setup));
+        }
+
+        if (setup.AwakeDroids > 0)
+        {
+            Engine.Scenes.SceneLoaded += scene => AwakeDroids.Join(scene, setup.AwakeDroids);
         }
 
         Engine.Scenes.LoadNow(setup.Scene);

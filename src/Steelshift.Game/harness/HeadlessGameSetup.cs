@@ -22,6 +22,9 @@ public sealed record HeadlessGameSetup
     /// <summary>The progress the store is made to hold before the scene loads; null leaves the store as it is.</summary>
     public IReadOnlyList<KeyValuePair<string, PreferenceValue>>? Progress { get; init; }
 
+    /// <summary>Droids kept awake round the player in the gameplay scene by <see cref="AwakeDroids"/>, besides the posts' own; 0 for none.</summary>
+    public int AwakeDroids { get; init; }
+
     /// <summary>Where the log's lines are echoed; nowhere when null (they stay readable on the log).</summary>
     public TextWriter? LogEcho { get; init; }
 

@@ -18,6 +18,7 @@ public static class SoakRun
         var probe = new SoakProbe(game.Engine, intervalSeconds);
         game.Console.Enqueue(SoakPattern.Start, "soak", 0);
         var round = 0;
+        var awake = new List<int>();
         while (game.Engine.Time.RealTime < seconds - 1e-9)
         {
             if (!game.Console.HasPendingWork)
@@ -28,16 +29,17 @@ public static class SoakRun
             game.RunFrame();
             if (probe.AfterFrame() is { } sample)
             {
+                awake.Add(game.Engine.FindObjectOfType<AwakeDroids>()?.Awake() ?? 0);
                 report?.Invoke(sample);
             }
         }
 
-        return new SoakResult(probe.Samples, probe.Growing(), game.Engine.Log.ErrorCount, refill!.Answered);
+        return new SoakResult(probe.Samples, probe.Growing(), game.Engine.Log.ErrorCount, refill!.Answered, awake);
     }
 }
 
-/// <summary>A soak's reports, what kept growing over them (empty when nothing did), the errors logged in all, and the refill offers answered.</summary>
-public sealed record SoakResult(IReadOnlyList<SoakSample> Samples, IReadOnlyList<string> Growing, int Errors, int RefillsAnswered = 0)
+/// <summary>A soak's reports, what kept growing over them (empty when nothing did), the errors logged in all, the refill offers answered, and the droids <see cref="AwakeDroids"/> kept awake at each report.</summary>
+public sealed record SoakResult(IReadOnlyList<SoakSample> Samples, IReadOnlyList<string> Growing, int Errors, int RefillsAnswered = 0, IReadOnlyList<int>? AwakeDroids = null)
 {
     public bool Passed => Growing.Count == 0 && Errors == 0;
 }

@@ -148,6 +148,9 @@ public abstract class Collider : Component
 
     internal void DropKeptShapes() => keptShapes.Clear();
 
+    /// <summary>The pose the shapes in the world were last built for: where they sit in their body's frame.</summary>
+    internal ShapePose BuiltPose => builtPose;
+
     /// <summary>Rebuilds the shapes after a setting changed, keeping the collider's contacts; out of the world, the next join builds them.</summary>
     private protected void Reshape()
     {

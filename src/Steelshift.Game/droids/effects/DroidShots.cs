@@ -21,6 +21,9 @@ public static class DroidShots
     private static readonly Color GunFlash = Color.FromHex("#FFC861");
     private static readonly Color LaserRed = Color.FromHex("#FF2A2A");
 
+    /// <summary>The beam's white-hot middle, faintly pink.</summary>
+    private static readonly Color LaserCore = Color.FromHex("#FFE8E0");
+
     private static readonly Lazy<Mesh> MissileMesh = new(() => new MeshBuilder()
         .AddMesh(ModelMeshes.Cylinder, Part(new Vector3(0.18f, 0.45f, 0.18f), Vector3.Zero), Color.White)
         .AddMesh(ModelMeshes.Cone, Part(new Vector3(0.18f, 0.22f, 0.18f), new Vector3(0f, 0f, 0.55f)), Color.White)
@@ -58,18 +61,29 @@ public static class DroidShots
         Lifetime(root, onlyDeactivate: true);
     });
 
-    /// <summary>A beam along +Z that burns for 0.5 s and hides itself: it flares, holds and narrows away.</summary>
+    /// <summary>
+    /// A beam along +Z that burns for 0.5 s and hides itself: it flares, holds and narrows away. Its red sheath is
+    /// mixed over what is behind, not added to it, so it stays red over a sunlit pavement, with a white-hot core down
+    /// its middle.
+    /// </summary>
     public static Template Laser { get; } = new("DroidLaser", root =>
     {
         var line = root.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.PositionCount = 2;
-        line.Material = new Material("DroidLaser") { Blend = BlendMode.Additive };
+        line.Material = new Material("DroidLaser") { Blend = BlendMode.Transparent };
+        var core = root.CreateChild("Core").AddComponent<LineRenderer>();
+        core.UseWorldSpace = false;
+        core.PositionCount = 2;
+        core.Material = new Material("DroidLaserCore") { Blend = BlendMode.Additive };
+        core.StartColor = core.EndColor = LaserCore;
         var beam = root.AddComponent<LaserRayFX>();
+        beam.core = core;
+        beam.width = 0.6f;
         beam.animationTime = 0.5f;
         beam.onAnimationEnd = OnAnimationEnd.DeactivateObject;
-        beam.startColor = ColorGradient.Between(Color.White, LaserRed);
-        beam.endColor = ColorGradient.Between(LaserRed, LaserRed with { A = 0.3f });
+        beam.startColor = ColorGradient.Constant(LaserRed);
+        beam.endColor = ColorGradient.Between(LaserRed, LaserRed with { A = 0.6f });
         beam.lengthAnimation = new AnimationCurve(new Keyframe(0f, 0.2f), new Keyframe(0.15f, 1f), new Keyframe(0.8f, 0.8f), new Keyframe(1f, 0f));
         beam.damage = 1f;
         beam.damageInterval = 0.5f;

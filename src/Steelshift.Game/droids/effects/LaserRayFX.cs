@@ -11,7 +11,7 @@ namespace Steelshift.Game.Droids.Effects;
 
 /// <summary>
 /// One beam of a droid's laser, a timed run while it is shown: every frame it casts a ray along its forward axis,
-/// draws its line to the first thing struck (100 m into the air when nothing is), keeps a hit effect there, and
+/// draws its line (and its core) to the first thing struck (100 m into the air when nothing is), keeps a hit effect there, and
 /// hurts what it touches: a <see cref="DamageManager"/> every frame, an <see cref="IHealth"/> once per
 /// <see cref="damageInterval"/>. Its colours, width and light follow the run.
 /// </summary>
@@ -44,6 +44,12 @@ public sealed class LaserRayFX : ScriptedAnimation
     public Light? laserMainLight;
 
     public float width = 0.35f;
+
+    /// <summary>A narrower line down the beam's middle, reaching as far; none when null.</summary>
+    public LineRenderer? core;
+
+    /// <summary>The core's width as a share of the beam's.</summary>
+    public float coreShare = 0.3f;
 
     /// <summary>Damage per hit: every frame on a damage receiver, once per <see cref="damageInterval"/> on a droid health.</summary>
     public float damage = 1f;
@@ -106,6 +112,10 @@ public sealed class LaserRayFX : ScriptedAnimation
         ren!.StartColor = startColor.Evaluate(normalizedTime);
         ren.EndColor = endColor.Evaluate(normalizedTime);
         ren.StartWidth = ren.EndWidth = MathF.Max(0f, width * lengthAnimation.Evaluate(normalizedTime));
+        if (core is not null)
+        {
+            core.StartWidth = core.EndWidth = ren.StartWidth * coreShare;
+        }
         if (laserMainLight is not null)
         {
             laserMainLight.Color = startColor.Evaluate(normalizedTime);
@@ -135,6 +145,7 @@ public sealed class LaserRayFX : ScriptedAnimation
         }
 
         ren!.SetPosition(1, end);
+        core?.SetPosition(1, end);
         if (laserTipParticle is not null)
         {
             laserTipParticle.Transform.LocalPosition = end;

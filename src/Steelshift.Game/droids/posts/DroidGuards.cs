@@ -46,10 +46,13 @@ public static class DroidGuards
         return Math.Clamp(manned, 0, Math.Max(0, posts));
     }
 
+    /// <summary>The <paramref name="order"/>th kind (0-based) of the rota every kind takes its turn in, whatever the level.</summary>
+    public static DroidKind InTurn(int order) => Rota[Math.Max(0, order) % Rota.Length];
+
     /// <summary>The kind that guards the post manned <paramref name="order"/>th (0-based).</summary>
     public static DroidKind KindAt(int order, int mode, int level)
     {
-        var kind = Rota[Math.Max(0, order) % Rota.Length];
+        var kind = InTurn(order);
         if (mode == 0 && level < HardKindsFrom)
         {
             kind = kind switch

@@ -31,6 +31,7 @@ public class LaserWeaponTests
         Assert.All(target.Hits, h => Assert.Equal((Game.Droids.DamageType.Laser, 2.7f), (h.type, h.amount)));
         Assert.Same(target, beam.lastHealth);
         Assert.Equal(new Vector3(0, 0, 5), beam.ren!.GetPosition(1));
+        Assert.Equal(new Vector3(0, 0, 5), beam.core!.GetPosition(1));
         Assert.Same(target.SceneObject, beam.hitEffect!.Parent);
     }
 
@@ -50,6 +51,7 @@ public class LaserWeaponTests
 
         Assert.Null(beam.hitEffect);
         Assert.Equal(new Vector3(0, 0, LaserRayFX.MissLength), beam.ren!.GetPosition(1));
+        Assert.Equal(new Vector3(0, 0, LaserRayFX.MissLength), beam.core!.GetPosition(1));
         Assert.Equal(new Vector3(0, 0, LaserRayFX.MissLength), beam.laserTipParticle!.Transform.LocalPosition);
         Assert.Equal(5f, left.Transform.Position.Z, 3);
         world.Run(1);
