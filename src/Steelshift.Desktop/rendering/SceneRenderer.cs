@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     private SkyDrawer? sky;
     private BillboardDrawer? billboards;
     private Texture2D soft;
+    private Texture2D ring;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private bool loaded;
 
@@ -58,7 +59,8 @@ public sealed class SceneRenderer : IDisposable
         instanced = new LitShader(ShaderSources.InstancedVertex, instanced: true);
         sky = new SkyDrawer();
         soft = SoftTexture.Create();
-        billboards = new BillboardDrawer(soft);
+        ring = SoftTexture.CreateRing();
+        billboards = new BillboardDrawer(soft, ring);
         var renderer = GraphicsDriver.Renderer();
         DriverRenderScale = RenderScale = GraphicsDriver.IsSoftware(renderer) ? SoftwareRenderScale : 1f;
         log.Info($"graphics: {renderer ?? "an unnamed driver"}; the world drawn at {RenderScale:0.##} of the window's size unless the settings say otherwise");
@@ -156,6 +158,7 @@ public sealed class SceneRenderer : IDisposable
             instanced?.Dispose();
             sky?.Dispose();
             UnloadTexture(soft);
+            UnloadTexture(ring);
             loaded = false;
         }
     }
@@ -186,6 +189,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         billboards!.DrawShadows(view);
+        billboards.DrawMarks(view, settings);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         var transparent = view.TransparentBatches;

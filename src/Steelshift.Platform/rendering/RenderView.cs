@@ -16,6 +16,7 @@ public sealed class RenderView
     internal readonly List<LineRenderer> LineList = [];
     internal readonly List<ParticleSystem> ParticleList = [];
     internal readonly List<ShadowDisc> ShadowList = [];
+    internal readonly List<GroundMarks> MarkList = [];
     internal readonly PointLight[] PointLightSlots = new PointLight[MaxPointLights];
 
     public Camera Camera { get; internal set; } = null!;
@@ -63,6 +64,9 @@ public sealed class RenderView
 
     /// <summary>Systems with live particles in view.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => ParticleList;
+
+    /// <summary>Ground marks with strips to draw on the camera's layers.</summary>
+    public IReadOnlyList<GroundMarks> Marks => MarkList;
 
     public ReadOnlySpan<ShadowDisc> Shadows => CollectionsMarshal.AsSpan(ShadowList);
 

@@ -3,13 +3,14 @@ using Steelshift.Platform.Core;
 namespace Steelshift.Platform.Rendering;
 
 /// <summary>
-/// The engine's drawing side, headless: the enabled renderers, cameras, lights, particle systems and shadows, the
+/// The engine's drawing side, headless: the enabled renderers, cameras, lights, particle systems, ground marks and shadows, the
 /// <see cref="Settings"/> of light and fog, the shown camera, and the render list the window replays each frame.
-/// It also steps the particle systems, after the components' per-frame calls.
+/// It also steps the particle systems and ages the ground marks, after the components' per-frame calls.
 /// </summary>
 public sealed class RenderWorld : IEngineSystem
 {
     private float drawDistanceScale = 1f;
+    private float particleShare = 1f;
     private readonly RenderListBuilder builder;
     private long enableCounter;
 
@@ -33,6 +34,19 @@ public sealed class RenderWorld : IEngineSystem
         get => drawDistanceScale;
         set => drawDistanceScale = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
     }
+
+    /// <summary>
+    /// The share of their particles that effects emit (see <see cref="ParticleSystem"/>): 1 as made, less for a
+    /// lighter frame. In [0.1, 1]; anything else reads as 1.
+    /// </summary>
+    public float ParticleShare
+    {
+        get => particleShare;
+        set => particleShare = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
+    }
+
+    /// <summary>Off: the flashes of light (<see cref="ParticleSystem.IsFlash"/> systems and <see cref="Light.IsFlash"/> lights) are not shown.</summary>
+    public bool LightFlashes { get; set; } = true;
 
     /// <summary>The camera the window shows (see <see cref="Camera"/> for the rule), or null.</summary>
     public Camera? ShownCamera
@@ -65,6 +79,8 @@ public sealed class RenderWorld : IEngineSystem
     internal SlotList<ParticleSystem> Particles { get; } = new();
 
     internal SlotList<BlobShadow> Shadows { get; } = new();
+
+    internal SlotList<GroundMarks> Marks { get; } = new();
 
     /// <summary>The engine's render world, added the first time it is asked for.</summary>
     public static RenderWorld Of(Engine engine)
@@ -100,6 +116,11 @@ public sealed class RenderWorld : IEngineSystem
         for (var i = 0; i < Particles.Count; i++)
         {
             Particles[i].Simulate(dt);
+        }
+
+        for (var i = 0; i < Marks.Count; i++)
+        {
+            Marks[i].Age(dt);
         }
     }
 
