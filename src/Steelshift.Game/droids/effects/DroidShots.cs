@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Combat.Weapons;
 using Steelshift.Game.Content.Models;
@@ -74,6 +75,7 @@ public static class DroidShots
         beam.damage = 1f;
         beam.damageInterval = 0.5f;
         beam.hitPrefab = LaserHit;
+        beam.core = LaserCore(root);
 
         var tip = root.CreateChild("Tip").AddComponent<ParticleSystem>();
         tip.RateOverTime = 40f;
@@ -96,6 +98,18 @@ public static class DroidShots
         beam.laserMainLight = light;
     });
 
+    /// <summary>The beam's white-hot core, a thin line inside its red glow.</summary>
+    private static LineRenderer LaserCore(SceneObject root)
+    {
+        var core = root.CreateChild("Core").AddComponent<LineRenderer>();
+        core.UseWorldSpace = false;
+        core.PositionCount = 2;
+        core.StartColor = Color.White;
+        core.EndColor = Color.FromHex("#FFD0C8");
+        core.Material = new Material("DroidLaserCore") { Blend = BlendMode.Additive };
+        return core;
+    }
+
     /// <summary>Sparks where the beam burns, spraying while it touches; once left they die out and the copy hides, back for the beam's pool.</summary>
     public static Template LaserHit { get; } = new("DroidLaserHit", root =>
     {
@@ -107,10 +121,21 @@ public static class DroidShots
         sparks.StartLifetime = new FloatRange(0.15f, 0.4f);
         sparks.StartSpeed = new FloatRange(2f, 5f);
         sparks.StartSize = new FloatRange(0.06f, 0.14f);
-        sparks.StartColor = Color.FromHex("#FFE2A0");
-        sparks.EndColor = LaserRed with { A = 0f };
+        sparks.StartColor = Color.White;
+        sparks.ColorOverLifetime = EffectPalette.SparkHeat;
+        sparks.RenderMode = ParticleRenderMode.Stretched;
+        sparks.StretchSeconds = 0.03f;
         sparks.GravityModifier = 0.8f;
         sparks.MaxParticles = 40;
+        var glow = root.CreateChild("Glow").AddComponent<ParticleSystem>();
+        glow.RateOverTime = 30f;
+        glow.Shape = ParticleShape.Point;
+        glow.StartSpeed = 0f;
+        glow.StartLifetime = new FloatRange(0.06f, 0.14f);
+        glow.StartSize = new FloatRange(0.6f, 1f);
+        glow.StartColor = Color.FromHex("#FFB0A0");
+        glow.EndColor = LaserRed with { A = 0f };
+        glow.MaxParticles = 8;
         sparks.SimulationSpace = ParticleSpace.World;
         Lifetime(root, onlyDeactivate: true);
     });

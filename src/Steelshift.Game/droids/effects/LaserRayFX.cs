@@ -58,6 +58,12 @@ public sealed class LaserRayFX : ScriptedAnimation
 
     public LineRenderer? ren;
 
+    /// <summary>The thin white-hot line inside the beam's glow, following its end and narrowing with it; none draws the glow alone.</summary>
+    public LineRenderer? core;
+
+    /// <summary>The core's width as a share of the glow's.</summary>
+    public float coreShare = 0.25f;
+
     /// <summary>The line's own material.</summary>
     public Material? mat;
 
@@ -106,6 +112,11 @@ public sealed class LaserRayFX : ScriptedAnimation
         ren!.StartColor = startColor.Evaluate(normalizedTime);
         ren.EndColor = endColor.Evaluate(normalizedTime);
         ren.StartWidth = ren.EndWidth = MathF.Max(0f, width * lengthAnimation.Evaluate(normalizedTime));
+        if (core is not null)
+        {
+            core.StartWidth = core.EndWidth = ren.StartWidth * coreShare;
+        }
+
         if (laserMainLight is not null)
         {
             laserMainLight.Color = startColor.Evaluate(normalizedTime);
@@ -135,6 +146,7 @@ public sealed class LaserRayFX : ScriptedAnimation
         }
 
         ren!.SetPosition(1, end);
+        core?.SetPosition(1, end);
         if (laserTipParticle is not null)
         {
             laserTipParticle.Transform.LocalPosition = end;
