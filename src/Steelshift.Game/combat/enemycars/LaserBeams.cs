@@ -54,15 +54,7 @@ public static class LaserBeams
     {
         var tip = beam.CreateChild("Tip");
         tip.Transform.LocalRotation = Rotations.FromEuler(0f, 180f, 0f);
-        var shine = tip.CreateChild("Glow").AddComponent<ParticleSystem>();
-        shine.RateOverTime = 40f;
-        shine.Shape = ParticleShape.Point;
-        shine.StartSpeed = 0f;
-        shine.StartLifetime = new FloatRange(0.06f, 0.14f);
-        shine.StartSize = new FloatRange(0.7f, 1.2f);
-        shine.StartColor = Color.Lerp(EffectPalette.HotCore, glow, 0.4f);
-        shine.EndColor = glow with { A = 0f };
-        shine.MaxParticles = 8;
+        EffectLooks.Shine(tip, Color.Lerp(EffectPalette.HotCore, glow, 0.4f), glow, new FloatRange(0.7f, 1.2f), 40f);
 
         var sparks = tip.CreateChild("Sparks").AddComponent<ParticleSystem>();
         sparks.RateOverTime = 45f;
@@ -72,10 +64,7 @@ public static class LaserBeams
         sparks.StartLifetime = new FloatRange(0.15f, 0.35f);
         sparks.StartSpeed = new FloatRange(3f, 8f);
         sparks.StartSize = new FloatRange(0.05f, 0.1f);
-        sparks.StartColor = Color.White;
-        sparks.ColorOverLifetime = EffectPalette.SparkHeat;
-        sparks.RenderMode = ParticleRenderMode.Stretched;
-        sparks.StretchSeconds = 0.03f;
+        EffectLooks.AsSparks(sparks);
         sparks.GravityModifier = 1f;
         sparks.MaxParticles = 20;
         sparks.SimulationSpace = ParticleSpace.World;
@@ -92,10 +81,7 @@ public static class LaserBeams
         sparks.StartLifetime = new FloatRange(0.2f, 0.5f);
         sparks.GravityModifier = 0.8f;
         sparks.MaxParticles = 24;
-        sparks.StartColor = Color.White;
-        sparks.ColorOverLifetime = EffectPalette.SparkHeat;
-        sparks.RenderMode = ParticleRenderMode.Stretched;
-        sparks.StretchSeconds = 0.03f;
+        EffectLooks.AsSparks(sparks);
         EffectLooks.Flash(root, "Flash", EffectPalette.HotCore, 0.9f, 0.1f);
     }
 }

@@ -57,8 +57,7 @@ public static class ExplosionEffect
         core.StartLifetime = new FloatRange(0.18f, 0.35f);
         core.StartSpeed = new FloatRange(1f, 4f);
         core.StartSize = new FloatRange(2.4f, 3.4f);
-        core.StartColor = Color.White;
-        core.ColorOverLifetime = EffectPalette.Heat;
+        EffectLooks.AsFlame(core);
         core.SizeOverLifetime = EffectLooks.Billow;
         core.Drag = 3f;
         return core;
@@ -74,8 +73,7 @@ public static class ExplosionEffect
         fire.StartLifetime = new FloatRange(0.55f, 1.1f);
         fire.StartSpeed = new FloatRange(2f, 7f);
         fire.StartSize = new FloatRange(2.2f, 3.4f);
-        fire.StartColor = Color.White;
-        fire.ColorOverLifetime = EffectPalette.Heat;
+        EffectLooks.AsFlame(fire);
         fire.SizeOverLifetime = EffectLooks.Billow;
         fire.Drag = 4f;
         fire.GravityModifier = -0.35f;

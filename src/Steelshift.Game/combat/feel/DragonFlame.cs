@@ -19,8 +19,7 @@ public static class DragonFlame
         core.StartLifetime = new FloatRange(0.18f, 0.32f);
         core.StartSpeed = new FloatRange(18f, 24f);
         core.StartSize = new FloatRange(0.5f, 0.9f);
-        core.StartColor = Color.White;
-        core.ColorOverLifetime = EffectPalette.Heat;
+        EffectLooks.AsFlame(core);
         core.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 1.8f);
         return core;
     }
@@ -34,10 +33,7 @@ public static class DragonFlame
         embers.StartLifetime = new FloatRange(0.6f, 1.2f);
         embers.StartSpeed = new FloatRange(10f, 20f);
         embers.StartSize = new FloatRange(0.06f, 0.14f);
-        embers.StartColor = Color.White;
-        embers.ColorOverLifetime = EffectPalette.SparkHeat;
-        embers.RenderMode = ParticleRenderMode.Stretched;
-        embers.StretchSeconds = 0.03f;
+        EffectLooks.AsSparks(embers);
         embers.GravityModifier = 0.6f;
         embers.Drag = 0.8f;
         return embers;

@@ -72,14 +72,44 @@ public static class EffectLooks
         sparks.StartLifetime = new FloatRange(0.35f, 0.9f);
         sparks.StartSpeed = speed;
         sparks.StartSize = size;
-        sparks.StartColor = Color.White;
-        sparks.ColorOverLifetime = EffectPalette.SparkHeat;
         sparks.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
-        sparks.RenderMode = ParticleRenderMode.Stretched;
-        sparks.StretchSeconds = 0.045f;
+        AsSparks(sparks, 0.045f);
         sparks.GravityModifier = 1.2f;
         sparks.Drag = 0.8f;
         return sparks;
+    }
+
+    /// <summary>A flickering glow that burns as long as it plays (a beam's tip, a burn): quick puffs of <paramref name="colour"/> fading to <paramref name="fadeTo"/>.</summary>
+    public static ParticleSystem Shine(SceneObject parent, Color colour, Color fadeTo, FloatRange size, float rate)
+    {
+        var shine = parent.CreateChild("Glow").AddComponent<ParticleSystem>();
+        shine.RateOverTime = rate;
+        shine.Shape = ParticleShape.Point;
+        shine.StartSpeed = 0f;
+        shine.StartLifetime = new FloatRange(0.06f, 0.14f);
+        shine.StartSize = size;
+        shine.StartColor = colour;
+        shine.EndColor = fadeTo with { A = 0f };
+        shine.MaxParticles = 8;
+        return shine;
+    }
+
+    /// <summary>Draws <paramref name="p"/>'s particles as hot streaks along their flight, cooling as sparks do.</summary>
+    public static ParticleSystem AsSparks(ParticleSystem p, float stretchSeconds = 0.03f)
+    {
+        p.StartColor = Color.White;
+        p.ColorOverLifetime = EffectPalette.SparkHeat;
+        p.RenderMode = ParticleRenderMode.Stretched;
+        p.StretchSeconds = stretchSeconds;
+        return p;
+    }
+
+    /// <summary>Colours <paramref name="p"/>'s particles as flame cooling from white-hot to a dark wisp.</summary>
+    public static ParticleSystem AsFlame(ParticleSystem p)
+    {
+        p.StartColor = Color.White;
+        p.ColorOverLifetime = EffectPalette.Heat;
+        return p;
     }
 
     /// <summary>A one-shot system on a new child: <paramref name="count"/> particles <paramref name="delay"/> seconds into a cycle of at least <paramref name="seconds"/>.</summary>

@@ -86,10 +86,7 @@ public static class WeaponModels
     public static Template HitFlash { get; } = new("HitFlash", root =>
     {
         var sparks = SparkBurst.Add(root, 40, new FloatRange(4f, 10f), new FloatRange(0.1f, 0.25f), ShellGlow, Color.FromHex("#C8300A"));
-        sparks.StartColor = Color.White;
-        sparks.ColorOverLifetime = EffectPalette.SparkHeat;
-        sparks.RenderMode = ParticleRenderMode.Stretched;
-        sparks.StretchSeconds = 0.04f;
+        EffectLooks.AsSparks(sparks, 0.04f);
         EffectLooks.Flash(root, "Flash", EffectPalette.HotCore, 2.2f, 0.15f);
         var light = root.AddComponent<Light>();
         light.IsFlash = true;
@@ -120,8 +117,7 @@ public static class WeaponModels
         flame.StartLifetime = new FloatRange(0.05f, 0.11f);
         flame.StartSpeed = new FloatRange(size * 3f, size * 7f);
         flame.StartSize = new FloatRange(size * 0.2f, size * 0.35f);
-        flame.StartColor = Color.White;
-        flame.ColorOverLifetime = EffectPalette.Heat;
+        EffectLooks.AsFlame(flame);
         flame.RenderMode = ParticleRenderMode.Stretched;
         flame.StretchSeconds = 0.04f;
         root.AddComponent<PooledLifetime>().Seconds = MuzzleSeconds;

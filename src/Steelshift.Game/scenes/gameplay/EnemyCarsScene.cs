@@ -78,8 +78,7 @@ public static class EnemyCarsScene
         fire.StartSpeed = new FloatRange(20f, 26f);
         fire.StartSize = new FloatRange(1f, 1.6f);
         fire.EndSize = 2.6f;
-        fire.StartColor = Color.White;
-        fire.ColorOverLifetime = EffectPalette.Heat;
+        EffectLooks.AsFlame(fire);
         fire.SizeOverLifetime = FlameSwell;
         fire.Blend = BlendMode.Transparent;
         fire.MaxParticles = 200;

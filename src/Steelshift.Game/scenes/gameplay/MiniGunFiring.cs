@@ -83,8 +83,7 @@ internal static class MiniGunFiring
         p.StartLifetime = new FloatRange(0.04f, 0.09f);
         p.StartSpeed = new FloatRange(4f, 9f);
         p.StartSize = new FloatRange(0.12f, 0.22f);
-        p.StartColor = Color.White;
-        p.ColorOverLifetime = EffectPalette.Heat;
+        EffectLooks.AsFlame(p);
         p.RenderMode = ParticleRenderMode.Stretched;
         p.StretchSeconds = 0.04f;
         p.SimulationSpace = ParticleSpace.World;
