@@ -57,7 +57,8 @@ public sealed class TyreMarks : Component
             laying = new bool[wheels.Count];
         }
 
-        smokeDebt += SmokePerSecond * Time.DeltaTime;
+        // Puffs come one at a time, which thinning would keep: the share of the effects setting is taken here instead.
+        smokeDebt += SmokePerSecond * RenderWorld.Of(Engine).ParticleShare * Time.DeltaTime;
         var puffs = (int)smokeDebt;
         smokeDebt -= puffs;
         for (var i = 0; i < wheels.Count; i++)
