@@ -18,7 +18,7 @@ public static class DragonFlame
         core.ShapeRadius = 0.15f;
         core.StartLifetime = new FloatRange(0.18f, 0.32f);
         core.StartSpeed = new FloatRange(18f, 24f);
-        core.StartSize = new FloatRange(0.5f, 0.9f);
+        core.StartSize = new FloatRange(0.8f, 1.3f);
         EffectLooks.AsFlame(core);
         core.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 1.8f);
         return core;

@@ -59,6 +59,9 @@ public static class EffectLooks
         ring.SizeOverLifetime = RingSpread;
         ring.RenderMode = ParticleRenderMode.Flat;
         ring.Sprite = ParticleSprite.Ring;
+
+        // Blended over, not added: a ring must read on the pale pavements too, where added light is lost.
+        ring.Blend = BlendMode.Transparent;
         ring.SimulationSpace = ParticleSpace.Local;
         return ring;
     }

@@ -21,10 +21,10 @@ public static class EffectPalette
     /// <summary>Flame cooling as it goes: white-hot, yellow, orange, deep red, then a dark wisp that fades out.</summary>
     public static readonly ColorGradient Heat = new(
         new ColorKey(0f, Color.FromHex("#FFF8E0")),
-        new ColorKey(0.12f, Color.FromHex("#FFD860")),
-        new ColorKey(0.35f, Color.FromHex("#FF8A2AF0")),
-        new ColorKey(0.6f, Color.FromHex("#B02A0CB0")),
-        new ColorKey(0.8f, Color.FromHex("#3A262060")),
+        new ColorKey(0.15f, Color.FromHex("#FFE070")),
+        new ColorKey(0.4f, Color.FromHex("#FF9A30F0")),
+        new ColorKey(0.65f, Color.FromHex("#D0400CC0")),
+        new ColorKey(0.85f, Color.FromHex("#4A2A1C70")),
         new ColorKey(1f, Color.FromHex("#20181400")));
 
     /// <summary>Sparks: white-yellow, then orange-red, out.</summary>

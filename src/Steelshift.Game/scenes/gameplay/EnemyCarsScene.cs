@@ -91,5 +91,5 @@ public static class EnemyCarsScene
     }
 
     /// <summary>Flames start small at the jaws and billow as they go.</summary>
-    private static readonly AnimationCurve FlameSwell = new(new Keyframe(0f, 0.45f), new Keyframe(0.3f, 1.2f), new Keyframe(1f, 2.6f));
+    private static readonly AnimationCurve FlameSwell = new(new Keyframe(0f, 0.7f), new Keyframe(0.3f, 1.6f), new Keyframe(1f, 3.2f));
 }
