@@ -12,7 +12,6 @@ public static class EffectPalette
 {
     public static readonly Color HotCore = Color.FromHex("#FFF4D0");
     public static readonly Color Fire = Color.FromHex("#FF8A2A");
-    public static readonly Color FireDeep = Color.FromHex("#C8300C");
     public static readonly Color PlayerBeam = Color.FromHex("#2AD8FF");
     public static readonly Color EnemyRed = Color.FromHex("#FF2A1A");
     public static readonly Color Coin = Palette.Coin;

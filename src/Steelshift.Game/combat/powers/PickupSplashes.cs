@@ -1,5 +1,4 @@
 using Steelshift.Game.Combat.Feel;
-using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 
@@ -11,9 +10,9 @@ namespace Steelshift.Game.Combat.Powers;
 /// </summary>
 public static class PickupSplashes
 {
-    public static readonly Template Gold = Splash("CoinSplash", Palette.Coin);
+    public static readonly Template Gold = Splash("CoinSplash", EffectPalette.Coin);
 
-    public static readonly Template Cyan = Splash("DiamondSplash", Palette.Diamond);
+    public static readonly Template Cyan = Splash("DiamondSplash", EffectPalette.Diamond);
 
     private static Template Splash(string name, Color colour) => new(name, root =>
     {

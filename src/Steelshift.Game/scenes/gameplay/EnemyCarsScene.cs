@@ -55,7 +55,7 @@ public static class EnemyCarsScene
     {
         var target = form.GetComponentInChildren<Collider>(includeInactive: true)!.SceneObject;
         var laser = target.AddComponent<LaserScript>();
-        laser.laser = LaserBeams.Beam(target, new Vector3(0f, LaserScript.BeamRise, 0.6f), 60f, Color.FromHex("#2AD8FF"));
+        laser.laser = LaserBeams.Beam(target, new Vector3(0f, LaserScript.BeamRise, 0.6f), 60f, EffectPalette.PlayerBeam);
         laser.effect = LaserBeams.HitSparks;
         return laser;
     }
