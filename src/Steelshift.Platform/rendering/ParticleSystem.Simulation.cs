@@ -147,7 +147,7 @@ public sealed partial class ParticleSystem
             Array.Resize(ref particles, maxParticles);
         }
 
-        random ??= new GameRandom(Engine.Random.Range(0, int.MaxValue));
+        random ??= new GameRandom(RenderWorld.Of(Engine).NextParticleSeed());
         var world = SimulationSpace == ParticleSpace.World;
         var origin = world ? Transform.Position : Vector3.Zero;
         var turn = world ? Transform.Rotation : Quaternion.Identity;

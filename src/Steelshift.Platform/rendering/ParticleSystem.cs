@@ -20,7 +20,8 @@ namespace Steelshift.Platform.Rendering;
 /// <item>The render world's <see cref="RenderWorld.ParticleShare"/> thins what the rate and the bursts emit (a burst
 /// keeps at least one particle), except for a system that collides with the world, whose particles are hits.</item>
 /// <item>At most <see cref="MaxParticles"/> live at once: the storage is made once, and the frame allocates nothing.</item>
-/// <item>Each system draws from its own random generator, seeded from the engine's, so runs repeat exactly.</item>
+/// <item>Each system draws from its own random generator, seeded from the render world's seeds (apart from the
+/// engine's generator, so effects never change what the game draws), so runs repeat exactly.</item>
 /// </list>
 /// </remarks>
 public sealed partial class ParticleSystem : RenderComponent

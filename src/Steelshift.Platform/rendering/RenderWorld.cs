@@ -18,7 +18,17 @@ public sealed class RenderWorld : IEngineSystem
     {
         Engine = engine;
         builder = new RenderListBuilder(this);
+        particleSeeds = new GameRandom(engine.Options.Seed ^ ParticleSeedSalt);
     }
+
+    /// <summary>Sets the particles' seeds apart from the game's own sequence.</summary>
+    private const int ParticleSeedSalt = 0x5EED_F00D;
+
+    /// <summary>
+    /// Seeds each particle system's own generator. It is apart from the engine's generator, so how many effects play
+    /// (the effects setting, a new effect) never changes what the game itself draws, yet runs still repeat exactly.
+    /// </summary>
+    private readonly GameRandom particleSeeds;
 
     public Engine Engine { get; }
 
@@ -125,4 +135,6 @@ public sealed class RenderWorld : IEngineSystem
     }
 
     internal long NextEnableOrder() => ++enableCounter;
+
+    internal int NextParticleSeed() => particleSeeds.Range(0, int.MaxValue);
 }
