@@ -8,13 +8,17 @@ using GameBlend = Steelshift.Platform.Rendering.BlendMode;
 namespace Steelshift.Desktop.Rendering;
 
 /// <summary>
-/// Draws the soft quads of a view through raylib's batch: blob shadows and pools of light on the ground, line ribbons facing the camera
-/// and particle billboards, each faded into the fog by its distance.
+/// Draws the soft quads of a view through raylib's batch: blob shadows, pools of light and marks on the ground, line
+/// ribbons facing the camera and particles (billboards, streaks along their flight, or flat on the ground), each faded
+/// into the fog by its distance.
 /// </summary>
-internal sealed class BillboardDrawer(Texture2D soft)
+internal sealed class BillboardDrawer(Texture2D soft, Texture2D ring)
 {
     /// <summary>Lifts shadow and light discs off the ground so they do not flicker against it.</summary>
     private const float ShadowLift = 0.03f;
+
+    /// <summary>Lifts marks a little less than shadows, so a shadow darkens the mark under it.</summary>
+    private const float MarkLift = 0.02f;
 
     public void DrawShadows(RenderView view)
     {
@@ -24,7 +28,7 @@ internal sealed class BillboardDrawer(Texture2D soft)
             return;
         }
 
-        Begin(GameBlend.Transparent);
+        Begin(GameBlend.Transparent, soft);
         foreach (var s in shadows)
         {
             GroundDisc(s.Center, s.Radius, new GameColor(0f, 0f, 0f, s.Alpha));
@@ -42,7 +46,7 @@ internal sealed class BillboardDrawer(Texture2D soft)
             return;
         }
 
-        Begin(GameBlend.Additive);
+        Begin(GameBlend.Additive, soft);
         foreach (var g in glows)
         {
             GroundDisc(g.Center, g.Radius, Fogged(g.Color.WithAlpha(1f), g.Center, view, settings, GameBlend.Additive));
@@ -57,7 +61,7 @@ internal sealed class BillboardDrawer(Texture2D soft)
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            Begin(line.Blend);
+            Begin(line.Blend, soft);
             var last = line.PositionCount - 1;
             var from = line.GetWorldPosition(0);
             for (var p = 1; p <= last; p++)
@@ -80,25 +84,75 @@ internal sealed class BillboardDrawer(Texture2D soft)
         }
     }
 
+    public void DrawMarks(RenderView view, RenderSettings settings)
+    {
+        var all = view.Marks;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var marks = all[i];
+            Begin(GameBlend.Transparent, soft);
+            for (var m = 0; m < marks.Count; m++)
+            {
+                var mark = marks[m];
+                var run = mark.To - mark.From;
+                run.Y = 0f;
+                if (run.LengthSquared() < 1e-8f)
+                {
+                    continue;
+                }
+
+                var side = Vector3.Normalize(new Vector3(-run.Z, 0f, run.X)) * (mark.Width * 0.5f);
+                var lift = new Vector3(0f, MarkLift, 0f);
+                var (from, to) = (mark.From + lift, mark.To + lift);
+                var c = Fogged(marks.ColorOf(mark), from, view, settings, GameBlend.Transparent);
+
+                // The texture's middle column runs across the strip, soft at its two edges.
+                Quad(from - side, from + side, to + side, to - side, c, c, 0.5f, 0.5f);
+            }
+
+            End();
+        }
+    }
+
     public void DrawParticles(RenderView view, RenderSettings settings)
     {
         var systems = view.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
             var system = systems[i];
-            Begin(system.Blend);
+            Begin(system.Blend, system.Sprite == ParticleSprite.Ring ? ring : soft);
+            var mode = system.RenderMode;
             foreach (ref readonly var p in system.Particles)
             {
                 var at = system.WorldPositionOf(p);
                 var half = system.SizeOf(p) * 0.5f;
-                var r = view.Right * half;
-                var u = view.Up * half;
                 var c = Fogged(system.ColorOf(p), at, view, settings, system.Blend);
+                var (r, u) = mode switch
+                {
+                    ParticleRenderMode.Flat => (new Vector3(half, 0f, 0f), new Vector3(0f, 0f, half)),
+                    ParticleRenderMode.Stretched => Streak(system.WorldVelocityOf(p), system.StretchSeconds, half, at, view),
+                    _ => (view.Right * half, view.Up * half),
+                };
                 Quad(at - r - u, at - r + u, at + r + u, at + r - u, c, c, 0f, 1f);
             }
 
             End();
         }
+    }
+
+    /// <summary>The half axes of a streak: across it, facing the camera, and along the flight, a size plus the distance flown in <paramref name="seconds"/>.</summary>
+    private static (Vector3 Across, Vector3 Along) Streak(Vector3 velocity, float seconds, float half, Vector3 at, RenderView view)
+    {
+        var speed = velocity.Length();
+        if (speed < 1e-4f)
+        {
+            return (view.Right * half, view.Up * half);
+        }
+
+        var along = velocity / speed;
+        var across = Vector3.Cross(along, view.Position - at);
+        across = across.LengthSquared() > 1e-12f ? Vector3.Normalize(across) : view.Right;
+        return (across * half, along * (half + (speed * seconds * 0.5f)));
     }
 
     /// <summary>A colour seen through fog: alpha-blended things take the fog's colour, additive ones fade to nothing.</summary>
@@ -113,10 +167,10 @@ internal sealed class BillboardDrawer(Texture2D soft)
         return blend == GameBlend.Additive ? c * (1f - fog) : GameColor.Lerp(c, settings.FogColor.WithAlpha(c.A), fog);
     }
 
-    private void Begin(GameBlend blend)
+    private static void Begin(GameBlend blend, Texture2D texture)
     {
         BeginBlendMode(blend == GameBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-        Rlgl.SetTexture(soft.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
     }
 

@@ -41,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
     private SunShadowMap? sunShadows;
     private BillboardDrawer? billboards;
     private Texture2D soft;
+    private Texture2D ring;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private bool loaded;
 
@@ -64,7 +65,8 @@ public sealed class SceneRenderer : IDisposable
         sky = new SkyDrawer();
         sunShadows = new SunShadowMap(ShadowMapSize);
         soft = SoftTexture.Create();
-        billboards = new BillboardDrawer(soft);
+        ring = SoftTexture.CreateRing();
+        billboards = new BillboardDrawer(soft, ring);
         var renderer = GraphicsDriver.Renderer();
         DriverRenderScale = RenderScale = GraphicsDriver.IsSoftware(renderer) ? SoftwareRenderScale : 1f;
         log.Info($"graphics: {renderer ?? "an unnamed driver"}; the world drawn at {RenderScale:0.##} of the window's size unless the settings say otherwise");
@@ -184,6 +186,7 @@ public sealed class SceneRenderer : IDisposable
             sky?.Dispose();
             sunShadows?.Dispose();
             UnloadTexture(soft);
+            UnloadTexture(ring);
             loaded = false;
         }
     }
@@ -216,6 +219,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         billboards!.DrawShadows(view);
         billboards.DrawGlows(view, settings);
+        billboards.DrawMarks(view, settings);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         var transparent = view.TransparentBatches;

@@ -30,6 +30,9 @@ public sealed class Light : RenderComponent
         set => range = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a light's range must be more than 0");
     }
 
+    /// <summary>A flash of light (a blast's, a hit's): left out of the view while <see cref="RenderWorld.LightFlashes"/> is off.</summary>
+    public bool IsFlash { get; set; }
+
     internal override void Join(RenderWorld world) => world.Lights.Add(this);
 
     internal override void Leave(RenderWorld world) => world.Lights.Remove(this);

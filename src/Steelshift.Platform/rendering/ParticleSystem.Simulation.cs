@@ -18,6 +18,7 @@ public sealed partial class ParticleSystem
     private int[] burstsFired = [];
     private GameRandom? random;
     private Bounds bounds;
+    private RenderWorld? renderWorld;
 
     private enum Operation
     {
@@ -104,7 +105,7 @@ public sealed partial class ParticleSystem
 
             var step = MathF.Min(remaining, duration - time);
             var end = time + step;
-            emissionDebt += rateOverTime * (double)step;
+            emissionDebt += rateOverTime * (double)Share * step;
             var due = (int)Math.Floor(emissionDebt + EmissionSlack);
             emissionDebt = Math.Max(0.0, emissionDebt - due);
             Spawn(due);
@@ -123,14 +124,20 @@ public sealed partial class ParticleSystem
             while (burstsFired[b] < burst.Cycles && burst.Time + (burstsFired[b] * burst.Interval) < end)
             {
                 burstsFired[b]++;
-                Spawn(burst.Count);
+                Spawn(Thinned(burst.Count));
             }
         }
     }
 
+    /// <summary>The share of emission kept: 1 unless the render world thins effects and this system's particles are only looks.</summary>
+    private float Share => CollidesWithWorld || renderWorld is null ? 1f : renderWorld.ParticleShare;
+
+    /// <summary><paramref name="n"/> thinned by <see cref="Share"/>, keeping at least one of a burst that had any.</summary>
+    private int Thinned(int n) => n <= 1 ? n : Math.Max(1, (int)MathF.Round(n * Share));
+
     private void Spawn(int n)
     {
-        if (n <= 0)
+        if (n <= 0 || (IsFlash && renderWorld is { LightFlashes: false }))
         {
             return;
         }
@@ -140,7 +147,7 @@ public sealed partial class ParticleSystem
             Array.Resize(ref particles, maxParticles);
         }
 
-        random ??= new GameRandom(Engine.Random.Range(0, int.MaxValue));
+        random ??= new GameRandom(RenderWorld.Of(Engine).NextParticleSeed());
         var world = SimulationSpace == ParticleSpace.World;
         var origin = world ? Transform.Position : Vector3.Zero;
         var turn = world ? Transform.Rotation : Quaternion.Identity;
@@ -194,11 +201,24 @@ public sealed partial class ParticleSystem
         {
             min = Vector3.Min(min, live[i].Position);
             max = Vector3.Max(max, live[i].Position);
-            size = MathF.Max(size, live[i].StartSize * MathF.Max(1f, EndSize));
+            size = MathF.Max(size, live[i].StartSize * GrowthPeak);
         }
 
-        var box = Bounds.FromMinMax(min - new Vector3(size * 0.5f), max + new Vector3(size * 0.5f));
+        // A streak reaches along its flight as well as across its size.
+        var reach = RenderMode == ParticleRenderMode.Stretched ? (size * 0.5f) + (MaxSpeed(live) * stretch) : size * 0.5f;
+        var box = Bounds.FromMinMax(min - new Vector3(reach), max + new Vector3(reach));
         bounds = SimulationSpace == ParticleSpace.World ? box : box.Transformed(Transform.LocalToWorld);
+    }
+
+    private float MaxSpeed(Particle[] live)
+    {
+        var fastest = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            fastest = MathF.Max(fastest, live[i].Velocity.LengthSquared());
+        }
+
+        return MathF.Sqrt(fastest);
     }
 
     private void Restart()

@@ -17,8 +17,11 @@ namespace Steelshift.Platform.Rendering;
 /// <item>Simulation runs each frame in scaled time, after the components' per-frame calls, only while the system is
 /// enabled on an active object: a time scale of 0 freezes it. <see cref="PlayOnAwake"/> restarts it, cleared, each
 /// time it is enabled.</item>
+/// <item>The render world's <see cref="RenderWorld.ParticleShare"/> thins what the rate and the bursts emit (a burst
+/// keeps at least one particle), except for a system that collides with the world, whose particles are hits.</item>
 /// <item>At most <see cref="MaxParticles"/> live at once: the storage is made once, and the frame allocates nothing.</item>
-/// <item>Each system draws from its own random generator, seeded from the engine's, so runs repeat exactly.</item>
+/// <item>Each system draws from its own random generator, seeded from the render world's seeds (apart from the
+/// engine's generator, so effects never change what the game draws), so runs repeat exactly.</item>
 /// </list>
 /// </remarks>
 public sealed partial class ParticleSystem : RenderComponent
@@ -194,17 +197,11 @@ public sealed partial class ParticleSystem : RenderComponent
     /// <summary>Removes every live particle; emission carries on if playing.</summary>
     public void Clear(bool withChildren = true) => Apply(Operation.Clear, withChildren);
 
-    /// <summary>Emits <paramref name="particleCount"/> particles now, playing or not (up to <see cref="MaxParticles"/>).</summary>
-    public void Emit(int particleCount) => Spawn(Math.Max(0, particleCount));
+    /// <summary>Emits <paramref name="particleCount"/> particles now, playing or not (up to <see cref="MaxParticles"/>), thinned as a burst is.</summary>
+    public void Emit(int particleCount) => Spawn(Thinned(Math.Max(0, particleCount)));
 
     /// <summary>True while the system emits or has live particles, or (with children) any enabled system below it does.</summary>
     public bool IsAlive(bool withChildren = true) => OwnAlive || (withChildren && AnyChildAlive(SceneObject));
-
-    /// <summary>The particle's colour now: its start colour moved towards <see cref="EndColor"/> by its age.</summary>
-    public Color ColorOf(in Particle p) => EndColor is { } end ? Color.Lerp(p.StartColor, end, p.Age / p.Lifetime) : p.StartColor;
-
-    /// <summary>The particle's size now, in metres across.</summary>
-    public float SizeOf(in Particle p) => p.StartSize * VectorMath.Lerp(1f, EndSize, p.Age / p.Lifetime);
 
     /// <summary>The particle's position in the world.</summary>
     public Vector3 WorldPositionOf(in Particle p) =>
@@ -219,7 +216,11 @@ public sealed partial class ParticleSystem : RenderComponent
         }
     }
 
-    internal override void Join(RenderWorld world) => world.Particles.Add(this);
+    internal override void Join(RenderWorld world)
+    {
+        renderWorld = world;
+        world.Particles.Add(this);
+    }
 
     internal override void Leave(RenderWorld world) => world.Particles.Remove(this);
 

@@ -138,6 +138,7 @@ internal sealed class RenderListBuilder
         GatherMeshes(view, camera.CullingMask);
         GatherLines(view, camera.CullingMask);
         GatherParticles(view, camera.CullingMask);
+        GatherMarks(view, camera.CullingMask);
         GatherShadows(view);
         GatherGlows(view);
         GatherPointLights(view);
@@ -293,6 +294,20 @@ internal sealed class RenderListBuilder
         }
     }
 
+    private void GatherMarks(RenderView view, int mask)
+    {
+        view.MarkList.Clear();
+        var marks = world.Marks;
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var m = marks[i];
+            if (m.Count > 0 && (mask & (1 << m.SceneObject.Layer)) != 0)
+            {
+                view.MarkList.Add(m);
+            }
+        }
+    }
+
     private void GatherShadows(RenderView view)
     {
         view.ShadowList.Clear();
@@ -331,7 +346,7 @@ internal sealed class RenderListBuilder
         for (var i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.Type != LightType.Point || l.Intensity <= 0f)
+            if (l.Type != LightType.Point || l.Intensity <= 0f || (l.IsFlash && !world.LightFlashes))
             {
                 continue;
             }

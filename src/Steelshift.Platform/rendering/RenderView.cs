@@ -17,6 +17,7 @@ public sealed class RenderView
     internal readonly List<ParticleSystem> ParticleList = [];
     internal readonly List<ShadowDisc> ShadowList = [];
     internal readonly List<GlowDisc> GlowList = [];
+    internal readonly List<GroundMarks> MarkList = [];
     internal readonly PointLight[] PointLightSlots = new PointLight[MaxPointLights];
 
     public Camera Camera { get; internal set; } = null!;
@@ -64,6 +65,9 @@ public sealed class RenderView
 
     /// <summary>Systems with live particles in view.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => ParticleList;
+
+    /// <summary>Ground marks with strips to draw on the camera's layers.</summary>
+    public IReadOnlyList<GroundMarks> Marks => MarkList;
 
     public ReadOnlySpan<ShadowDisc> Shadows => CollectionsMarshal.AsSpan(ShadowList);
 

@@ -4,13 +4,14 @@ using Steelshift.Platform.Core;
 namespace Steelshift.Platform.Rendering;
 
 /// <summary>
-/// The engine's drawing side, headless: the enabled renderers, cameras, lights, particle systems, shadows and occluders, the
+/// The engine's drawing side, headless: the enabled renderers, cameras, lights, particle systems, ground marks, shadows and occluders, the
 /// <see cref="Settings"/> of light and fog, the shown camera, and the render list the window replays each frame.
-/// It also steps the particle systems, after the components' per-frame calls.
+/// It also steps the particle systems and ages the ground marks, after the components' per-frame calls.
 /// </summary>
 public sealed class RenderWorld : IEngineSystem
 {
     private float drawDistanceScale = 1f;
+    private float particleShare = 1f;
     private readonly RenderListBuilder builder;
     private long enableCounter;
 
@@ -18,7 +19,17 @@ public sealed class RenderWorld : IEngineSystem
     {
         Engine = engine;
         builder = new RenderListBuilder(this);
+        particleSeeds = new GameRandom(engine.Options.Seed ^ ParticleSeedSalt);
     }
+
+    /// <summary>Sets the particles' seeds apart from the game's own sequence.</summary>
+    private const int ParticleSeedSalt = 0x5EED_F00D;
+
+    /// <summary>
+    /// Seeds each particle system's own generator. It is apart from the engine's generator, so how many effects play
+    /// (the effects setting, a new effect) never changes what the game itself draws, yet runs still repeat exactly.
+    /// </summary>
+    private readonly GameRandom particleSeeds;
 
     public Engine Engine { get; }
 
@@ -34,6 +45,19 @@ public sealed class RenderWorld : IEngineSystem
         get => drawDistanceScale;
         set => drawDistanceScale = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
     }
+
+    /// <summary>
+    /// The share of their particles that effects emit (see <see cref="ParticleSystem"/>): 1 as made, less for a
+    /// lighter frame. In [0.1, 1]; anything else reads as 1.
+    /// </summary>
+    public float ParticleShare
+    {
+        get => particleShare;
+        set => particleShare = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
+    }
+
+    /// <summary>Off: the flashes of light (<see cref="ParticleSystem.IsFlash"/> systems and <see cref="Light.IsFlash"/> lights) are not shown.</summary>
+    public bool LightFlashes { get; set; } = true;
 
     /// <summary>The camera the window shows (see <see cref="Camera"/> for the rule), or null.</summary>
     public Camera? ShownCamera
@@ -76,6 +100,8 @@ public sealed class RenderWorld : IEngineSystem
     /// something from the static world (its sun shadows) knows when to bake again.
     /// </summary>
     public long StaticVersion { get; private set; }
+
+    internal SlotList<GroundMarks> Marks { get; } = new();
 
     /// <summary>The engine's render world, added the first time it is asked for.</summary>
     public static RenderWorld Of(Engine engine)
@@ -130,9 +156,16 @@ public sealed class RenderWorld : IEngineSystem
         {
             Particles[i].Simulate(dt);
         }
+
+        for (var i = 0; i < Marks.Count; i++)
+        {
+            Marks[i].Age(dt);
+        }
     }
 
     internal long NextEnableOrder() => ++enableCounter;
 
     internal void StaticChanged() => StaticVersion++;
+
+    internal int NextParticleSeed() => particleSeeds.Range(0, int.MaxValue);
 }

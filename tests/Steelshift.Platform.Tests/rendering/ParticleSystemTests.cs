@@ -39,6 +39,18 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Particles_draw_nothing_from_the_game_s_own_random_sequence()
+    {
+        using var plain = new RenderScene();
+        using var busy = new RenderScene();
+        busy.Particles("fx", p => p.Bursts = [new(0f, 20)]);
+        busy.Runner.Step(3);
+        plain.Runner.Step(3);
+
+        Assert.Equal(plain.Engine.Random.Range(0, int.MaxValue), busy.Engine.Random.Range(0, int.MaxValue));
+    }
+
+    [Fact]
     public void Live_particles_never_exceed_the_maximum()
     {
         using var s = new RenderScene();

@@ -17,7 +17,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_change_reaches_the_audio_channels_the_ui_the_cameras_look_the_keys_and_the_draw_distance_at_once()
+    public void A_change_reaches_the_audio_channels_the_ui_the_cameras_look_the_keys_the_draw_distance_and_the_effects_at_once()
     {
         using var engine = NewEngine();
         var store = SettingsStore.Open(engine, SettingsPath);
@@ -32,6 +32,7 @@ public sealed class SettingsStoreTests : IDisposable
             MouseSensitivity = 200,
             InvertY = true,
             DrawDistance = DrawDistance.Near,
+            Effects = EffectsQuality.Low,
             Keys = store.Current.Keys.With("jump", Key.J),
         });
 
@@ -40,6 +41,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0.8f, UiSystem.Of(engine).Scale, 3);
         Assert.Equal((2f, true), (engine.Input.Look.Sensitivity, engine.Input.Look.InvertY));
         Assert.Equal(DrawDistances.NearScale, RenderWorld.Of(engine).DrawDistanceScale);
+        Assert.Equal((EffectsLevels.LowShare, false), (RenderWorld.Of(engine).ParticleShare, RenderWorld.Of(engine).LightFlashes));
         Assert.Equal(Key.J, engine.Input.Bindings.KeyOf("jump"));
         Assert.Equal(1, changes);
         store.Set(store.Current);

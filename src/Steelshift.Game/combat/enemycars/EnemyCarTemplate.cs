@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Content.Models;
 using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
@@ -41,7 +42,7 @@ public static class EnemyCarTemplate
 
         var car = root.AddComponent<EnemyCar>();
         var muzzle = ModelParts.Find(root, EnemyCarModel.Muzzle)!;
-        car.laser = LaserBeams.Beam(root, Vector3.Transform(muzzle.Transform.Position, root.Transform.WorldToLocal), 30f, Color.FromHex("#FF2A1A"));
+        car.laser = LaserBeams.Beam(root, Vector3.Transform(muzzle.Transform.Position, root.Transform.WorldToLocal), 30f, EffectPalette.EnemyRed);
         SoundCues.WhileShown(car.laser, GameSounds.BeamHum, SpatialRange.Street, 0.6f, pitch: 0.8f);
         car.health = EnemyHealthBar.Hang(root, bounds.Max.Y + 0.8f, 2.6f, 0.32f);
 

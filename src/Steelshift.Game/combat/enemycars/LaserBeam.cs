@@ -4,7 +4,10 @@ using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Combat.EnemyCars;
 
-/// <summary>A laser's drawn beam: its glow and core lines run from its object along +Z, as far as <see cref="Reach"/> is told.</summary>
+/// <summary>
+/// A laser's drawn beam: its glow and core lines run from its object along +Z, as far as <see cref="Reach"/> is told,
+/// and its tip (a hot glow and a spray of sparks) burns where the beam lands.
+/// </summary>
 public sealed class LaserBeam : Component
 {
     /// <summary>How far the beam is drawn when it strikes nothing, in metres.</summary>
@@ -12,6 +15,9 @@ public sealed class LaserBeam : Component
 
     /// <summary>The beam's lines (its glow and its core).</summary>
     public LineRenderer[] lines = [];
+
+    /// <summary>Shown at the beam's end while it strikes something; none shows nothing there.</summary>
+    public SceneObject? tip;
 
     /// <summary>
     /// Draws the beam to what its ray struck <paramref name="distance"/> metres ahead of the shooter's position (the
@@ -24,6 +30,15 @@ public sealed class LaserBeam : Component
         foreach (var line in lines)
         {
             line.SetPosition(1, end);
+        }
+
+        if (tip is not null)
+        {
+            tip.Transform.LocalPosition = end;
+            if (tip.ActiveSelf != distance.HasValue)
+            {
+                tip.SetActive(distance.HasValue);
+            }
         }
     }
 }

@@ -1,11 +1,14 @@
+using System.Numerics;
+using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Combat.Explosions;
 
 /// <summary>
-/// Runs one showing of a pooled blast: sizes the effect to its radius, flashes the light and lets it die away, and
-/// after <see cref="Lifetime"/> seconds, when the smoke has cleared, hides the object and gives it back to its pool.
+/// Runs one showing of a pooled blast: sizes the effect to its radius, lays its ground glow on what is under it (none
+/// for a blast high in the air), flashes the light and lets it die away, and after <see cref="Lifetime"/> seconds, when the smoke has cleared, hides the object and gives it back to its pool.
 /// </summary>
 public sealed class BlastFade : Component
 {
@@ -17,19 +20,30 @@ public sealed class BlastFade : Component
 
     private const float FlashIntensity = 4f;
 
+    /// <summary>How far below a blast the ground still catches its glow, in metres.</summary>
+    private const float GroundReach = 6f;
+
+    /// <summary>A ray that starts inside a body hits at once: no ground glow then.</summary>
+    private const float MinGroundGap = 0.1f;
+
+    /// <summary>Lifts the glow off the ground so it does not flicker against it.</summary>
+    private const float GlowLift = 0.06f;
+
     public Explosion blast = null!;
     public Light flash = null!;
+    public ParticleSystem core = null!;
     public ParticleSystem fireball = null!;
     public ParticleSystem smoke = null!;
     public ParticleSystem sparks = null!;
+    public ParticleSystem flashGlow = null!;
+    public ParticleSystem groundGlow = null!;
 
     /// <summary>The pool the blast goes back to; none leaves it hidden where it went off.</summary>
     public BlastPool? pool;
 
     private float age;
-    private Look fireLook;
-    private Look smokeLook;
-    private Look sparkLook;
+    private ParticleSystem[] parts = [];
+    private Look[] looks = [];
     private bool measured;
 
     /// <summary>Sizes the fire, smoke, sparks and light to a blast of <paramref name="radius"/> metres.</summary>
@@ -37,22 +51,24 @@ public sealed class BlastFade : Component
     {
         if (!measured)
         {
-            fireLook = Look.Of(fireball);
-            smokeLook = Look.Of(smoke);
-            sparkLook = Look.Of(sparks);
+            parts = [core, fireball, smoke, sparks, flashGlow, groundGlow];
+            looks = [.. parts.Select(Look.Of)];
             measured = true;
         }
 
         var scale = radius / ExplosionEffect.BaseRadius;
-        fireLook.Apply(fireball, scale);
-        smokeLook.Apply(smoke, scale);
-        sparkLook.Apply(sparks, scale);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            looks[i].Apply(parts[i], scale);
+        }
+
         flash.Range = radius * 5f;
     }
 
     protected override void OnEnabled()
     {
         age = 0f;
+        LayGroundGlow();
         flash.Intensity = FlashIntensity;
     }
 
@@ -67,6 +83,19 @@ public sealed class BlastFade : Component
 
         SceneObject.SetActive(false);
         pool?.Return(this);
+    }
+
+    /// <summary>Puts the ground glow on the first solid thing below the blast within <see cref="GroundReach"/> metres, or hides it.</summary>
+    private void LayGroundGlow()
+    {
+        var from = Transform.Position;
+        var found = PhysicsWorld.Of(Engine).Raycast(from, -Vector3.UnitY, GroundReach, out var hit, GameLayers.WorldSolids)
+            && hit.Distance > MinGroundGap;
+        groundGlow.SceneObject.SetActive(found);
+        if (found)
+        {
+            groundGlow.Transform.Position = hit.Point + new Vector3(0f, GlowLift, 0f);
+        }
     }
 
     /// <summary>The sizes and speeds a particle system was authored with, so fitting never compounds.</summary>

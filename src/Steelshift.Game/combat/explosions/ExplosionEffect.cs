@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
@@ -8,8 +9,9 @@ namespace Steelshift.Game.Combat.Explosions;
 
 /// <summary>
 /// The look and sound of a blast, built for a radius of <see cref="BaseRadius"/> and fitted to others by
-/// <see cref="BlastFade.Fit"/>: a white-hot flash of light, a fireball that swells and reddens, dark smoke rolling up
-/// after it, and sparks of debris thrown out and falling. The root carries the <see cref="Explosion"/>, so every
+/// <see cref="BlastFade.Fit"/>: a white-hot flash (a glow in the air, a light, and a glow on the ground under it), a
+/// fireball that swells and cools from yellow to dark red, dark smoke rolling up after it, and streaks of debris
+/// thrown out and falling. The root carries the <see cref="Explosion"/>, so every
 /// showing of a copy is one blast.
 /// </summary>
 public static class ExplosionEffect
@@ -28,6 +30,7 @@ public static class ExplosionEffect
         light.Color = Color.FromHex("#FFC470");
         light.Intensity = 0f;
         light.Range = BaseRadius * 5f;
+        light.IsFlash = true;
 
         var sound = root.AddComponent<AudioSource>();
         sound.Clip = AudioSystem.Of(root.Engine).Sounds.Get(GameSounds.Explosion);
@@ -38,61 +41,62 @@ public static class ExplosionEffect
         var fade = root.AddComponent<BlastFade>();
         fade.blast = blast;
         fade.flash = light;
+        fade.core = Core(root);
         fade.fireball = Fireball(root);
         fade.smoke = Smoke(root);
-        fade.sparks = Sparks(root);
+        fade.sparks = EffectLooks.Streaks(root, "Sparks", 70, new FloatRange(9f, 20f), new FloatRange(0.14f, 0.3f));
+        fade.flashGlow = EffectLooks.Flash(root, "Flash", EffectPalette.HotCore, 9f, 0.22f);
+        fade.groundGlow = EffectLooks.GroundGlow(root, EffectPalette.Fire, 14f, 0.7f);
     }
 
-    /// <summary>A quick ball of flame, bright yellow at first and deep red as it thins.</summary>
+    /// <summary>The white-hot heart of the blast: a few bright puffs, added onto what is behind them, gone in a blink.</summary>
+    private static ParticleSystem Core(SceneObject root)
+    {
+        var core = Burst(root, "Core", count: 14, at: 0f, duration: 0.1f);
+        core.Shape = ParticleShape.Sphere;
+        core.ShapeRadius = 0.5f;
+        core.StartLifetime = new FloatRange(0.18f, 0.35f);
+        core.StartSpeed = new FloatRange(1f, 4f);
+        core.StartSize = new FloatRange(2.4f, 3.4f);
+        EffectLooks.AsFlame(core);
+        core.SizeOverLifetime = EffectLooks.Billow;
+        core.Drag = 3f;
+        return core;
+    }
+
+    /// <summary>A ball of flame that swells and cools from yellow through orange to deep red and a dark wisp.</summary>
     private static ParticleSystem Fireball(SceneObject root)
     {
-        var fire = Burst(root, "Fireball", count: 90, at: 0f, duration: 0.2f);
+        var fire = Burst(root, "Fireball", count: 40, at: 0f, duration: 0.2f);
+        fire.Blend = BlendMode.Transparent;
         fire.Shape = ParticleShape.Sphere;
-        fire.ShapeRadius = 0.9f;
-        fire.StartLifetime = new FloatRange(0.45f, 0.95f);
-        fire.StartSpeed = new FloatRange(2f, 8f);
-        fire.StartSize = new FloatRange(2.2f, 3.6f);
-        fire.EndSize = 1.4f;
-        fire.StartColor = Color.FromHex("#FFB04A");
-        fire.EndColor = Color.FromHex("#E0300A00");
+        fire.ShapeRadius = 1f;
+        fire.StartLifetime = new FloatRange(0.55f, 1.1f);
+        fire.StartSpeed = new FloatRange(2f, 7f);
+        fire.StartSize = new FloatRange(2.2f, 3.4f);
+        EffectLooks.AsFlame(fire);
+        fire.SizeOverLifetime = EffectLooks.Billow;
         fire.Drag = 4f;
-        fire.GravityModifier = -0.3f;
+        fire.GravityModifier = -0.35f;
         return fire;
     }
 
-    /// <summary>Dark smoke that rises and spreads once the flame has flared, for a couple of seconds.</summary>
+    /// <summary>Dark smoke that thickens as the flame dies, rises and spreads for a couple of seconds.</summary>
     private static ParticleSystem Smoke(SceneObject root)
     {
-        var smoke = Burst(root, "Smoke", count: 30, at: 0.3f, duration: 0.6f);
+        var smoke = Burst(root, "Smoke", count: 26, at: 0.2f, duration: 0.6f);
         smoke.Blend = BlendMode.Transparent;
         smoke.Shape = ParticleShape.Sphere;
-        smoke.ShapeRadius = 1.2f;
-        smoke.StartLifetime = new FloatRange(1.4f, 2.4f);
-        smoke.StartSpeed = new FloatRange(0.8f, 2.5f);
-        smoke.StartSize = new FloatRange(1.6f, 2.8f);
-        smoke.EndSize = 2.6f;
-        smoke.StartColor = Color.FromHex("#3A3430A0");
-        smoke.EndColor = Color.FromHex("#6A646000");
-        smoke.Drag = 1.5f;
-        smoke.GravityModifier = -0.25f;
+        smoke.ShapeRadius = 1.3f;
+        smoke.StartLifetime = new FloatRange(1.5f, 2.3f);
+        smoke.StartSpeed = new FloatRange(0.8f, 2.2f);
+        smoke.StartSize = new FloatRange(2f, 3f);
+        smoke.StartColor = Color.White;
+        smoke.ColorOverLifetime = EffectPalette.Smoke;
+        smoke.SizeOverLifetime = EffectLooks.Billow;
+        smoke.Drag = 1.2f;
+        smoke.GravityModifier = -0.3f;
         return smoke;
-    }
-
-    /// <summary>Hot bits of debris flung wide, falling as they cool.</summary>
-    private static ParticleSystem Sparks(SceneObject root)
-    {
-        var sparks = Burst(root, "Sparks", count: 80, at: 0f, duration: 0.1f);
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = 0.4f;
-        sparks.StartLifetime = new FloatRange(0.6f, 1.3f);
-        sparks.StartSpeed = new FloatRange(8f, 18f);
-        sparks.StartSize = new FloatRange(0.15f, 0.35f);
-        sparks.EndSize = 0.4f;
-        sparks.StartColor = Color.FromHex("#FFD36B");
-        sparks.EndColor = Color.FromHex("#FF4A1A00");
-        sparks.GravityModifier = 1.4f;
-        sparks.Drag = 0.6f;
-        return sparks;
     }
 
     /// <summary>A system that throws out <paramref name="count"/> particles at once, <paramref name="at"/> seconds in.</summary>

@@ -48,6 +48,9 @@ public sealed class MiniGunFire : Component
 
     public ParticleSystem? muzzleFlash;
 
+    /// <summary>A glow shown at the muzzle for each round; none shows none.</summary>
+    public ParticleSystem? muzzleGlow;
+
     /// <summary>Shown where a round lands; none when empty.</summary>
     public Template? sparks;
 
@@ -114,6 +117,7 @@ public sealed class MiniGunFire : Component
             tracerLeft = TracerSeconds;
         }
         muzzleFlash?.Emit(6);
+        muzzleGlow?.Emit(1);
     }
 
     private void Strike(SceneObject struck)

@@ -1,18 +1,18 @@
-using Steelshift.Game.UI;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Combat.Powers;
 
 /// <summary>
-/// The splashes a collected coin or diamond leaves: a burst of glints in its colour thrown out and falling, over a
-/// quick flash of light. A splash plays once, on its own; <see cref="particleHandler"/> destroys it after 2 s.
+/// The splashes a collected coin or diamond leaves: a ring in its colour spreading over the ground, a burst of glints
+/// thrown out and falling, a second wave of sparkles, and a quick flash of light. A splash plays once, on its own; <see cref="particleHandler"/> destroys it after 2 s.
 /// </summary>
 public static class PickupSplashes
 {
-    public static readonly Template Gold = Splash("CoinSplash", Palette.Coin);
+    public static readonly Template Gold = Splash("CoinSplash", EffectPalette.Coin);
 
-    public static readonly Template Cyan = Splash("DiamondSplash", Palette.Diamond);
+    public static readonly Template Cyan = Splash("DiamondSplash", EffectPalette.Diamond);
 
     private static Template Splash(string name, Color colour) => new(name, root =>
     {
@@ -20,6 +20,15 @@ public static class PickupSplashes
         light.Color = colour;
         light.Intensity = 2f;
         light.Range = 8f;
+        light.IsFlash = true;
+
+        EffectLooks.Flash(root, "Flash", Color.Lerp(Color.White, colour, 0.4f), 2.6f, 0.25f);
+        EffectLooks.Ring(root, colour, 4.5f, 0.55f);
+        var sparkles = EffectLooks.Streaks(root, "Sparkles", 24, new FloatRange(1.5f, 4f), new FloatRange(0.08f, 0.16f), delay: 0.15f);
+        sparkles.StartColor = Color.Lerp(Color.White, colour, 0.3f);
+        sparkles.ColorOverLifetime = EffectPalette.FlashFade;
+        sparkles.GravityModifier = -0.2f;
+        sparkles.ShapeRadius = 0.6f;
 
         var glints = root.AddComponent<ParticleSystem>();
         glints.Loop = false;

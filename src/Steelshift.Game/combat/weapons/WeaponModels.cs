@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Combat.World;
 using Steelshift.Game.Content.Models;
@@ -11,7 +12,7 @@ namespace Steelshift.Game.Combat.Weapons;
 
 /// <summary>
 /// What the weapons shoot and show: the tank's glowing shell, the robot's missile with its flame and its fire ball, the lock-on mark
-/// that turns over a target, the enemy gunner's bolt, and the flash of a hit. Shots and flashes carry what their pools need.
+/// that turns over a target, the enemy gunner's bolt, the flash of a hit and the flashes at the muzzles. Shots and flashes carry what their pools need.
 /// </summary>
 public static class WeaponModels
 {
@@ -84,13 +85,46 @@ public static class WeaponModels
     /// <summary>A burst of sparks and a flash where a shot struck.</summary>
     public static Template HitFlash { get; } = new("HitFlash", root =>
     {
-        SparkBurst.Add(root, 40, new FloatRange(4f, 10f), new FloatRange(0.15f, 0.4f), ShellGlow, Color.FromHex("#C8300A"));
+        var sparks = SparkBurst.Add(root, 40, new FloatRange(4f, 10f), new FloatRange(0.1f, 0.25f), ShellGlow, Color.FromHex("#C8300A"));
+        EffectLooks.AsSparks(sparks, 0.04f);
+        EffectLooks.Flash(root, "Flash", EffectPalette.HotCore, 2.2f, 0.15f);
         var light = root.AddComponent<Light>();
+        light.IsFlash = true;
         light.Color = ShellGlow;
         light.Intensity = 2f;
         light.Range = 8f;
         root.AddComponent<PooledLifetime>().Seconds = HitSeconds;
     });
+
+    /// <summary>The tank cannon's flash as a shell leaves.</summary>
+    public static Template CannonFlash { get; } = MuzzleFlash("CannonFlash", ShellGlow, 2.4f);
+
+    /// <summary>The enemy gunner's flash as a bolt leaves, in the enemies' red.</summary>
+    public static Template GunnerFlash { get; } = MuzzleFlash("GunnerFlash", BoltRed, 1.1f);
+
+    /// <summary>
+    /// A muzzle flash <paramref name="size"/> metres across, along the muzzle's +Z: a hot glow and a spit of flame
+    /// streaking forward, gone in a tenth of a second; back to its pool after <see cref="MuzzleSeconds"/>.
+    /// </summary>
+    private static Template MuzzleFlash(string name, Color colour, float size) => new(name, root =>
+    {
+        var glow = EffectLooks.Flash(root, "Glow", Color.Lerp(EffectPalette.HotCore, colour, 0.35f), size, 0.09f);
+        glow.IsFlash = false;
+        var flame = EffectLooks.Once(root, "Flame", 8, 0f, 0.1f);
+        flame.Shape = ParticleShape.Cone;
+        flame.ShapeAngle = 12f;
+        flame.ShapeRadius = size * 0.05f;
+        flame.StartLifetime = new FloatRange(0.05f, 0.11f);
+        flame.StartSpeed = new FloatRange(size * 3f, size * 7f);
+        flame.StartSize = new FloatRange(size * 0.2f, size * 0.35f);
+        EffectLooks.AsFlame(flame);
+        flame.RenderMode = ParticleRenderMode.Stretched;
+        flame.StretchSeconds = 0.04f;
+        root.AddComponent<PooledLifetime>().Seconds = MuzzleSeconds;
+    });
+
+    /// <summary>Seconds a muzzle flash stays out before it goes back to its pool.</summary>
+    public const float MuzzleSeconds = 0.3f;
 
     private static void Shape(SceneObject parent, Mesh mesh, Vector3 at, Vector3 scale, Material material, float pitch = 0f)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Combat.Weapons;
 using Steelshift.Game.Content.Models;
@@ -20,9 +21,6 @@ public static class DroidShots
     private static readonly Color MissileGlow = Color.FromHex("#FF5A36");
     private static readonly Color GunFlash = Color.FromHex("#FFC861");
     private static readonly Color LaserRed = Color.FromHex("#FF2A2A");
-
-    /// <summary>The beam's white-hot middle, faintly pink.</summary>
-    private static readonly Color LaserCore = Color.FromHex("#FFE8E0");
 
     private static readonly Lazy<Mesh> MissileMesh = new(() => new MeshBuilder()
         .AddMesh(ModelMeshes.Cylinder, Part(new Vector3(0.18f, 0.45f, 0.18f), Vector3.Zero), Color.White)
@@ -72,13 +70,7 @@ public static class DroidShots
         line.UseWorldSpace = false;
         line.PositionCount = 2;
         line.Material = new Material("DroidLaser") { Blend = BlendMode.Transparent };
-        var core = root.CreateChild("Core").AddComponent<LineRenderer>();
-        core.UseWorldSpace = false;
-        core.PositionCount = 2;
-        core.Material = new Material("DroidLaserCore") { Blend = BlendMode.Additive };
-        core.StartColor = core.EndColor = LaserCore;
         var beam = root.AddComponent<LaserRayFX>();
-        beam.core = core;
         beam.width = 0.6f;
         beam.animationTime = 0.5f;
         beam.onAnimationEnd = OnAnimationEnd.DeactivateObject;
@@ -88,6 +80,7 @@ public static class DroidShots
         beam.damage = 1f;
         beam.damageInterval = 0.5f;
         beam.hitPrefab = LaserHit;
+        beam.core = LaserCore(root);
 
         var tip = root.CreateChild("Tip").AddComponent<ParticleSystem>();
         tip.RateOverTime = 40f;
@@ -110,6 +103,18 @@ public static class DroidShots
         beam.laserMainLight = light;
     });
 
+    /// <summary>The beam's white-hot core, a thin line inside its red glow.</summary>
+    private static LineRenderer LaserCore(SceneObject root)
+    {
+        var core = root.CreateChild("Core").AddComponent<LineRenderer>();
+        core.UseWorldSpace = false;
+        core.PositionCount = 2;
+        core.StartColor = Color.White;
+        core.EndColor = Color.FromHex("#FFD0C8");
+        core.Material = new Material("DroidLaserCore") { Blend = BlendMode.Additive };
+        return core;
+    }
+
     /// <summary>Sparks where the beam burns, spraying while it touches; once left they die out and the copy hides, back for the beam's pool.</summary>
     public static Template LaserHit { get; } = new("DroidLaserHit", root =>
     {
@@ -121,10 +126,10 @@ public static class DroidShots
         sparks.StartLifetime = new FloatRange(0.15f, 0.4f);
         sparks.StartSpeed = new FloatRange(2f, 5f);
         sparks.StartSize = new FloatRange(0.06f, 0.14f);
-        sparks.StartColor = Color.FromHex("#FFE2A0");
-        sparks.EndColor = LaserRed with { A = 0f };
+        EffectLooks.AsSparks(sparks);
         sparks.GravityModifier = 0.8f;
         sparks.MaxParticles = 40;
+        EffectLooks.Shine(root, Color.FromHex("#FFB0A0"), LaserRed, new FloatRange(0.6f, 1f), 30f);
         sparks.SimulationSpace = ParticleSpace.World;
         Lifetime(root, onlyDeactivate: true);
     });

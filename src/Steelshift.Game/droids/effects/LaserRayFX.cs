@@ -45,12 +45,6 @@ public sealed class LaserRayFX : ScriptedAnimation
 
     public float width = 0.35f;
 
-    /// <summary>A narrower line down the beam's middle, reaching as far; none when null.</summary>
-    public LineRenderer? core;
-
-    /// <summary>The core's width as a share of the beam's.</summary>
-    public float coreShare = 0.3f;
-
     /// <summary>Damage per hit: every frame on a damage receiver, once per <see cref="damageInterval"/> on a droid health.</summary>
     public float damage = 1f;
 
@@ -63,6 +57,12 @@ public sealed class LaserRayFX : ScriptedAnimation
     public float nextDamageTime;
 
     public LineRenderer? ren;
+
+    /// <summary>The thin white-hot line inside the beam's glow, following its end and narrowing with it; none draws the glow alone.</summary>
+    public LineRenderer? core;
+
+    /// <summary>The core's width as a share of the glow's.</summary>
+    public float coreShare = 0.25f;
 
     /// <summary>The line's own material.</summary>
     public Material? mat;
@@ -116,6 +116,7 @@ public sealed class LaserRayFX : ScriptedAnimation
         {
             core.StartWidth = core.EndWidth = ren.StartWidth * coreShare;
         }
+
         if (laserMainLight is not null)
         {
             laserMainLight.Color = startColor.Evaluate(normalizedTime);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -8,7 +9,8 @@ namespace Steelshift.Game.Gameplay.Transformation;
 /// <summary>
 /// The bright middle of a change of form: a white-hot core inside a halo of the skin's glow that swell while the old
 /// body is gone and the new one not yet there, a light that throws the glow on the street, a swirl of embers while the
-/// parts come loose, and two bursts of sparks when the core is at its brightest.
+/// parts come loose, two bursts of sparks streaking out when the core is at its brightest, and a ring racing over the
+/// street under it.
 /// </summary>
 internal static class EffectFlash
 {
@@ -29,6 +31,7 @@ internal static class EffectFlash
         light.Color = glow;
         light.Intensity = 1.6f;
         light.Range = size * 5f;
+        light.IsFlash = true;
 
         Sphere(core, "Flash", WhiteHot);
         Sphere(core, "Halo", new Material("EffectHalo") { Color = glow, EmissionColor = glow, Blend = BlendMode.Additive });
@@ -40,6 +43,7 @@ internal static class EffectFlash
 
         Embers(core, size, glow);
         Sparks(core, size, glow);
+        GroundRing(animated, size, glow);
         return core;
     }
 
@@ -79,6 +83,16 @@ internal static class EffectFlash
         embers.SimulationSpace = ParticleSpace.World;
     }
 
+    /// <summary>When the core flares: a ring of the skin's glow racing out over the street, and a glow on it under the flash.</summary>
+    private static void GroundRing(SceneObject animated, float size, Color glow)
+    {
+        var ground = animated.CreateChild("Ground");
+        ground.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        EffectLooks.Ring(ground, Color.Lerp(Color.White, glow, 0.6f), size * 6f, 0.6f, delay: 0.5f);
+        var shine = EffectLooks.Flash(ground, "GroundGlow", glow, size * 5f, 0.5f, delay: 0.45f);
+        shine.RenderMode = ParticleRenderMode.Flat;
+    }
+
     /// <summary>Hot sparks thrown out and falling when the core flares, and a smaller second burst as it fades.</summary>
     private static void Sparks(SceneObject core, float size, Color glow)
     {
@@ -95,6 +109,8 @@ internal static class EffectFlash
         sparks.EndSize = 0.3f;
         sparks.StartColor = Color.FromHex("#FFE6A0");
         sparks.EndColor = glow with { A = 0f };
+        sparks.RenderMode = ParticleRenderMode.Stretched;
+        sparks.StretchSeconds = 0.035f;
         sparks.GravityModifier = 1.2f;
         sparks.Drag = 1.5f;
         sparks.MaxParticles = 200;

@@ -19,7 +19,7 @@ namespace Steelshift.Game.Scenes.Gameplay;
 /// <summary>
 /// What makes combat felt: every form's camera shakes at blasts nearby, a kill stops the game for a blink and kicks
 /// the camera, a hurt player sees red at the screen's edges and hears the blow, the cannon, the super missiles and the
-/// fire ball sound as they leave (the fire ball with its flame), a mounted minigun fires for real, and the enemy cars' engines growl, the nearest
+/// fire ball sound as they leave (the fire ball with its flame), a mounted minigun fires for real, the cars' tyres smoke and mark the road when they skid, and the enemy cars' engines growl, the nearest
 /// loudest.
 /// </summary>
 public static class CombatFeel
@@ -46,6 +46,7 @@ public static class CombatFeel
         GameplayMusic.Build(driver, Harm(root, panels, sounds));
         LaunchSounds(forms, sounds);
         MiniGunFiring.Arm(forms);
+        TyreMarksScene.Build(root, forms);
         EnemyEngines(root, sounds);
     }
 

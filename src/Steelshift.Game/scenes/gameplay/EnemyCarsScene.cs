@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Content.City;
 using Steelshift.Game.Content.Models;
 using Steelshift.Game.Content.Sounds;
@@ -55,13 +56,13 @@ public static class EnemyCarsScene
     {
         var target = form.GetComponentInChildren<Collider>(includeInactive: true)!.SceneObject;
         var laser = target.AddComponent<LaserScript>();
-        laser.laser = LaserBeams.Beam(target, new Vector3(0f, LaserScript.BeamRise, 0.6f), 60f, Color.FromHex("#2AD8FF"));
+        laser.laser = LaserBeams.Beam(target, new Vector3(0f, LaserScript.BeamRise, 0.6f), 60f, EffectPalette.PlayerBeam);
         SoundCues.WhileShown(laser.laser, GameSounds.BeamHum, volume: 0.45f);
         laser.effect = LaserBeams.HitSparks;
         return laser;
     }
 
-    /// <summary>Flames from the dragon's jaws, angled down at the street, whose particle hits burn what they touch.</summary>
+    /// <summary>Flames from the dragon's jaws, angled down at the street, whose particle hits burn what they touch, round a white-hot core and a spray of embers.</summary>
     private static ParticleSystem FireBreath(SceneObject dino)
     {
         var box = dino.GetComponent<BoxCollider>()!;
@@ -79,13 +80,18 @@ public static class EnemyCarsScene
         fire.StartSpeed = new FloatRange(20f, 26f);
         fire.StartSize = new FloatRange(1f, 1.6f);
         fire.EndSize = 2.6f;
-        fire.StartColor = Color.FromHex("#FFC23A");
-        fire.EndColor = Color.FromHex("#E0300800");
+        EffectLooks.AsFlame(fire);
+        fire.SizeOverLifetime = FlameSwell;
         fire.Blend = BlendMode.Transparent;
         fire.MaxParticles = 200;
         fire.SimulationSpace = ParticleSpace.World;
         fire.CollidesWithWorld = true;
         jaws.AddComponent<PlayerParticleCollision>();
+        DragonFlame.AddCore(jaws);
+        DragonFlame.AddEmbers(jaws);
         return fire;
     }
+
+    /// <summary>Flames start small at the jaws and billow as they go.</summary>
+    private static readonly AnimationCurve FlameSwell = new(new Keyframe(0f, 0.7f), new Keyframe(0.3f, 1.6f), new Keyframe(1f, 3.2f));
 }

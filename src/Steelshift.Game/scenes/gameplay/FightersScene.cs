@@ -37,7 +37,8 @@ public static class FightersScene
         var flashes = ObjectPool.Create(o, "BoltFlashes", WeaponModels.HitFlash, warm: 6, limit: 24);
         var bolts = ObjectPool.Create(o, "Bolts", FighterTemplate.Bolt(flashes), warm: 12, limit: 60);
         var most = EncounterCurve.MostFighters;
-        var gunners = ObjectPool.Create(o, "Gunners", FighterTemplate.Gunner(paths, bolts, flashes), warm: 2, limit: most);
+        var muzzles = ObjectPool.Create(o, "GunnerFlashes", WeaponModels.GunnerFlash, warm: 4, limit: 20);
+        var gunners = ObjectPool.Create(o, "Gunners", FighterTemplate.Gunner(paths, bolts, muzzles), warm: 2, limit: most);
         var brawlers = ObjectPool.Create(o, "Brawlers", FighterTemplate.Brawler(paths), warm: 2, limit: most);
         var spawner = o.AddComponent<FighterSpawner>();
         spawner.pools = [gunners, brawlers];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Combat.Powers;
 using Steelshift.Game.Content.Models;
 using Steelshift.Game.Gameplay;
@@ -45,6 +46,7 @@ internal static class MiniGunFiring
         fire.muzzle = muzzle.Transform;
         fire.tracer = Tracer(gun);
         fire.muzzleFlash = Flash(muzzle);
+        fire.muzzleGlow = Glow(muzzle);
         fire.sparks = LaserBeams.HitSparks;
         var sound = gun.GetComponent<MiniGunSound>() ?? gun.AddComponent<MiniGunSound>();
         sound.form = state;
@@ -65,7 +67,7 @@ internal static class MiniGunFiring
         return line;
     }
 
-    /// <summary>A spit of flame at the muzzle, thrown out a few sparks at a time.</summary>
+    /// <summary>A spit of flame at the muzzle, a few hot streaks forward a round.</summary>
     private static ParticleSystem Flash(SceneObject muzzle)
     {
         var o = muzzle.CreateChild("MuzzleFlash");
@@ -75,15 +77,34 @@ internal static class MiniGunFiring
         p.PlayOnAwake = false;
         p.RateOverTime = 0f;
         p.MaxParticles = 36;
-        p.Shape = ParticleShape.Sphere;
-        p.ShapeRadius = 0.05f;
-        p.StartLifetime = new FloatRange(0.05f, 0.1f);
-        p.StartSpeed = new FloatRange(1f, 3f);
-        p.StartSize = new FloatRange(0.3f, 0.55f);
-        p.EndSize = 0.1f;
-        p.StartColor = Color.FromHex("#FFE08A");
-        p.EndColor = Color.FromHex("#FF7A2000");
+        p.Shape = ParticleShape.Cone;
+        p.ShapeAngle = 14f;
+        p.ShapeRadius = 0.04f;
+        p.StartLifetime = new FloatRange(0.04f, 0.09f);
+        p.StartSpeed = new FloatRange(4f, 9f);
+        p.StartSize = new FloatRange(0.12f, 0.22f);
+        EffectLooks.AsFlame(p);
+        p.RenderMode = ParticleRenderMode.Stretched;
+        p.StretchSeconds = 0.04f;
         p.SimulationSpace = ParticleSpace.World;
+        return p;
+    }
+
+    /// <summary>The hot glow round the muzzle, one puff a round, moving with the gun.</summary>
+    private static ParticleSystem Glow(SceneObject muzzle)
+    {
+        var p = muzzle.CreateChild("MuzzleGlow").AddComponent<ParticleSystem>();
+        p.Loop = false;
+        p.PlayOnAwake = false;
+        p.RateOverTime = 0f;
+        p.MaxParticles = 4;
+        p.Shape = ParticleShape.Point;
+        p.StartSpeed = 0f;
+        p.StartLifetime = 0.06f;
+        p.StartSize = new FloatRange(0.6f, 0.85f);
+        p.StartColor = Color.FromHex("#FFE8A0");
+        p.ColorOverLifetime = EffectPalette.FlashFade;
+        p.SimulationSpace = ParticleSpace.Local;
         return p;
     }
 }

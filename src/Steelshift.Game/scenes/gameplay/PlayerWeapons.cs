@@ -52,7 +52,7 @@ public static class PlayerWeapons
         var launcher = muzzle.AddComponent<Launcher>();
         launcher.Projectiles = ObjectPool.Create(weapons, "Shells", Shot(WeaponModels.Shell, hits), warm: 4, limit: 12);
         launcher.Damage = ShellDamage;
-        launcher.MuzzleFlashes = hits;
+        launcher.MuzzleFlashes = ObjectPool.Create(weapons, "CannonFlashes", WeaponModels.CannonFlash, warm: 2, limit: 4);
         launcher.Owner = tank;
         var weapon = muzzle.AddComponent<WeaponController>();
         weapon.Launcher = launcher;

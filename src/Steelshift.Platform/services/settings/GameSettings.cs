@@ -67,7 +67,7 @@ public sealed record GameSettings
     /// <summary>The shadows asked for; kept for the renderer's look to honour.</summary>
     public ShadowQuality Shadows { get; init; } = ShadowQuality.High;
 
-    /// <summary>How rich the particle and screen effects are; kept for the effects to honour.</summary>
+    /// <summary>How rich the particle effects are: low thins them and shows no flashes of light.</summary>
     public EffectsQuality Effects { get; init; } = EffectsQuality.High;
 
     public DrawDistance DrawDistance { get; init; } = DrawDistance.Far;

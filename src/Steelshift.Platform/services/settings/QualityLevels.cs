@@ -7,10 +7,20 @@ public enum ShadowQuality
     High,
 }
 
+/// <summary>How rich the effects are: <see cref="Low"/> emits <see cref="EffectsLevels.LowShare"/> of the particles and shows no flashes of light.</summary>
 public enum EffectsQuality
 {
     Low,
     High,
+}
+
+/// <summary>What the effects levels mean to the renderer.</summary>
+public static class EffectsLevels
+{
+    /// <summary>The share of the particles emitted at <see cref="EffectsQuality.Low"/>.</summary>
+    public const float LowShare = 0.4f;
+
+    public static float ParticleShare(EffectsQuality quality) => quality == EffectsQuality.Low ? LowShare : 1f;
 }
 
 /// <summary>How far the world is drawn: near draws each thing to <see cref="DrawDistances.NearScale"/> of its distance.</summary>

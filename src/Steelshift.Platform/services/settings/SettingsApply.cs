@@ -8,7 +8,7 @@ namespace Steelshift.Platform.Services.Settings;
 
 /// <summary>
 /// Puts settings into the engine: the volumes on the audio channels, the UI scale on the UI, the look options and key
-/// bindings on the input, the draw distance on the renderer. The window's own (full screen, vsync, render scale) are
+/// bindings on the input, the draw distance and the effects' richness on the renderer. The window's own (full screen, vsync, render scale) are
 /// read by the host from <see cref="SettingsStore.Current"/>.
 /// </summary>
 public static class SettingsApply
@@ -29,7 +29,10 @@ public static class SettingsApply
         var input = engine.Input;
         input.Look.Sensitivity = settings.MouseSensitivity / 100f;
         input.Look.InvertY = settings.InvertY;
-        RenderWorld.Of(engine).DrawDistanceScale = DrawDistances.Scale(settings.DrawDistance);
+        var render = RenderWorld.Of(engine);
+        render.DrawDistanceScale = DrawDistances.Scale(settings.DrawDistance);
+        render.ParticleShare = EffectsLevels.ParticleShare(settings.Effects);
+        render.LightFlashes = settings.Effects == EffectsQuality.High;
         return settings with { Keys = Bind(input.Bindings, settings.Keys, problems) };
     }
 

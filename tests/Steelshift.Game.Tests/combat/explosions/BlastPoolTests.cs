@@ -1,6 +1,7 @@
 using System.Numerics;
 using Steelshift.Game.Combat.Explosions;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Tests.Combat.Explosions;
@@ -39,6 +40,28 @@ public class BlastPoolTests
         Assert.Same(first, Blasts.Of(world.Engine).At(new Vector3(4, 0, 0), 8f, 1f, 1f));
         Assert.Equal(new Vector3(4, 0, 0), first.Transform.Position);
         Assert.Equal(8f, first.effectRadius);
+    }
+
+    [Fact]
+    public void A_reused_blast_starts_its_look_afresh_and_lays_its_ground_glow_only_where_ground_is_near()
+    {
+        using var world = new BlastWorld();
+        var ground = world.Engine.CreateObject("Ground").AddComponent<BoxCollider>();
+        ground.Size = new Vector3(20f, 0.2f, 20f);
+        world.Runner.Step();
+        var blast = Blasts.Of(world.Engine).At(new Vector3(0f, 1.5f, 0f), 5f, 5f, 5f);
+        var fade = blast.GetComponent<BlastFade>()!;
+        world.Runner.Step();
+        Assert.True(fade.groundGlow.SceneObject.ActiveSelf, "no glow under a blast 1.5 m over the ground");
+        Assert.Equal(0.16f, fade.groundGlow.Transform.Position.Y, 3);
+        world.Runner.StepSeconds(BlastFade.Lifetime + 0.1);
+
+        Assert.Same(blast, Blasts.Of(world.Engine).At(new Vector3(0f, 30f, 0f), 5f, 5f, 5f));
+        Assert.False(fade.groundGlow.SceneObject.ActiveSelf, "a glow laid under a blast 30 m up");
+        Assert.Equal(0, fade.smoke.ParticleCount);
+        world.Runner.Step();
+        Assert.True(fade.fireball.ParticleCount > 0, "the reused blast threw no fireball");
+        Assert.All(new[] { fade.fireball, fade.sparks }, p => Assert.True(p.Particles.ToArray().All(q => q.Position.Y > 25f), $"{p.Name} kept particles of the blast before"));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class ParticleHandlerTests
         handler.isDiamond = isDiamond;
         handler.coinSplashPrefab = withSplash ? PickupSplashes.Gold : null;
         handler.CoinSplash();
-        Assert.Equal(splashes, w.Engine.FindObjectsOfType<ParticleSystem>().Count);
+        Assert.Equal(splashes, w.Splashes);
     }
 
     [Fact]

@@ -53,7 +53,11 @@ internal sealed class PickupWorld : IDisposable
     public int Diamonds => Engine.Preferences.GetInt(PrefKeys.DiamondsEarned, 0);
 
     /// <summary>The splashes in the scene now, not counting those due to go at the end of this frame.</summary>
-    public int Splashes => Engine.FindObjectsOfType<ParticleSystem>().Count(p => !p.SceneObject.IsDestroyed);
+    public int Splashes => SplashRoots.Count;
+
+    /// <summary>The splashes out: the particle systems at the top of their trees (a splash's own parts sit under it).</summary>
+    public List<ParticleSystem> SplashRoots =>
+        [.. Engine.FindObjectsOfType<ParticleSystem>().Where(p => !p.SceneObject.IsDestroyed && p.SceneObject.Parent is null)];
 
     /// <summary>A pick-up tagged <paramref name="tag"/> at <paramref name="position"/>: a ball of trigger 1 m across.</summary>
     public SceneObject AddPickUp(string tag, Vector3 position)

@@ -30,7 +30,7 @@ public class PowersHandlerTests
         Assert.Equal((coinsBefore + coins, diamondsBefore + diamonds), (w.Coins, w.Diamonds));
         Assert.False(pickUp.ActiveSelf);
         Assert.Contains(notice, w.World.Shown);
-        var splash = Assert.Single(w.Engine.FindObjectsOfType<ParticleSystem>()).Transform;
+        var splash = Assert.Single(w.SplashRoots).Transform;
         Assert.Equal(Spot, splash.Position);
         var turn = Rotations.AngleAxis(-90f, Vector3.UnitX);
         Assert.Equal(splashTurned ? 0f : 90f, Rotations.Angle(splash.Rotation, turn), 2);
