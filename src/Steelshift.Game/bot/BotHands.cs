@@ -1,46 +1,26 @@
 using System.Numerics;
+using Steelshift.Game.Harness;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.UI;
 
 namespace Steelshift.Game.Bot;
 
 /// <summary>
-/// The bot's hands on the devices: clicks on buttons (down on one frame, up on the next, as a finger makes them), keys
+/// The bot's hands on the devices: clicks on buttons (a <see cref="PointerTap"/>, as the harness's players make them), keys
 /// held and let go, and the gamepad's left stick. It remembers what it holds, so it can let everything go at once.
 /// </summary>
 public sealed class BotHands
 {
     private readonly List<Key> held = [];
     private readonly List<Key> tapped = [];
-    private bool pointerDown;
+    private readonly PointerTap tap = new();
     private bool stickHeld;
 
     /// <summary>Lifts the pointer of a click begun on the frame before; true when there was one, which is this frame's whole input.</summary>
-    public bool FinishClick(InputState input)
-    {
-        if (!pointerDown)
-        {
-            return false;
-        }
-
-        input.SetPointerButton(PointerButton.Left, false);
-        pointerDown = false;
-        return true;
-    }
+    public bool FinishClick(InputState input) => tap.Finish(input);
 
     /// <summary>Puts the pointer down in the middle of <paramref name="button"/>; false when it is not laid out on a shown canvas.</summary>
-    public bool Click(InputState input, Button button)
-    {
-        if (UiLayout.RectOf(button.SceneObject) is not { } rect)
-        {
-            return false;
-        }
-
-        input.SetPointerPosition(rect.Center);
-        input.SetPointerButton(PointerButton.Left, true);
-        pointerDown = true;
-        return true;
-    }
+    public bool Click(InputState input, Button button) => tap.Start(input, button);
 
     /// <summary>Holds <paramref name="key"/> down, or lets it go.</summary>
     public void Hold(InputState input, Key key, bool down)
@@ -98,9 +78,6 @@ public sealed class BotHands
             Stick(input, Vector2.Zero);
         }
 
-        if (pointerDown)
-        {
-            FinishClick(input);
-        }
+        tap.Finish(input);
     }
 }

@@ -14,6 +14,12 @@ internal sealed class LevelDriver : IBotDriver
     /// <summary>How often a free player replays an earlier open level instead of the next.</summary>
     private const float ReplayChance = 0.2f;
 
+    // Every path the panel is read by, made once: the driver reads them every frame the panel is up.
+    private static readonly string[] PagePaths = [.. Enumerable.Range(0, Pages).Select(page => $"{Board}/Page{page}")];
+    private static readonly string[] LevelPaths = [.. Enumerable.Range(0, Pages * PerPage).Select(i => $"{Board}/Page{i / PerPage}/Level{i + 1}")];
+    private static readonly string[] LockPaths = [.. LevelPaths.Select(path => $"{path}/Lock")];
+    private static readonly string[] SelectedPaths = [.. LevelPaths.Select(path => $"{path}/Selected")];
+
     private int? chosen;
     private int fullPage = -1;
 
@@ -33,7 +39,7 @@ internal sealed class LevelDriver : IBotDriver
 
         var page = ShownPage(bot);
         var open = 0;
-        for (var n = 1; n <= PerPage && !bot.Screen.Shown($"{Button(page, n)}/Lock"); n++)
+        for (var n = 1; n <= PerPage && !bot.Screen.Shown(LockPaths[Index(page, n)]); n++)
         {
             open = n;
         }
@@ -56,15 +62,14 @@ internal sealed class LevelDriver : IBotDriver
         }
 
         chosen ??= bot.Plan.InOrder || bot.Random.Value >= ReplayChance ? open : bot.Random.Range(1, open + 1);
-        var level = (page * PerPage) + chosen.Value;
-        var button = Button(page, chosen.Value);
-        if (!bot.Screen.Shown($"{button}/Selected"))
+        var index = Index(page, chosen.Value);
+        if (!bot.Screen.Shown(SelectedPaths[index]))
         {
-            bot.Click(button, $"picking level {level}");
+            bot.Click(LevelPaths[index], "picking a level");
         }
-        else if (bot.Click(start, $"starting level {level}"))
+        else if (bot.Click(start, "starting a level"))
         {
-            bot.Level = level;
+            bot.Level = index + 1;
         }
 
         return true;
@@ -74,7 +79,7 @@ internal sealed class LevelDriver : IBotDriver
     {
         for (var page = 0; page < Pages; page++)
         {
-            if (bot.Screen.Shown($"{Board}/Page{page}"))
+            if (bot.Screen.Shown(PagePaths[page]))
             {
                 return page;
             }
@@ -83,5 +88,6 @@ internal sealed class LevelDriver : IBotDriver
         return 0;
     }
 
-    private static string Button(int page, int n) => $"{Board}/Page{page}/Level{(page * PerPage) + n}";
+    /// <summary>The index of button <paramref name="n"/> (1 to 20) of <paramref name="page"/> among all the levels.</summary>
+    private static int Index(int page, int n) => (page * PerPage) + n - 1;
 }

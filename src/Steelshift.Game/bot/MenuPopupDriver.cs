@@ -6,17 +6,26 @@ namespace Steelshift.Game.Bot;
 /// </summary>
 internal sealed class MenuPopupDriver : IBotDriver
 {
-    private static readonly string[] UnlockDialogs = ["/MenuCanvas/unlockModePanel", "/MenuCanvas/unlockModeMissionPanel"];
-    private static readonly string[] Notes = ["/MenuCanvas/insufficientCash", "/MenuCanvas/purchasedSuccessfully"];
+    private static readonly (string Panel, string Yes, string No)[] UnlockDialogs =
+    [
+        ("/MenuCanvas/unlockModePanel", "/MenuCanvas/unlockModePanel/Card/YesButton", "/MenuCanvas/unlockModePanel/Card/NoButton"),
+        ("/MenuCanvas/unlockModeMissionPanel", "/MenuCanvas/unlockModeMissionPanel/Card/YesButton", "/MenuCanvas/unlockModeMissionPanel/Card/NoButton"),
+    ];
+
+    private static readonly (string Panel, string Ok)[] Notes =
+    [
+        ("/MenuCanvas/insufficientCash", "/MenuCanvas/insufficientCash/Card/OkButton"),
+        ("/MenuCanvas/purchasedSuccessfully", "/MenuCanvas/purchasedSuccessfully/Card/OkButton"),
+    ];
     private const string Question = "/MenuCanvas/PopUpManager/Popup";
 
     public bool Act(Bot bot)
     {
-        foreach (var dialog in UnlockDialogs)
+        foreach (var (dialog, yes, no) in UnlockDialogs)
         {
             if (bot.Screen.Shown(dialog))
             {
-                if (bot.Looked(dialog) && bot.Click($"{dialog}/Card/{(bot.Unlocking ? "YesButton" : "NoButton")}", bot.Unlocking ? "unlocking a mode" : "leaving a mode locked"))
+                if (bot.Looked(dialog) && bot.Click(bot.Unlocking ? yes : no, bot.Unlocking ? "unlocking a mode" : "leaving a mode locked"))
                 {
                     bot.Unlocking = false;
                 }
@@ -25,13 +34,13 @@ internal sealed class MenuPopupDriver : IBotDriver
             }
         }
 
-        foreach (var note in Notes)
+        foreach (var (note, ok) in Notes)
         {
             if (bot.Screen.Shown(note))
             {
                 if (bot.Looked(note))
                 {
-                    bot.Click($"{note}/Card/OkButton", "reading a note");
+                    bot.Click(ok, "reading a note");
                 }
 
                 return true;

@@ -8,6 +8,13 @@ internal sealed class ModeDriver : IBotDriver
 {
     private const string Screen = "/MenuCanvas/ModeSelection";
 
+    private const int Modes = 3;
+    private static readonly string[] CardPaths = [.. Enumerable.Range(0, Modes).Select(mode => $"{Screen}/Mode{mode}")];
+    private static readonly string[] LockPaths = [.. CardPaths.Select(card => $"{card}/Lock")];
+    private static readonly string[] PricePaths = [.. CardPaths.Select(card => $"{card}/Lock/Price")];
+    private static readonly string[] HighlightPaths = [.. Enumerable.Range(0, Modes).Select(mode => $"{Screen}/Highlight{mode}")];
+    private static readonly string[] Names = ["levels", "survival", "missions"];
+
     public bool Act(Bot bot)
     {
         if (!bot.Screen.Shown(Screen) || bot.Screen.Clickable($"{Screen}/SelectModeButton") is null && bot.Screen.Clickable($"{Screen}/BackButton") is null)
@@ -21,16 +28,17 @@ internal sealed class ModeDriver : IBotDriver
         }
 
         var mode = bot.Plan.Goal?.Mode ?? BotMode.Levels;
-        var card = $"{Screen}/Mode{(int)mode}";
-        if (bot.Screen.Shown($"{card}/Lock"))
+        var i = (int)mode;
+        var card = CardPaths[i];
+        if (bot.Screen.Shown(LockPaths[i]))
         {
-            var price = bot.Screen.Number($"{card}/Lock/Price") ?? int.MaxValue;
+            var price = bot.Screen.Number(PricePaths[i]) ?? int.MaxValue;
             var balance = bot.Screen.Number(mode == BotMode.Missions ? $"{Screen}/Diamonds/Amount" : $"{Screen}/CoinBar/Amount") ?? 0;
             if (balance >= price)
             {
-                bot.Unlocking = bot.Click(card, $"unlocking {mode}") || bot.Unlocking;
+                bot.Unlocking = bot.Click(card, "unlocking a mode") || bot.Unlocking;
             }
-            else if (bot.Click($"{Screen}/BackButton", $"going to earn the price of {mode}"))
+            else if (bot.Click($"{Screen}/BackButton", "going to earn a mode's price"))
             {
                 bot.ShortFor = mode;
             }
@@ -38,11 +46,11 @@ internal sealed class ModeDriver : IBotDriver
             return true;
         }
 
-        if (!bot.Screen.Shown($"{Screen}/Highlight{(int)mode}"))
+        if (!bot.Screen.Shown(HighlightPaths[i]))
         {
-            bot.Click(card, $"choosing {mode}");
+            bot.Click(card, "choosing " + Names[i]);
         }
-        else if (bot.Click($"{Screen}/SelectModeButton", $"starting {mode}"))
+        else if (bot.Click($"{Screen}/SelectModeButton", "starting " + Names[i]))
         {
             bot.PlayingMode = mode;
         }

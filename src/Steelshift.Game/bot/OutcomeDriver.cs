@@ -55,13 +55,15 @@ internal sealed class OutcomeDriver : IBotDriver
             return true;
         }
 
+        // Next after the last level goes home by itself, so the bot clicks it there too.
+        var playOn = goesOn || (shown == Completed && bot.Level >= BotGoal.LastLevel);
         var next = shown switch
         {
-            Completed => goesOn || bot.Level >= BotGoal.LastLevel ? "/Card/NextButton" : "/Card/HomeButton",
-            Failed => goesOn ? "/Card/RestartButton" : "/Card/HomeButton",
-            _ => goesOn ? "/Card/NextMissionButton" : "/Card/HomeButton",
+            Completed => playOn ? $"{Completed}/Card/NextButton" : $"{Completed}/Card/HomeButton",
+            Failed => playOn ? $"{Failed}/Card/RestartButton" : $"{Failed}/Card/HomeButton",
+            _ => playOn ? $"{MissionComplete}/Card/NextMissionButton" : $"{MissionComplete}/Card/HomeButton",
         };
-        if (bot.Click(shown + next, next.Contains("Home", StringComparison.Ordinal) ? "going home" : "playing on") && shown == Completed && goesOn)
+        if (bot.Click(next, playOn ? "playing on" : "going home") && shown == Completed && goesOn)
         {
             bot.Level++;
         }

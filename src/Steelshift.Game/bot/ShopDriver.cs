@@ -12,8 +12,11 @@ internal sealed class ShopDriver : IBotDriver
     /// <summary>How often a visit to the shop looks at another skin than the one worn.</summary>
     private const float BrowseChance = 0.4f;
 
+    private static readonly string[] SkinPaths = [.. Enumerable.Range(0, Skins).Select(skin => $"{Screen}/Skin{skin}")];
+
     private int worn;
     private int? looking;
+    private int pick;
     private bool shown;
 
     public bool Act(Bot bot)
@@ -29,7 +32,7 @@ internal sealed class ShopDriver : IBotDriver
         {
             shown = true;
             looking = bot.Random.Value < BrowseChance ? bot.Random.Range(0, Skins) : worn;
-            bot.Doing = $"looking at skin {looking}";
+            bot.Doing = "looking at the skins";
         }
 
         if (!bot.Looked(Screen))
@@ -39,13 +42,13 @@ internal sealed class ShopDriver : IBotDriver
 
         if (bot.ShortFor is { } mode)
         {
-            bot.Click($"{Screen}/BackButton", $"going back to earn the price of {mode}");
+            bot.Click($"{Screen}/BackButton", mode == BotMode.Survival ? "going back to earn coins" : "going back to earn diamonds");
             return true;
         }
 
         if (looking is { } skin)
         {
-            if (bot.Click($"{Screen}/Skin{skin}", $"looking at skin {skin}"))
+            if (bot.Click(SkinPaths[skin], "looking at a skin"))
             {
                 looking = null;
                 pick = skin;
@@ -58,7 +61,7 @@ internal sealed class ShopDriver : IBotDriver
         {
             if (CanPay(bot))
             {
-                bot.Click(buy, $"buying skin {pick}");
+                bot.Click(buy, "buying a skin");
             }
             else
             {
@@ -68,15 +71,13 @@ internal sealed class ShopDriver : IBotDriver
             return true;
         }
 
-        if (bot.Click($"{Screen}/Card/SelectButton", $"playing with skin {pick}"))
+        if (bot.Click($"{Screen}/Card/SelectButton", "choosing a skin"))
         {
             worn = pick;
         }
 
         return true;
     }
-
-    private int pick;
 
     /// <summary>Whether the balance shown covers the price on the card (coins, or diamonds for a diamond skin).</summary>
     private static bool CanPay(Bot bot)
