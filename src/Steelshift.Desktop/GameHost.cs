@@ -157,7 +157,7 @@ public static class GameHost
         using var bot = options.Bot ? new Bot(engine, new BotOptions { Seed = options.Seed }) : null;
         if (window is not null && bot is not null)
         {
-            window.Attract = new AttractMode(bot);
+            window.Attract = new AttractMode(bot, log);
         }
 
         using var replayer = replay is not null ? new Replayer(engine, replay) : null;

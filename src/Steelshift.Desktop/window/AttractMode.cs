@@ -1,4 +1,5 @@
 using Steelshift.Game.Bot;
+using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 
 namespace Steelshift.Desktop.Window;
@@ -8,7 +9,7 @@ namespace Steelshift.Desktop.Window;
 /// first real key, click or pad button stops the bot (which lets go of all it held) and gives the devices back to
 /// the game from the next read on. Moving the mouse alone hands nothing back.
 /// </summary>
-internal sealed class AttractMode(Bot bot)
+internal sealed class AttractMode(Bot bot, EngineLog log)
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly PointerButton[] PointerButtons = Enum.GetValues<PointerButton>();
@@ -29,6 +30,7 @@ internal sealed class AttractMode(Bot bot)
         if (Playing && Touched())
         {
             bot.Stop();
+            log.Info("the player took the game over from the bot");
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class AttractModeTests
     {
         Bot? bot = null;
         using var game = new HeadlessGame(new HeadlessGameSetup { Scene = GameScenes.GamePlay }, engine => bot = new Bot(engine, new BotOptions { Seed = 3 }));
-        var attract = new AttractMode(bot!);
+        var attract = new AttractMode(bot!, game.Engine.Log);
         var input = game.Engine.Input;
         for (var frame = 0; frame < 60 * 20 && !Holding(input); frame++)
         {
