@@ -47,9 +47,9 @@ public sealed class BotTests : IDisposable
         Assert.DoesNotContain("[error", w.Log, StringComparison.Ordinal);
     }
 
-    public static TheoryData<string> Panels => ["level complete", "failed", "refill offer", "pause", "mission offer"];
+    public static TheoryData<string> Panels => ["level complete", "failed", "refill offer", "pause", "restart asked", "mission offer"];
 
-    /// <summary>Each panel a level shows, brought up as the game brings it up, is answered by a click that takes it away.</summary>
+    /// <summary>Each panel a level shows, brought up as the game brings it up, is answered by a click that takes it away; asked to start again, the bot pauses and restarts.</summary>
     [Theory]
     [MemberData(nameof(Panels))]
     public void The_bot_answers_each_panel_with_a_click(string panel)
@@ -87,6 +87,10 @@ public sealed class BotTests : IDisposable
             case "pause":
                 m.Pause();
                 answered = () => !m.pausePanel.ActiveInHierarchy && w.Engine.Time.TimeScale > 0.5f;
+                break;
+            case "restart asked":
+                bot.Restart();
+                answered = () => MainManager._Instance != m && MainManager._Instance!.pointsScored == 0;
                 break;
             default:
                 m.Robot.Transform.Position = new System.Numerics.Vector3(464.5f, 0.2f, 98.5f);
