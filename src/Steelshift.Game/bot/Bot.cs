@@ -22,7 +22,7 @@ public sealed class Bot : IDisposable
     public const float Think = 1.2f;
 
     private readonly IBotDriver[] drivers;
-    private readonly Dictionary<string, double> firstSeen = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (double Since, long Frame)> seen = new(StringComparer.Ordinal);
     private double nextClickAt;
     private bool attached;
 
@@ -97,23 +97,27 @@ public sealed class Bot : IDisposable
 
     public void Dispose() => Stop();
 
-    /// <summary>Whether the object at <paramref name="path"/> has been shown for <see cref="Think"/> real seconds.</summary>
+    /// <summary>
+    /// Whether the object at <paramref name="path"/> has been shown for <see cref="Think"/> real seconds without a
+    /// break: a look that was not renewed on the frame before starts again, so a panel shown a second time (the next
+    /// refill offer) is looked at afresh.
+    /// </summary>
     internal bool Looked(string path)
     {
+        var time = Engine.Time;
         if (!Screen.Shown(path))
         {
-            firstSeen.Remove(path);
+            seen.Remove(path);
             return false;
         }
 
-        var now = Engine.Time.RealTime;
-        if (!firstSeen.TryGetValue(path, out var since))
+        if (!seen.TryGetValue(path, out var look) || look.Frame < time.FrameCount - 1)
         {
-            firstSeen[path] = now;
-            return false;
+            look.Since = time.RealTime;
         }
 
-        return now - since >= Think;
+        seen[path] = (look.Since, time.FrameCount);
+        return time.RealTime - look.Since >= Think;
     }
 
     /// <summary>Clicks the button at <paramref name="path"/> when a click would reach it and the hand is ready; true when it clicked.</summary>

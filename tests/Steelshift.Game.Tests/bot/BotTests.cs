@@ -102,6 +102,29 @@ public sealed class BotTests : IDisposable
         Assert.True(RunUntil(answered, 15), $"{panel}: the bot was {bot.Doing}");
     }
 
+    /// <summary>A panel shown a second time (the failed panel of the next attempt) is read afresh before the click, as the first was.</summary>
+    [Fact]
+    public void A_panel_shown_again_is_looked_at_again_before_the_click()
+    {
+        w.LoadMenu();
+        w.Runner.Load(GameScenes.GamePlay);
+        using var bot = new Player(w.Engine, new BotOptions { Plan = BotPlan.Campaign() });
+        for (var attempt = 1; attempt <= 2; attempt++)
+        {
+            w.Runner.StepSeconds(5.2);
+            var m = MainManager._Instance!;
+            m.LevelFailed();
+            for (var frame = 0; frame < 60 * 10 && !m.failedPanel.ActiveInHierarchy; frame++)
+            {
+                w.Runner.Step();
+            }
+
+            w.Runner.StepSeconds(Player.Think - 0.2);
+            Assert.True(m.failedPanel.ActiveInHierarchy, $"attempt {attempt}: the failed panel is still being read");
+            Assert.True(RunUntil(() => MainManager._Instance != m, 10), $"attempt {attempt}: restarted");
+        }
+    }
+
     [Fact]
     public void The_same_seed_makes_the_same_run()
     {
