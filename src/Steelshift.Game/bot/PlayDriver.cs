@@ -7,7 +7,7 @@ namespace Steelshift.Game.Bot;
 
 /// <summary>
 /// The city with the controls up. After a level loads the bot first plays a little on its own (walking and
-/// jumping as the robot, or driving the car), then fights as the harness's <see cref="FightPilot"/> does, in the
+/// jumping as the robot, or driving the car; on the later levels only now and then), then fights as the harness's <see cref="FightPilot"/> does, in the
 /// dragon, changing to it from the car when it finds itself there. In mission mode, while the markers stand, it flies
 /// the dragon to the nearest marker it has not refused, for <see cref="MissionDriver"/> to answer the offer.
 /// </summary>
@@ -21,6 +21,14 @@ internal sealed class PlayDriver : IBotDriver
 
     /// <summary>The keys and the stick the fight pilot holds, let go of when the bot takes its hands back.</summary>
     private static readonly Key[] PilotKeys = [Key.Y, Key.Space, Key.Q, Key.F, Key.LeftShift];
+
+    /// <summary>
+    /// Up to this level the bot always plays a little on the ground before it fights; beyond it only now and then
+    /// (<see cref="LateWarmUpChance"/>), as the streets get too hot to walk: a few seconds among ten enemy cars cost
+    /// most of the health a fight needs.
+    /// </summary>
+    private const int WarmUpUntilLevel = 20;
+    private const float LateWarmUpChance = 0.2f;
 
     private static readonly FightPilotOptions PilotOptions = new() { RestartsWhenFailed = false, RefillAnswers = null };
 
@@ -87,8 +95,9 @@ internal sealed class PlayDriver : IBotDriver
             load = bot.Screen.SceneLoads;
             Leave(bot);
             refused.Clear();
-            warmUp = (WarmUp)bot.Random.Range(0, 3);
-            warmUpLeft = bot.Random.Range(3f, 8f);
+            var early = bot.PlayingMode is null or BotMode.Levels && bot.Level <= WarmUpUntilLevel;
+            warmUp = early || bot.Random.Value < LateWarmUpChance ? (WarmUp)bot.Random.Range(1, 3) : WarmUp.None;
+            warmUpLeft = early ? bot.Random.Range(3f, 8f) : bot.Random.Range(2f, 4f);
             played = 0f;
         }
 
