@@ -8,6 +8,7 @@ using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
 using Steelshift.Desktop.Window;
 using Steelshift.Game;
+using Steelshift.Game.Bot;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Storage;
@@ -150,9 +151,15 @@ public static class GameHost
         IFrameClock clock = options.FixedFrameTime ? new FixedFrameClock(options.FrameTime ?? LaunchOptions.DefaultFrameTime) : new RealFrameClock();
 
         // The window's devices (or the replayer standing in for them) join the input phase before the console does,
-        // so scripted keys land on top of them; the recorder comes between, so it keeps the devices' input and not the
-        // console's, which the console makes again from its recorded lines.
+        // so scripted keys land on top of them; the bot plays after the devices; the recorder comes between, so it
+        // keeps the devices' and the bot's input and not the console's, which the console makes again from its recorded lines.
         var window = windowed ? new WindowHost(engine, options, error) : null;
+        using var bot = options.Bot ? new Bot(engine, new BotOptions { Seed = options.Seed }) : null;
+        if (window is not null && bot is not null)
+        {
+            window.Attract = new AttractMode(bot, log);
+        }
+
         using var replayer = replay is not null ? new Replayer(engine, replay) : null;
         using var recorder = options.Record is not null ? new Recorder(engine, options.FrameTime ?? LaunchOptions.DefaultFrameTime) : null;
         var transcript = new ConsoleTranscript(output);

@@ -45,6 +45,7 @@ internal static class LaunchCommand
     private static readonly Option<int?> Height = Value("--height", "H", "the window's height when it opens, in pixels (default 720)", Whole(LaunchOptions.MinimumHeight));
     private static readonly Option<string?> Record = Text("--record", "FILE", "record the run into FILE (at the fixed frame time) and print its state hash at the end");
     private static readonly Option<string?> Replay = Text("--replay", "FILE", "replay the recording FILE headless on a scratch store in memory (never your progress) and print its state hash");
+    private static readonly Option<bool> Bot = Flag("--bot", "let the bot play from where the run starts (its choices from --seed); in the window an attract mode that any key, click or pad button hands back");
     private static readonly Option<AdsMode?> Ads = Value("--ads", "MODE", "rewarded videos: normal, always or never (none, and no interstitials); over the settings file's \"ads\"", Mode);
 
     private static readonly HelpOption Help = new();
@@ -79,6 +80,7 @@ internal static class LaunchCommand
             Ads = parsed.GetValue(Ads),
             Record = parsed.GetValue(Record),
             Replay = parsed.GetValue(Replay),
+            Bot = parsed.GetValue(Bot),
             ShowHelp = parsed.Action is HelpAction,
             ShowVersion = parsed.GetResult(Version) is not null,
         };
@@ -99,7 +101,7 @@ internal static class LaunchCommand
     {
         var root = new Command("Steelshift", "A city action game. @FILE reads more options from FILE.")
         {
-            Headless, Frames, Seconds, Script, Screenshot, ScreenshotAt, DataDir, Seed, Scene, FrameTime, MaxFps, Width, Height, Ads, Record, Replay,
+            Headless, Frames, Seconds, Script, Screenshot, ScreenshotAt, DataDir, Seed, Scene, FrameTime, MaxFps, Width, Height, Ads, Record, Replay, Bot,
             Help, Version,
         };
         ((HelpAction)Help.Action!).MaxWidth = HelpWidth;
@@ -112,9 +114,15 @@ internal static class LaunchCommand
 
             // A replay takes its start and its length from the recording; these would contradict it.
             if (result.GetResult(Replay) is not null
-                && ((Option[])[Record, Script, Seed, Scene, FrameTime, Frames, Seconds]).FirstOrDefault(o => result.GetResult(o) is not null) is { } clash)
+                && ((Option[])[Record, Script, Seed, Scene, FrameTime, Frames, Seconds, Bot]).FirstOrDefault(o => result.GetResult(o) is not null) is { } clash)
             {
                 result.AddError($"--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop {clash.Name}");
+            }
+
+            // The bot and a script would both play the same devices.
+            if (result.GetResult(Bot) is not null && result.GetResult(Script) is not null)
+            {
+                result.AddError("--bot plays by itself: drop --script, or drop --bot");
             }
         });
         return root;

@@ -67,6 +67,9 @@ public sealed record LaunchOptions
     /// <summary>The recording to replay headless; null for a run of its own.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Whether the bot plays: headless from the first scene on, in the window until the player takes over.</summary>
+    public bool Bot { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

@@ -40,9 +40,16 @@ internal sealed class WindowHost : IScreenshotTaker
         if (options.Script is null)
         {
             var input = devices = new RaylibInput();
-            engine.InputPhase += () => input.Poll(engine.Input, toGame: Overlay is not { Open: true });
+            engine.InputPhase += () =>
+            {
+                input.Poll(Attract?.Target(engine.Input) ?? engine.Input, toGame: Overlay is not { Open: true });
+                Attract?.Check();
+            };
         }
     }
+
+    /// <summary>The bot's attract mode when <c>--bot</c> was given; the devices are read aside until the player takes over.</summary>
+    public AttractMode? Attract { get; set; }
 
     /// <summary>The in-game console; none in scripted runs.</summary>
     public ConsoleOverlay? Overlay { get; set; }

@@ -52,10 +52,18 @@ public class LaunchOptionsTests
     [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --seed", "--replay", "a.rec", "--seed", "2")]
     [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --record", "--replay", "a.rec", "--record", "b.rec")]
     [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --frames", "--frames", "9", "--replay", "a.rec")]
+    [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --bot", "--replay", "a.rec", "--bot")]
+    [InlineData("--bot plays by itself: drop --script, or drop --bot", "--bot", "--script", "a.txt")]
     public void Mistakes_say_what_was_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void The_bot_plays_with_the_seed_given()
+    {
+        Assert.Equal(new LaunchOptions { Headless = true, Bot = true, Seed = 7 }, LaunchOptions.Parse(["--headless", "--bot", "--seed", "7"]));
     }
 
     [Fact]
