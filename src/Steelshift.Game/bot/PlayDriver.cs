@@ -7,8 +7,9 @@ namespace Steelshift.Game.Bot;
 
 /// <summary>
 /// The city with the controls up. After a level loads the bot first plays a little on its own (walking and
-/// jumping as the robot, or driving the car; on the later levels only now and then), then fights as the harness's <see cref="FightPilot"/> does, in the
-/// dragon, changing to it from the car when it finds itself there. In mission mode, while the markers stand, it flies
+/// jumping as the robot, or driving the car; on the later levels only now and then), then fights as the harness's <see cref="FightPilot"/> does:
+/// on most attempts in the dragon, changing to it from the car when it finds itself there, and on
+/// <see cref="EveryFormChance"/> of them in every form in turn with every weapon, picking up what lies near its way. In mission mode, while the markers stand, it flies
 /// the dragon to the nearest marker it has not refused, for <see cref="MissionDriver"/> to answer the offer.
 /// </summary>
 internal sealed class PlayDriver : IBotDriver
@@ -20,7 +21,7 @@ internal sealed class PlayDriver : IBotDriver
     private const string LevelChip = "/GameplayHud/ScoreBar/LevelChip/levelNumberText";
 
     /// <summary>The keys and the stick the fight pilot holds, let go of when the bot takes its hands back.</summary>
-    private static readonly Key[] PilotKeys = [Key.Y, Key.Space, Key.Q, Key.F, Key.LeftShift];
+    private static readonly Key[] PilotKeys = [Key.Y, Key.T, Key.Space, Key.Q, Key.E, Key.R, Key.F, Key.LeftShift, Key.W, Key.A, Key.S, Key.D];
 
     /// <summary>
     /// Up to this level the bot always plays a little on the ground before it fights; beyond it only now and then
@@ -30,7 +31,14 @@ internal sealed class PlayDriver : IBotDriver
     private const int WarmUpUntilLevel = 20;
     private const float LateWarmUpChance = 0.2f;
 
-    private static readonly FightPilotOptions PilotOptions = new() { RestartsWhenFailed = false, RefillAnswers = null };
+    /// <summary>
+    /// The share of attempts fought in every form (the fight pilot's mixed style) rather than in the dragon alone:
+    /// the robot and the car fare worse among the later levels' enemy cars, so the dragon keeps most attempts.
+    /// </summary>
+    private const float EveryFormChance = 0.3f;
+
+    private static readonly FightPilotOptions DragonOptions = new() { RestartsWhenFailed = false, RefillAnswers = null };
+    private static readonly FightPilotOptions EveryFormOptions = DragonOptions with { Style = FightPilotStyle.Mixed };
 
     private readonly List<Transform> refused = [];
     private FightPilot? pilot;
@@ -38,6 +46,7 @@ internal sealed class PlayDriver : IBotDriver
     private WarmUp warmUp;
     private float warmUpLeft;
     private float played;
+    private FightPilotOptions pilotOptions = DragonOptions;
 
     private enum WarmUp
     {
@@ -99,6 +108,7 @@ internal sealed class PlayDriver : IBotDriver
             warmUp = early || bot.Random.Value < LateWarmUpChance ? (WarmUp)bot.Random.Range(1, 3) : WarmUp.None;
             warmUpLeft = early ? bot.Random.Range(3f, 8f) : bot.Random.Range(2f, 4f);
             played = 0f;
+            pilotOptions = bot.Random.Value < EveryFormChance ? EveryFormOptions : DragonOptions;
         }
 
         if (bot.PlayingMode is null or BotMode.Levels && bot.Screen.Number(LevelChip) is { } level)
@@ -121,7 +131,7 @@ internal sealed class PlayDriver : IBotDriver
             return true;
         }
 
-        if (form is BotForm.Car or BotForm.Tank)
+        if (form is BotForm.Car or BotForm.Tank && pilotOptions == DragonOptions)
         {
             Leave(bot);
             bot.Press(Key.Y, "changing to the dragon");
@@ -131,7 +141,7 @@ internal sealed class PlayDriver : IBotDriver
         if (pilot is null)
         {
             bot.Hands.ReleaseAll(bot.Input);
-            pilot = new FightPilot(bot.Engine, PilotOptions);
+            pilot = new FightPilot(bot.Engine, pilotOptions);
         }
 
         bot.Doing = pilot.Target is null ? "looking for enemies" : "fighting";
