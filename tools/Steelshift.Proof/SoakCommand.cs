@@ -6,23 +6,31 @@ using Steelshift.Platform.Automation.Soak;
 namespace Steelshift.Proof;
 
 /// <summary>
-/// <c>soak SECONDS [--seed S] [--droids N]</c>: plays the soak's pattern in the gameplay scene for SECONDS of game time, N droids kept awake round the player (none by default), prints a
-/// line of counts every game minute and then the verdict; exit code 1 when something grew or errors were logged.
+/// <c>soak SECONDS [--seed S] [--droids N] [--player bot|pattern]</c>: lets the bot play the whole game from the menu
+/// (or, with <c>--player pattern</c>, plays the soak's pattern in the gameplay scene) for SECONDS of game time, N droids kept awake round the
+/// player (none by default), prints a line of counts every game minute and then the verdict; exit code 1 when
+/// something grew or errors were logged.
 /// </summary>
 internal static class SoakCommand
 {
     public static int Run(ProofArgs args, TextWriter output)
     {
-        args.AllowOnly("--seed", "--droids");
+        args.AllowOnly("--seed", "--droids", "--player");
         var seconds = args.Seconds(args.Count, "the soak's length");
         var seed = args.Whole(args.Text("--seed"), "--seed", 1, int.MinValue);
         var droids = args.Whole(args.Text("--droids"), "--droids", 0, 0);
+        var bot = args.Text("--player") switch
+        {
+            null or "bot" => true,
+            "pattern" => false,
+            var other => throw new ArgumentException($"--player takes bot or pattern, not \"{other}\""),
+        };
 
         var wall = Stopwatch.StartNew();
-        var result = SoakRun.Run(seconds, sample => output.WriteLine(sample), new HeadlessGameSetup { Seed = seed, AwakeDroids = droids });
+        var result = SoakRun.Run(seconds, sample => output.WriteLine(sample), new HeadlessGameSetup { Seed = seed, AwakeDroids = droids }, bot: bot);
         wall.Stop();
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak seed {seed}: {seconds:0.#} s of game time, {droids} droids kept awake, {result.Samples.Count} reports, {result.Errors} errors logged, {result.RefillsAnswered} refill offers answered, wall time {wall.Elapsed.TotalSeconds:0.0} s"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak seed {seed}: {seconds:0.#} s of game time, {(bot ? "the bot playing, " : "")}{droids} droids kept awake, {result.Samples.Count} reports, {result.Errors} errors logged, {(result.RefillsAnswered is { } answered ? $"{answered} refill offers answered, " : "")}wall time {wall.Elapsed.TotalSeconds:0.0} s"));
         if (droids > 0 && result.AwakeDroids is { Count: > 0 } awake)
         {
             output.WriteLine($"  droids awake at the reports: {string.Join(" ", awake)}");

@@ -21,6 +21,17 @@ public class SoakRunTests
     }
 
     [Fact]
+    public void A_soak_with_the_bot_plays_from_the_menu_into_the_city_and_finds_nothing_growing()
+    {
+        var result = SoakRun.Run(seconds: 60, intervalSeconds: 20, bot: true);
+
+        Assert.Equal(3, result.Samples.Count);
+        Assert.True(result.Passed, string.Join("; ", result.Growing) + $"; {result.Errors} errors");
+        Assert.True(result.Samples[^1].Objects > 1000, $"the bot is not in the city after a minute: {result.Samples[^1]}");
+        Assert.Null(result.RefillsAnswered);
+    }
+
+    [Fact]
     public void The_pattern_drives_the_car_down_a_street_flies_the_dragon_over_the_roofs_and_restarts_the_level_before_it_strays()
     {
         using var game = new HeadlessGame(new HeadlessGameSetup { Scene = GameScenes.GamePlay });
