@@ -6,8 +6,8 @@ using Steelshift.Game.Scenes;
 namespace Steelshift.Proof;
 
 /// <summary>
-/// <c>monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH] [--record PATH]</c>: lets the
-/// monkey loose on the game and prints its report and the state hash it ended in; on a failed check it saves the
+/// <c>monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH] [--record PATH] [--player monkey|bot]</c>: lets the
+/// monkey loose on the game (with <c>--player bot</c>, mixed into the bot's play) and prints its report and the state hash it ended in; on a failed check it saves the
 /// run's recording, which the game's <c>--replay</c> plays back to the failure. <c>--record</c> saves it whatever the outcome.
 /// </summary>
 internal static class MonkeyCommand
@@ -16,11 +16,17 @@ internal static class MonkeyCommand
 
     public static int Run(ProofArgs args, TextWriter output)
     {
-        args.AllowOnly("--seed", "--scene", "--must-reach", "--replay-file", "--record");
+        args.AllowOnly("--seed", "--scene", "--must-reach", "--replay-file", "--record", "--player");
         var inputs = args.Whole(args.Count, "the number of inputs", DefaultInputs, 1);
         var seed = args.Whole(args.Text("--seed"), "--seed", 1, int.MinValue);
         var scene = args.Text("--scene") ?? GameScenes.MainMenu;
         var mustReach = args.Text("--must-reach");
+        var withBot = args.Text("--player") switch
+        {
+            null or "monkey" => false,
+            "bot" => true,
+            var other => throw new ArgumentException($"--player takes monkey or bot, not \"{other}\""),
+        };
         var replayPath = Path.GetFullPath(args.Text("--replay-file") ?? Path.Combine("artifacts", "monkey", $"seed-{seed}.replay"));
         Directory.CreateDirectory(Path.GetDirectoryName(replayPath)!);
 
@@ -32,7 +38,7 @@ internal static class MonkeyCommand
             {
                 sceneChanges++;
                 reached.Add(loaded.Name);
-            });
+            }, withBot);
         wall.Stop();
 
         if (args.Text("--record") is { } record)

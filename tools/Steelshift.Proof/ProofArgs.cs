@@ -57,7 +57,7 @@ internal sealed class ProofArgs
     public static int Usage(TextWriter error, string problem)
     {
         error.WriteLine($"proof: {problem}");
-        error.WriteLine("usage: monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH] [--record PATH]");
+        error.WriteLine("usage: monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH] [--record PATH] [--player monkey|bot]");
         error.WriteLine("       soak SECONDS [--seed S] [--droids N] [--player bot|pattern]");
         error.WriteLine("       balance [--seconds S] [--seed N] [--style dragon|robot|car|mixed]");
         error.WriteLine("       campaign [--seed S] [--from L] [--to L] [--missions N] [--survival N] [--seconds-per-attempt S]");

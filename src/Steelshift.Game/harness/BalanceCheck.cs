@@ -5,8 +5,11 @@ using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Harness;
 
-/// <summary>No balance goes below zero, and each changes only by what <see cref="BalanceRules"/> allows.</summary>
-public sealed class BalanceCheck : IMonkeyCheck
+/// <summary>
+/// No balance goes below zero, and each changes only by what <see cref="BalanceRules"/> allows; with
+/// <paramref name="payouts"/> (a run in which the bot wins levels and missions) the coins may also rise by their payouts.
+/// </summary>
+public sealed class BalanceCheck(bool payouts = false) : IMonkeyCheck
 {
     private static readonly (string Key, IReadOnlyList<int> Allowed)[] Balances =
     [
@@ -39,7 +42,7 @@ public sealed class BalanceCheck : IMonkeyCheck
                 return string.Create(CultureInfo.InvariantCulture, $"{key} is {now}, below zero");
             }
 
-            if (!BalanceRules.IsAllowed(change, allowed))
+            if (!BalanceRules.IsAllowed(change, allowed, payouts && key == PrefKeys.CashEarned))
             {
                 return string.Create(CultureInfo.InvariantCulture, $"{key} changed by {change:+0;-0}, which no rule of the game makes ({string.Join(", ", allowed.Select(a => a.ToString("+0;-0", CultureInfo.InvariantCulture)))})");
             }

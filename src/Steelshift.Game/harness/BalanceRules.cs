@@ -22,8 +22,17 @@ public static class BalanceRules
     public static readonly IReadOnlyList<int> DiamondChanges =
         [-MenuData.MissionModePrice, -MenuData.PlayerPrices[3], RewardManager.DiamondsReward, PowersHandler.DiamondReward];
 
-    /// <summary>True when <paramref name="change"/> is a sum of at most <see cref="MaxChangesPerInput"/> of <paramref name="allowed"/> (0 always is).</summary>
-    public static bool IsAllowed(int change, IReadOnlyList<int> allowed)
+    /// <summary>
+    /// A won level pays its points in coins (twice with the doubled reward), a won mission its reward: every kill's
+    /// points are whole hundreds, so such a payout is a positive multiple of this.
+    /// </summary>
+    public const int PayoutStep = 100;
+
+    /// <summary>
+    /// True when <paramref name="change"/> is a sum of at most <see cref="MaxChangesPerInput"/> of <paramref name="allowed"/> (0 always is),
+    /// plus, when <paramref name="payouts"/> (a run that wins levels), a positive multiple of <see cref="PayoutStep"/>.
+    /// </summary>
+    public static bool IsAllowed(int change, IReadOnlyList<int> allowed, bool payouts = false)
     {
         ArgumentNullException.ThrowIfNull(allowed);
         var reachable = new HashSet<long> { 0 };
@@ -41,6 +50,6 @@ public static class BalanceRules
             reachable = next;
         }
 
-        return reachable.Contains(change);
+        return reachable.Contains(change) || (payouts && reachable.Any(sum => change - sum > 0 && (change - sum) % PayoutStep == 0));
     }
 }

@@ -20,11 +20,11 @@ public static class GameMonkey
         Key.T, Key.Y, Key.Escape, Key.O,
     ];
 
-    /// <summary>Fresh rules: the checks keep state, so every run gets its own.</summary>
-    public static MonkeyRules Rules() => new()
+    /// <summary>Fresh rules: the checks keep state, so every run gets its own. <paramref name="withBot"/>: the bot plays too, and wins levels.</summary>
+    public static MonkeyRules Rules(bool withBot = false) => new()
     {
         Keys = Keys,
-        Checks = [new LoggedErrorsCheck(), new TimeScaleCheck(TimeScales), new BalanceCheck()],
+        Checks = [new LoggedErrorsCheck(), new TimeScaleCheck(TimeScales), new BalanceCheck(payouts: withBot)],
 
         // Quitting ends the run; the rest of the main screen is fair game.
         Avoid = control => control.SceneObject.Name == MainScreen.ExitButtonName,

@@ -21,6 +21,14 @@ public class BalanceRulesTests
         Assert.Equal(allowed, BalanceRules.IsAllowed(change, BalanceRules.CoinChanges));
 
     [Theory]
+    [InlineData(5700, true)]
+    [InlineData(-6000 + 5700, true)]
+    [InlineData(-150, false)]
+    [InlineData(5750, false)]
+    public void A_run_that_wins_levels_may_also_pay_their_points_in_whole_hundreds(int change, bool allowed) =>
+        Assert.Equal(allowed, BalanceRules.IsAllowed(change, BalanceRules.CoinChanges, payouts: true));
+
+    [Theory]
     [InlineData(50, true)]
     [InlineData(-100, true)]
     [InlineData(-150, true)]
