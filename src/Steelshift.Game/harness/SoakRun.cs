@@ -1,4 +1,5 @@
 using Steelshift.Game.Bot;
+using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Automation.Soak;
@@ -14,7 +15,9 @@ public static class SoakRun
 {
     /// <summary>
     /// Runs <paramref name="seconds"/> of the run's time, giving every report to <paramref name="report"/> as it comes,
-    /// and judges the reports at the end. With <paramref name="bot"/> the bot plays, from the setup's seed.
+    /// and judges the reports at the end. With <paramref name="bot"/> the bot plays, from the setup's seed, and the
+    /// reports are judged by where they were taken (the scene and the mode), since a survival run or a mission holds
+    /// more than a level and the menu far less: a count grows when it grows in one place.
     /// </summary>
     public static SoakResult Run(double seconds, Action<SoakSample>? report = null, HeadlessGameSetup? setup = null, double intervalSeconds = SoakProbe.DefaultIntervalSeconds, bool bot = false)
     {
@@ -23,7 +26,7 @@ public static class SoakRun
         {
             var seed = setup.Seed;
             using var played = new HeadlessGame(setup, engine => new Bot.Bot(engine, new BotOptions { Seed = seed }));
-            return Soak(played, seconds, report, intervalSeconds, beforeFrame: null, refills: null);
+            return Soak(played, seconds, report, intervalSeconds, beforeFrame: null, refills: null, place: () => Place(played));
         }
 
         RefillChooser? refill = null;
@@ -38,13 +41,14 @@ public static class SoakRun
             }
         }
 
-        return Soak(game, seconds, report, intervalSeconds, Pattern, () => refill!.Answered);
+        return Soak(game, seconds, report, intervalSeconds, Pattern, () => refill!.Answered, place: null);
     }
 
-    private static SoakResult Soak(HeadlessGame game, double seconds, Action<SoakSample>? report, double intervalSeconds, Action? beforeFrame, Func<int>? refills)
+    private static SoakResult Soak(HeadlessGame game, double seconds, Action<SoakSample>? report, double intervalSeconds, Action? beforeFrame, Func<int>? refills, Func<string>? place)
     {
         var probe = new SoakProbe(game.Engine, intervalSeconds);
         var awake = new List<int>();
+        var places = new List<string>();
         while (game.Engine.Time.RealTime < seconds - 1e-9)
         {
             beforeFrame?.Invoke();
@@ -52,11 +56,32 @@ public static class SoakRun
             if (probe.AfterFrame() is { } sample)
             {
                 awake.Add(game.Engine.FindObjectOfType<AwakeDroids>()?.Awake() ?? 0);
+                places.Add(place?.Invoke() ?? "");
                 report?.Invoke(sample);
             }
         }
 
-        return new SoakResult(probe.Samples, probe.Growing(), game.Engine.Log.ErrorCount, refills?.Invoke(), awake);
+        return new SoakResult(probe.Samples, place is null ? probe.Growing() : GrowingByPlace(probe.Samples, places), game.Engine.Log.ErrorCount, refills?.Invoke(), awake);
+    }
+
+    /// <summary>The scene and, in the city, the mode: "MAINMENU", "GamePlayBackUp levels".</summary>
+    private static string Place(HeadlessGame game)
+    {
+        var scene = game.Engine.Scenes.ActiveScene.Name;
+        return scene != GameScenes.GamePlay ? scene
+            : MainMenuManager.modeIndex switch { 1 => $"{scene} survival", 2 => $"{scene} missions", _ => $"{scene} levels" };
+    }
+
+    /// <summary>What grew among the reports of each place, named by the place.</summary>
+    private static List<string> GrowingByPlace(IReadOnlyList<SoakSample> samples, List<string> places)
+    {
+        var growing = new List<string>();
+        foreach (var group in samples.Select((sample, i) => (sample, place: places[i])).GroupBy(s => s.place))
+        {
+            growing.AddRange(SoakJudge.Growing([.. group.Select(s => s.sample)]).Select(problem => $"{group.Key}: {problem}"));
+        }
+
+        return growing;
     }
 }
 
