@@ -1,6 +1,6 @@
 using Steelshift.Proof;
 
-// The proof harness's console: "monkey", "soak" and "balance", as tools/monkey and tools/soak run them.
+// The proof harness's console: "monkey", "soak", "balance" and "trace", as tools/monkey and tools/soak run them.
 try
 {
     return args switch
@@ -8,7 +8,8 @@ try
         ["monkey", .. var rest] => MonkeyCommand.Run(new ProofArgs(rest), Console.Out),
         ["soak", .. var rest] => SoakCommand.Run(new ProofArgs(rest), Console.Out),
         ["balance", .. var rest] => BalanceCommand.Run(new ProofArgs(rest), Console.Out),
-        _ => ProofArgs.Usage(Console.Error, "say monkey, soak or balance"),
+        ["trace", .. var rest] => TraceCommand.Run(new ProofArgs(rest), Console.Out),
+        _ => ProofArgs.Usage(Console.Error, "say monkey, soak, balance or trace"),
     };
 }
 catch (ArgumentException e)

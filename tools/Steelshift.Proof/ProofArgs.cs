@@ -59,6 +59,8 @@ internal sealed class ProofArgs
         error.WriteLine($"proof: {problem}");
         error.WriteLine("usage: monkey [INPUTS] [--seed S] [--scene NAME] [--must-reach NAME] [--replay-file PATH] [--record PATH]");
         error.WriteLine("       soak SECONDS [--seed S] [--droids N]");
+        error.WriteLine("       balance [--seconds S] [--seed N] [--style dragon|robot|car|mixed]");
+        error.WriteLine("       trace [FRAMES] [--level L] [--seed S] [--style S] [--every N] [--runs R] [--describe-at F]");
         return UsageError;
     }
 }
