@@ -46,7 +46,7 @@ internal static class BalanceCommand
     }
 
     /// <summary>The pilot's style by its name in any case; the dragon when none is given.</summary>
-    private static FightPilotStyle Style(string? name) =>
+    public static FightPilotStyle Style(string? name) =>
         name is null ? FightPilotStyle.Dragon
         : Enum.TryParse<FightPilotStyle>(name, ignoreCase: true, out var style) && Enum.IsDefined(style) && !int.TryParse(name, out _) ? style
         : throw new ArgumentException($"--style takes one of {string.Join(", ", Enum.GetNames<FightPilotStyle>().Select(n => n.ToLowerInvariant()))}, not \"{name}\"");

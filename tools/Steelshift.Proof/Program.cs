@@ -1,6 +1,6 @@
 using Steelshift.Proof;
 
-// The proof harness's console: "monkey", "soak", "balance" and "campaign", as the scripts in tools/ run them.
+// The proof harness's console: "monkey", "soak", "balance", "campaign" and "trace", as the scripts in tools/ run them.
 try
 {
     return args switch
@@ -9,7 +9,8 @@ try
         ["soak", .. var rest] => SoakCommand.Run(new ProofArgs(rest), Console.Out),
         ["balance", .. var rest] => BalanceCommand.Run(new ProofArgs(rest), Console.Out),
         ["campaign", .. var rest] => CampaignCommand.Run(new ProofArgs(rest), Console.Out),
-        _ => ProofArgs.Usage(Console.Error, "say monkey, soak, balance or campaign"),
+        ["trace", .. var rest] => TraceCommand.Run(new ProofArgs(rest), Console.Out),
+        _ => ProofArgs.Usage(Console.Error, "say monkey, soak, balance, campaign or trace"),
     };
 }
 catch (ArgumentException e)

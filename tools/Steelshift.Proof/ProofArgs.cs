@@ -61,6 +61,7 @@ internal sealed class ProofArgs
         error.WriteLine("       soak SECONDS [--seed S] [--droids N] [--player bot|pattern]");
         error.WriteLine("       balance [--seconds S] [--seed N] [--style dragon|robot|car|mixed]");
         error.WriteLine("       campaign [--seed S] [--from L] [--to L] [--missions N] [--survival N] [--seconds-per-attempt S]");
+        error.WriteLine("       trace [FRAMES] [--level L] [--seed S] [--style S] [--every N] [--runs R] [--describe-at F]");
         return UsageError;
     }
 }

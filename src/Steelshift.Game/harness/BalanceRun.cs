@@ -19,15 +19,7 @@ public static class BalanceRun
 
     public static BalanceResult Run(int mode, int level, double seconds, bool fight, HeadlessGameSetup? setup = null, FightPilotStyle style = FightPilotStyle.Dragon)
     {
-        var pilot = new FightPilotOptions { Style = style };
-        using var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? engine => new FightPilot(engine, pilot) : static engine => new RefillChooser(engine, RefillChooser.DeclineAlways));
-        (MainMenuManager.modeIndex, MainMenuManager.LevelNum) = (mode, level);
-        if (fight && style == FightPilotStyle.Car)
-        {
-            PlayerSelection.selectedPlayerIndex = CarSkin;
-        }
-
-        game.Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        using var game = Start(mode, level, fight, setup, style);
         var time = game.Engine.Time;
         var start = time.RealTime;
         var deaths = 0;
@@ -54,6 +46,21 @@ public static class BalanceRun
         }
 
         return new BalanceResult(time.RealTime - start, MainManager._Instance?.pointsScored ?? 0, false, false, deaths);
+    }
+
+    /// <summary>A headless game in the gameplay scene at level <paramref name="level"/> of <paramref name="mode"/>, played as <see cref="Run"/> plays it; the caller runs its frames and disposes it.</summary>
+    public static HeadlessGame Start(int mode, int level, bool fight, HeadlessGameSetup? setup = null, FightPilotStyle style = FightPilotStyle.Dragon)
+    {
+        var pilot = new FightPilotOptions { Style = style };
+        var game = new HeadlessGame(setup ?? new HeadlessGameSetup(), fight ? engine => new FightPilot(engine, pilot) : static engine => new RefillChooser(engine, RefillChooser.DeclineAlways));
+        (MainMenuManager.modeIndex, MainMenuManager.LevelNum) = (mode, level);
+        if (fight && style == FightPilotStyle.Car)
+        {
+            PlayerSelection.selectedPlayerIndex = CarSkin;
+        }
+
+        game.Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        return game;
     }
 }
 

@@ -93,6 +93,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The state hash now (see <see cref="StateHash"/>).</summary>
     public string Hash() => StateHash.Of(Engine).Compute();
 
+    /// <summary>The text the state hash is taken of, a line per item, to see where two runs part.</summary>
+    public string Describe() => StateHash.Of(Engine).Describe();
+
     public void Dispose()
     {
         Console.Dispose();

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         // The deterministic solve mode: in the regular one two processes stepping the same scene drifted apart by a
         // hair (a car pressed against a wall), so a recording replayed in another process missed its state hash.
         world = new World { Gravity = new Vector3(0f, -9.81f, 0f).ToJ(), BroadPhaseFilter = new PairFilter(this), SolveMode = SolveMode.Deterministic };
+        BroadPhaseSeed.Apply(world.DynamicTree);
         InitialiseQueries();
     }
 
