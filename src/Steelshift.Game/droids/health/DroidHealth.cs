@@ -50,8 +50,7 @@ public sealed class DroidHealth : Health
     /// </summary>
     public void Revive()
     {
-        StopRoutine(materialDamageCoroutine);
-        materialDamageCoroutine = null;
+        flash?.Stop();
         health = maxHealth;
         dead = false;
         Enabled = false;
