@@ -14,8 +14,8 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// </summary>
 public sealed class LaserScript : Component
 {
-    /// <summary>The one hit this hands out, renewed for each (no receiver keeps it).</summary>
-    private readonly DamageInfo hitInfo = new(0f);
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
 
     public const float BeamRise = 2f;
     public const float BeamLength = 800f;
@@ -98,7 +98,7 @@ public sealed class LaserScript : Component
         var struck = ray.Cast(SceneObject, origin, Transform.Forward, BeamLength, out var hit);
         beam ??= laser?.GetComponent<LaserBeam>();
         beam?.Reach(struck ? hit.Distance : null);
-        if (!struck || !Burn(hit.SceneObject!, DamagePerFrame, hitInfo))
+        if (!struck || !Burn(hit.SceneObject!, DamagePerFrame, hitInfo ??= new DamageInfo(0f)))
         {
             return;
         }

@@ -8,8 +8,8 @@ public sealed class PlayerParticleCollision : Component
 {
     public const float HitDamage = 10f;
 
-    /// <summary>The one hit this hands a droid, renewed for each (no receiver keeps it).</summary>
-    private readonly DamageInfo hitInfo = new(0f);
+    /// <summary>The one hit this hands a droid, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
 
     protected override void OnParticleCollision(SceneObject other)
     {
@@ -18,7 +18,7 @@ public sealed class PlayerParticleCollision : Component
             return;
         }
 
-        LaserScript.Burn(other, HitDamage, hitInfo);
+        LaserScript.Burn(other, HitDamage, hitInfo ??= new DamageInfo(0f));
         Engine.Log.Info("the player is hitting by particles");
     }
 }

@@ -22,8 +22,8 @@ namespace Steelshift.Game.Droids.Effects;
 /// </remarks>
 public sealed class LaserRayFX : ScriptedAnimation
 {
-    /// <summary>The one hit this hands out, renewed for each (no receiver keeps it).</summary>
-    private readonly DamageInfo hitInfo = new(0f);
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
 
     /// <summary>How far the line reaches when the beam strikes nothing.</summary>
     public const float MissLength = 100f;
@@ -163,7 +163,7 @@ public sealed class LaserRayFX : ScriptedAnimation
         lastHealth = struck.GetComponent<IHealth>();
         if (lastHealth is not null && Time.Time > nextDamageTime)
         {
-            lastHealth.OnDamage(hitInfo.Renew(DamageType.Laser, damage, Transform.Forward));
+            lastHealth.OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Laser, damage, Transform.Forward));
             nextDamageTime = Time.Time + damageInterval;
         }
     }

@@ -10,8 +10,8 @@ namespace Steelshift.Game.Droids.Health;
 /// </summary>
 public sealed class DroidWeaponHits : Component, IDamageReceiver
 {
-    /// <summary>The one hit this hands out, renewed for each (no receiver keeps it).</summary>
-    private readonly DamageInfo hitInfo = new(0f);
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
 
     public void ApplyDamage(DamagePack damage) => Hurt(damage.Damage, damage.Owner);
 
@@ -20,6 +20,6 @@ public sealed class DroidWeaponHits : Component, IDamageReceiver
     private void Hurt(int amount, SceneObject? attacker)
     {
         var from = attacker is null ? Transform.Forward : Transform.Position - attacker.Transform.Position;
-        GetComponent<IHealth>()?.OnDamage(hitInfo.Renew(DamageType.Bullet, amount, from, attacker));
+        GetComponent<IHealth>()?.OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Bullet, amount, from, attacker));
     }
 }
