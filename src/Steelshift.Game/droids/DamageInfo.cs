@@ -7,7 +7,8 @@ namespace Steelshift.Game.Droids;
 /// <summary>
 /// One hit, as a weapon or a blast hands it to an <see cref="IHealth"/>: its kind and amount, where it landed and which
 /// way it travelled, and who caused it. Without a raycast the hit lands at the origin on a surface facing +Z, and
-/// without a direction it travels straight down.
+/// without a direction it travels straight down. No receiver keeps the instance past its <see cref="IHealth.OnDamage"/>,
+/// so a weapon or blast keeps one and <see cref="Renew"/>s it for each hit rather than making one per hit.
 /// </summary>
 public sealed class DamageInfo
 {
@@ -27,6 +28,18 @@ public sealed class DamageInfo
 
     /// <summary>Who caused it; null when no one did.</summary>
     public SceneObject? instigator;
+
+    /// <summary>This instance as a new hit of <paramref name="type"/> and <paramref name="amount"/> travelling along <paramref name="fromDirection"/> (straight down when null), from <paramref name="attacker"/>, landing at the origin on a surface facing +Z.</summary>
+    public DamageInfo Renew(DamageType type, float amount, Vector3? fromDirection = null, SceneObject? attacker = null)
+    {
+        this.type = type;
+        this.amount = amount;
+        point = Vector3.Zero;
+        normal = Vector3.UnitZ;
+        direction = fromDirection ?? -Vector3.UnitY;
+        instigator = attacker;
+        return this;
+    }
 
     public DamageInfo(float amount)
         : this(DamageType.None, amount)

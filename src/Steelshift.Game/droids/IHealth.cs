@@ -6,6 +6,6 @@ public interface IHealth
     /// <summary>True once the carrier has died.</summary>
     bool Dead { get; set; }
 
-    /// <summary>Applies one hit.</summary>
+    /// <summary>Applies one hit; <paramref name="damage"/> is the sender's to reuse once this returns, so it is never kept.</summary>
     void OnDamage(DamageInfo damage);
 }

@@ -16,7 +16,11 @@ public sealed partial class MainManager
     /// <summary>Seconds of real time a kill effect stays up, so it plays under the frozen result panels too.</summary>
     public const float KillEffectSeconds = 1.5f;
 
-    private static readonly Wait KillEffectWait = Wait.RealSeconds(KillEffectSeconds);
+    /// <summary>The entry of the form's kill effects to hide at <see cref="killEffectEnds"/>; -1 when none is due.</summary>
+    private int killEffectShown = -1;
+
+    /// <summary>Real time at which <see cref="killEffectShown"/> is hidden.</summary>
+    private double killEffectEnds;
 
     /// <summary>An enemy car, an enemy or a droid is down.</summary>
     public void EnemyKilled()
@@ -78,19 +82,23 @@ public sealed partial class MainManager
         HideAll(vfxKillDino);
         HideAll(vfxKillCar);
         HideAll(vfxKillTank);
-        StartRoutine(killVfxEnable());
+        killEffectShown = Engine.Random.Range(0, 3);
+        killEffectEnds = Time.RealTime + KillEffectSeconds;
+        KillEffectsOfForm()[killEffectShown].SetActive(true);
     }
 
     /// <summary>
-    /// Shows entry k of the form's effects and hides entry k of the form's effects 1.5 s of real time later; a change
-    /// of form in between hides the new form's entry, and the first stays up until the next kill.
+    /// Hides entry k of the form's effects <see cref="KillEffectSeconds"/> of real time after the kill showed it; a
+    /// change of form in between hides the new form's entry, and the first stays up until the next kill. Kept in the
+    /// frame rather than a routine per kill.
     /// </summary>
-    public IEnumerator killVfxEnable()
+    private void HideKillEffectWhenDue()
     {
-        var k = Engine.Random.Range(0, 3);
-        KillEffectsOfForm()[k].SetActive(true);
-        yield return KillEffectWait;
-        KillEffectsOfForm()[k].SetActive(false);
+        if (killEffectShown >= 0 && Time.RealTime >= killEffectEnds)
+        {
+            KillEffectsOfForm()[killEffectShown].SetActive(false);
+            killEffectShown = -1;
+        }
     }
 
     /// <summary>Hides the city's traffic: every active vehicle and pedestrian carrying a <see cref="TrafficDespawner"/>.</summary>

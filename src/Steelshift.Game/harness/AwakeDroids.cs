@@ -18,8 +18,9 @@ namespace Steelshift.Game.Harness;
 /// drops its droid in as a post does (the droid templates with their drop-in, brain, weapons and the posts' health for
 /// the run's level), of every kind in turn, on a pavement spot between <see cref="Nearest"/> and <see cref="Farthest"/>
 /// from the player, and wakes it. A droid that falls asleep is woken again; one left beyond <see cref="LeaveBehind"/>
-/// drops in again near the player, the same droid moved; one that died is taken away and the slot drops a fresh one,
-/// so the count stays.
+/// drops in again near the player, the same droid moved; one that died is put by, whole again, and the slot drops the
+/// next kind in turn, a droid put by of that kind and toughness when there is one (so a kill builds nothing once every
+/// kind has died once) or a new one, so the count stays.
 /// </summary>
 public sealed class AwakeDroids : Component
 {
@@ -37,6 +38,8 @@ public sealed class AwakeDroids : Component
     private const int Tries = 24;
 
     private readonly Dictionary<(DroidKind Kind, float Health), Template> templates = [];
+    private readonly Dictionary<Template, Stack<SceneObject>> spare = [];
+    private Template?[] sent = [];
     private SpawnEffectController[] slots = [];
     private DroidKind[] kinds = [];
     private float sinceCheck = CheckSeconds;
@@ -49,7 +52,7 @@ public sealed class AwakeDroids : Component
     /// <summary>The pavement spots a droid may be dropped on.</summary>
     public Vector3[] spots = [];
 
-    /// <summary>Fresh droids made so far, the first ones too (a droid left behind drops in again without being made anew).</summary>
+    /// <summary>Droids dropped in so far, the first ones and those sent again after they died too (a droid left behind drops in again without counting).</summary>
     public int Dropped => dropped;
 
     /// <summary>Adds the facility with <paramref name="count"/> droids to <paramref name="scene"/> when it is the gameplay scene, on the fighters' pavement spots.</summary>
@@ -83,6 +86,7 @@ public sealed class AwakeDroids : Component
     {
         slots = new SpawnEffectController[count];
         kinds = new DroidKind[count];
+        sent = new Template?[count];
         for (var i = 0; i < count; i++)
         {
             var slot = SceneObject.CreateChild("Slot" + i);
@@ -128,10 +132,10 @@ public sealed class AwakeDroids : Component
         if (droid.GetComponent<DroidHealth>()!.dead)
         {
             // Its wreck has taken its place; once the drop-in is over (it would make the droid again at once) the
-            // droid goes and the next look drops a fresh one.
+            // droid is put by, whole and hidden, and the next look drops the next one.
             if (!dropping)
             {
-                Engine.Destroy(asleep ? activator.SceneObject : droid);
+                PutBy(i, droid, asleep ? activator : null);
             }
 
             return;
@@ -159,9 +163,28 @@ public sealed class AwakeDroids : Component
         {
             dropped++;
             var health = DroidGuards.Health(kinds[i], DroidGuards.Toughness(MainMenuManager.modeIndex, MainMenuManager.LevelNum, seconds));
-            slots[i].spawn = TemplateOf(kinds[i], health);
+            var template = TemplateOf(kinds[i], health);
+            sent[i] = template;
+            slots[i].spawn = template;
+            slots[i].reuse = spare.TryGetValue(template, out var put) && put.Count > 0 ? put.Pop() : null;
             slots[i].SceneObject.SetActive(true);
         }
+    }
+
+    /// <summary>Slot <paramref name="i"/>'s dead droid, back in the world if it hung asleep under <paramref name="activator"/>, hidden and whole for its kind's next drop.</summary>
+    private void PutBy(int i, SceneObject droid, AIActivator? activator)
+    {
+        activator?.Activate();
+        droid.SetActive(false);
+        droid.GetComponent<DroidHealth>()!.Revive();
+        slots[i].LetGo();
+        if (!spare.TryGetValue(sent[i]!, out var put))
+        {
+            put = new Stack<SceneObject>(count);
+            spare[sent[i]!] = put;
+        }
+
+        put.Push(droid);
     }
 
     /// <summary>Puts slot <paramref name="i"/> on a free pavement spot between <see cref="Nearest"/> and <see cref="Farthest"/> from the player, facing it; false when none was found this time.</summary>

@@ -14,6 +14,9 @@ namespace Steelshift.Game.Combat.Dragons;
 /// </summary>
 public sealed class EnemyDragonHealth : Component, IHealth, IDamageReceiver
 {
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
+
     /// <summary>Seconds from a dragon's death to the next one on its loop.</summary>
     public const float RespawnSeconds = 6f;
 
@@ -63,9 +66,9 @@ public sealed class EnemyDragonHealth : Component, IHealth, IDamageReceiver
         }
     }
 
-    public void ApplyDamage(DamagePack damage) => OnDamage(new DamageInfo(DamageType.Bullet, damage.Damage));
+    public void ApplyDamage(DamagePack damage) => OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Bullet, damage.Damage));
 
-    public void ApplyDamage(int damage) => OnDamage(new DamageInfo(DamageType.Melee, damage));
+    public void ApplyDamage(int damage) => OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Melee, damage));
 
     protected override void OnFirstFrame()
     {

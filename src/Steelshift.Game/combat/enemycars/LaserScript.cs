@@ -14,6 +14,9 @@ namespace Steelshift.Game.Combat.EnemyCars;
 /// </summary>
 public sealed class LaserScript : Component
 {
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
+
     public const float BeamRise = 2f;
     public const float BeamLength = 800f;
     public const float DamagePerFrame = 1f;
@@ -49,8 +52,8 @@ public sealed class LaserScript : Component
         gofire = false;
     }
 
-    /// <summary>Burns an enemy car, an enemy fighter or a droid by <paramref name="damage"/>; false when <paramref name="struck"/> is none of them.</summary>
-    public static bool Burn(SceneObject struck, float damage)
+    /// <summary>Burns an enemy car, an enemy fighter or a droid by <paramref name="damage"/>, a droid through <paramref name="hit"/> (the caller's own, renewed); false when <paramref name="struck"/> is none of them.</summary>
+    public static bool Burn(SceneObject struck, float damage, DamageInfo hit)
     {
         if (struck.GetComponent<EnemyCar>() is { } car)
         {
@@ -67,7 +70,7 @@ public sealed class LaserScript : Component
         // A droid, or one of its parts, takes the burn through its own health and its rules (asleep, waking).
         if (struck.GetComponentInParent<IHealth>() is { } droid and not Droids.Health.Health { isPlayer: true })
         {
-            droid.OnDamage(new DamageInfo(DamageType.Laser, damage));
+            droid.OnDamage(hit.Renew(DamageType.Laser, damage));
             return true;
         }
 
@@ -95,7 +98,7 @@ public sealed class LaserScript : Component
         var struck = ray.Cast(SceneObject, origin, Transform.Forward, BeamLength, out var hit);
         beam ??= laser?.GetComponent<LaserBeam>();
         beam?.Reach(struck ? hit.Distance : null);
-        if (!struck || !Burn(hit.SceneObject!, DamagePerFrame))
+        if (!struck || !Burn(hit.SceneObject!, DamagePerFrame, hitInfo ??= new DamageInfo(0f)))
         {
             return;
         }

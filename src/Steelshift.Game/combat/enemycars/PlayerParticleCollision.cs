@@ -1,3 +1,4 @@
+using Steelshift.Game.Droids;
 using Steelshift.Platform.Core;
 
 namespace Steelshift.Game.Combat.EnemyCars;
@@ -7,6 +8,9 @@ public sealed class PlayerParticleCollision : Component
 {
     public const float HitDamage = 10f;
 
+    /// <summary>The one hit this hands a droid, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
+
     protected override void OnParticleCollision(SceneObject other)
     {
         if (other.Tag != "Enemy")
@@ -14,7 +18,7 @@ public sealed class PlayerParticleCollision : Component
             return;
         }
 
-        LaserScript.Burn(other, HitDamage);
+        LaserScript.Burn(other, HitDamage, hitInfo ??= new DamageInfo(0f));
         Engine.Log.Info("the player is hitting by particles");
     }
 }

@@ -17,6 +17,9 @@ namespace Steelshift.Game.Combat.Explosions;
 /// </remarks>
 public sealed class Explosion : Component
 {
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
+
     /// <summary>The blast's reach in metres.</summary>
     public float effectRadius = 5f;
 
@@ -61,7 +64,7 @@ public sealed class Explosion : Component
             var d = hit.Transform.Position - centre;
             var k = Falloff(d.LengthSquared(), effectRadius);
             targetHealth = hit.SceneObject.GetComponent<IHealth>();
-            targetHealth?.OnDamage(new DamageInfo(DamageType.Explosion, k * effectDamage, direction));
+            targetHealth?.OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Explosion, k * effectDamage, direction));
 
             targetRigidbody = hit.AttachedRigidBody;
             if (targetRigidbody is not null)

@@ -5,7 +5,7 @@ using Steelshift.Platform.Physics;
 namespace Steelshift.Game.Droids.Body;
 
 /// <summary>
-/// On a droid's wreck: the moment it first shows, every loose piece flies apart from the wreck's middle, thrown up and
+/// On a droid's wreck: the frame after it shows (each time, for a pooled wreck), every loose piece flies apart from the wreck's middle, thrown up and
 /// out and tumbling, so the droid visibly breaks rather than dropping whole.
 /// </summary>
 public sealed class DebrisBurst : Component
@@ -20,11 +20,21 @@ public sealed class DebrisBurst : Component
     public float spin = 8f;
 
     private readonly List<RigidBody> pieces = [];
+    private bool due;
 
-    protected override void OnFirstFrame()
+    protected override void OnEnabled() => due = true;
+
+    protected override void OnFrame()
     {
+        if (!due)
+        {
+            return;
+        }
+
+        due = false;
         var random = Engine.Random;
         var middle = Transform.Position;
+        pieces.Clear();
         SceneObject.GetComponentsInChildren(pieces);
         foreach (var piece in pieces)
         {

@@ -38,6 +38,7 @@ public sealed class AI : Component
     private IMovementMotor? _motor;
     private IWeapon? _weapon;
     private NavAgent? _agent;
+    private bool restartDue;
 
     /// <summary>The droid's root; the brain's parent unless the scene sets another.</summary>
     public Transform character
@@ -159,7 +160,28 @@ public sealed class AI : Component
         _agent = root.GetComponent<NavAgent>();
     }
 
-    protected override void OnFirstFrame()
+    /// <summary>
+    /// For a droid sent again after it died: at its next frame in the world the brain starts as a new one does, awake
+    /// and attacking (the animator has already gone back to rest when the droid was shown again), its post where it
+    /// landed.
+    /// </summary>
+    public void Restart() => restartDue = true;
+
+    protected override void OnFirstFrame() => Start();
+
+    protected override void OnFrame()
+    {
+        if (restartDue)
+        {
+            restartDue = false;
+            _spawnPos = Transform.Position;
+            Start();
+        }
+    }
+
+    protected override void OnDisabled() => behaviourOnLostTrack.Enabled = false;
+
+    private void Start()
     {
         behaviourOnLostTrack.Enabled = false;
         behaviourOnSpotted.Enabled = true;
@@ -167,8 +189,6 @@ public sealed class AI : Component
         Activate(true);
         OnSpotted();
     }
-
-    protected override void OnDisabled() => behaviourOnLostTrack.Enabled = false;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -22,6 +22,9 @@ namespace Steelshift.Game.Droids.Effects;
 /// </remarks>
 public sealed class LaserRayFX : ScriptedAnimation
 {
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
+
     /// <summary>How far the line reaches when the beam strikes nothing.</summary>
     public const float MissLength = 100f;
 
@@ -160,7 +163,7 @@ public sealed class LaserRayFX : ScriptedAnimation
         lastHealth = struck.GetComponent<IHealth>();
         if (lastHealth is not null && Time.Time > nextDamageTime)
         {
-            lastHealth.OnDamage(new DamageInfo(DamageType.Laser, damage, Transform.Forward));
+            lastHealth.OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Laser, damage, Transform.Forward));
             nextDamageTime = Time.Time + damageInterval;
         }
     }

@@ -6,7 +6,8 @@ namespace Steelshift.Game.Droids.Effects;
 /// <summary>
 /// A glow that tints its meshes through <see cref="glowIntensity"/> over its run and, once the run passes
 /// <see cref="spawnTime"/>, brings one copy of <see cref="spawn"/> into the world at <see cref="spawnPoint"/>. A copy
-/// that is destroyed is made again on the next frame past that point; one that lives is never doubled.
+/// that is destroyed is made again on the next frame past that point; one that lives is never doubled. A copy handed
+/// back in <see cref="reuse"/> is brought in instead of a new one.
 /// </summary>
 public sealed class SpawnEffectController : ScriptedAnimation
 {
@@ -24,10 +25,16 @@ public sealed class SpawnEffectController : ScriptedAnimation
     /// <summary>The effect's own material, shared by its meshes.</summary>
     public Material? material;
 
+    /// <summary>A copy made before (hidden, whole again) to bring in at the next spawn in place of a new one; cleared once used.</summary>
+    public SceneObject? reuse;
+
     private SceneObject? _spawned;
 
-    /// <summary>The copy made, or null (also once it has been destroyed).</summary>
+    /// <summary>The copy made, or null (also once it has been destroyed or let go).</summary>
     public SceneObject? spawned => _spawned is { IsDestroyed: false } ? _spawned : null;
+
+    /// <summary>Forgets the copy made, so the next run brings in another (or <see cref="reuse"/>).</summary>
+    public void LetGo() => _spawned = null;
 
     protected override void OnAwake()
     {
@@ -41,7 +48,17 @@ public sealed class SpawnEffectController : ScriptedAnimation
         if (spawnTime < normalizedTime && spawned is null && spawn is not null)
         {
             var p = spawnPoint ?? Transform;
-            _spawned = Engine.Instantiate(spawn, p.Position, p.Rotation);
+            if (reuse is { IsDestroyed: false } copy)
+            {
+                reuse = null;
+                copy.Transform.SetPositionAndRotation(p.Position, p.Rotation);
+                copy.SetActive(true);
+                _spawned = copy;
+            }
+            else
+            {
+                _spawned = Engine.Instantiate(spawn, p.Position, p.Rotation);
+            }
         }
     }
 }

@@ -21,7 +21,8 @@ public sealed class ComponentHealth : Component, IHealth
 
     public float damageUpdateSpeed = 10f;
 
-    public Routine? materialDamageCoroutine;
+    /// <summary>The part's flash at a hit, when <see cref="useMaterial"/>.</summary>
+    public DamageFlash? flash;
 
     /// <summary>True while the part's health is used up; setting it empties or fills the part (100).</summary>
     public bool Dead
@@ -38,11 +39,7 @@ public sealed class ComponentHealth : Component, IHealth
         }
 
         health -= damage.amount;
-        if (useMaterial)
-        {
-            StopRoutine(materialDamageCoroutine);
-            materialDamageCoroutine = StartRoutine(DamageFlash.Run(material, damageUpdateSpeed, Time));
-        }
+        flash?.Play(material, damageUpdateSpeed);
 
         if (health <= 0f)
         {
@@ -62,6 +59,7 @@ public sealed class ComponentHealth : Component, IHealth
         if (useMaterial)
         {
             material = PrivateMaterial.ShareAlike(SceneObject);
+            flash = DamageFlash.For(this);
         }
     }
 }

@@ -1,36 +1,84 @@
-using System.Collections;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Droids.Health;
 
 /// <summary>
-/// The flash of a hit on a droid's body: the alpha of the material's "_DamageColor" rises to full at
-/// <c>speed</c> per second, holds a frame, and fades at half that speed. Without a material it does nothing.
+/// The flash of a hit on a droid's body, beside its health: the alpha of the material's "_DamageColor" rises to full at
+/// the speed given per second, holds a frame, and fades at half that speed. A new hit starts it again from the colour
+/// it has; without a material it does nothing. It advances in the frame and switches itself off when done, so a hit
+/// starts nothing new.
 /// </summary>
-public static class DamageFlash
+public sealed class DamageFlash : Component
 {
-    public static IEnumerator Run(Material? material, float speed, GameTime time)
+    private Material? material;
+    private float speed;
+    private Color colour;
+    private Stage stage;
+
+    private enum Stage
     {
-        if (material is null)
+        Rising,
+        Holding,
+        Fading,
+    }
+
+    /// <summary>A flash for the carrier <paramref name="owner"/>, off until its first <see cref="Play"/>.</summary>
+    public static DamageFlash For(Component owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var flash = owner.SceneObject.AddComponent<DamageFlash>();
+        flash.Enabled = false;
+        return flash;
+    }
+
+    /// <summary>Flashes <paramref name="target"/> at <paramref name="risePerSecond"/>, its first step at once.</summary>
+    public void Play(Material? target, float risePerSecond)
+    {
+        if (target is null)
         {
-            yield break;
+            return;
         }
 
-        var c = material.GetColor(Material.DamageColor, Color.Red.WithAlpha(0f));
-        while (c.A < 1f)
-        {
-            c = c.WithAlpha(MathF.Min(1f, c.A + (speed * time.DeltaTime)));
-            material.SetColor(Material.DamageColor, c);
-            yield return null;
-        }
+        material = target;
+        speed = risePerSecond;
+        colour = target.GetColor(Material.DamageColor, Color.Red.WithAlpha(0f));
+        stage = Stage.Rising;
+        Enabled = true;
+        Advance();
+    }
 
-        yield return null;
-        while (c.A > 0f)
+    /// <summary>Ends the flash where it is.</summary>
+    public void Stop() => Enabled = false;
+
+    protected override void OnFrame() => Advance();
+
+    private void Advance()
+    {
+        switch (stage)
         {
-            c = c.WithAlpha(MathF.Max(0f, c.A - (0.5f * speed * time.DeltaTime)));
-            material.SetColor(Material.DamageColor, c);
-            yield return null;
+            case Stage.Rising when colour.A < 1f:
+                Paint(colour.WithAlpha(MathF.Min(1f, colour.A + (speed * Time.DeltaTime))));
+                break;
+            case Stage.Rising:
+                stage = Stage.Holding;
+                break;
+            case Stage.Holding:
+                stage = Stage.Fading;
+                Advance();
+                break;
+            case Stage.Fading when colour.A > 0f:
+                Paint(colour.WithAlpha(MathF.Max(0f, colour.A - (0.5f * speed * Time.DeltaTime))));
+                break;
+            default:
+                Enabled = false;
+                break;
         }
+    }
+
+    private void Paint(Color c)
+    {
+        colour = c;
+        material!.SetColor(Material.DamageColor, c);
     }
 }

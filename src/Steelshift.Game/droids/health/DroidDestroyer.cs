@@ -1,7 +1,8 @@
-using System.Collections;
+using System.Numerics;
 using Steelshift.Game.Droids.Effects;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
+using Steelshift.Platform.Pooling;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Droids.Health;
@@ -10,11 +11,13 @@ namespace Steelshift.Game.Droids.Health;
 /// The wreck that takes a dead droid's place: it takes over the droid's pose, part by part, and its momentum, lies a
 /// second, burns ("_BurnLevel" 0 to 1 at <see cref="destructionSpeed"/> a second), swaps its spent parts for burn
 /// effects, loses its physics, fades ("_Visibility" 1 to 0 over 4 s) and goes. It goes at once when the player
-/// leaves its trigger volume.
+/// leaves its trigger volume. A wreck from a pool goes back to it and comes out whole again at the next
+/// <see cref="SetTarget"/>: its parts where and as they were made, its physics back, its burn and fade undone.
 /// </summary>
 public sealed class DroidDestroyer : Component
 {
-    private static readonly Wait OneSecond = Wait.Seconds(1f);
+    private const float LieSeconds = 1f;
+    private const float LingerSeconds = 1f;
 
     /// <summary>The wreck's own body; the one on its object when unset.</summary>
     public RigidBody? _rigidbody;
@@ -48,6 +51,26 @@ public sealed class DroidDestroyer : Component
     public Material? material;
 
     private readonly List<MeshRenderer> renderers = [];
+    private readonly List<(SceneObject Part, Vector3 Position, Quaternion Rotation, bool Active)> made = [];
+    private readonly List<Component> physics = [];
+    private RigidBody? ownBody;
+    private bool ownBodyKinematic;
+    private Stage stage;
+    private float clock;
+    private float burn;
+    private float startBurn;
+    private float visible;
+    private float startVisible = 1f;
+    private Material? fading;
+
+    private enum Stage
+    {
+        Lying,
+        Burning,
+        Fading,
+        Lingering,
+        Over,
+    }
 
     /// <summary>
     /// Puts every part of the tree of <paramref name="ragdoll"/> (the root too, hidden parts too) where the first part
@@ -70,6 +93,11 @@ public sealed class DroidDestroyer : Component
     public void SetTarget(Transform target)
     {
         SceneObject.SetActive(false);
+        if (Pooled)
+        {
+            MakeWhole();
+        }
+
         AlignToTransform(target, Transform);
         _rigidbody ??= GetComponent<RigidBody>();
         if (_rigidbody is not null && target.SceneObject.GetComponent<RigidBody>() is { } body)
@@ -89,15 +117,50 @@ public sealed class DroidDestroyer : Component
         SceneObject.SetActive(true);
     }
 
-    protected override void OnFirstFrame() => StartRoutine(BurnOut());
+    protected override void OnCreated()
+    {
+        foreach (var part in SceneObject.Children)
+        {
+            Collect(part);
+        }
+
+        AddAll<Joint>();
+        AddAll<RigidBody>();
+        AddAll<Collider>();
+        ownBody = _rigidbody ?? GetComponent<RigidBody>();
+        ownBodyKinematic = ownBody?.IsKinematic ?? false;
+    }
+
+    protected override void OnFrame()
+    {
+        clock += Time.DeltaTime;
+        switch (stage)
+        {
+            case Stage.Lying when clock >= LieSeconds:
+                Ignite();
+                break;
+            case Stage.Burning:
+                Burn();
+                break;
+            case Stage.Fading:
+                Fade();
+                break;
+            case Stage.Lingering when clock >= LingerSeconds:
+                Finish();
+                break;
+        }
+    }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.CompareTag("Player"))
         {
-            Engine.Destroy(SceneObject);
+            stage = Stage.Over;
+            PooledObject.Release(SceneObject);
         }
     }
+
+    private bool Pooled => GetComponent<PooledObject>() is not null;
 
     private static SceneObject? Namesake(SceneObject o, string name)
     {
@@ -117,22 +180,32 @@ public sealed class DroidDestroyer : Component
         return null;
     }
 
-    private IEnumerator BurnOut()
+    private void Ignite()
     {
-        yield return OneSecond;
         if (_rigidbody is not null)
         {
             _rigidbody.IsKinematic = false;
         }
 
-        material = PrivateMaterial.Share(SceneObject, renderers);
+        if (material is null)
+        {
+            material = PrivateMaterial.Share(SceneObject, renderers);
+            startBurn = material.GetFloat(Material.BurnLevel);
+        }
+
         effect?.SetActive(true);
-        var burn = material.GetFloat(Material.BurnLevel);
-        while (burn < 1f)
+        burn = startBurn;
+        stage = Stage.Burning;
+        Burn();
+    }
+
+    private void Burn()
+    {
+        if (burn < 1f)
         {
             burn += Time.DeltaTime * destructionSpeed;
-            material.SetFloat(Material.BurnLevel, MathF.Min(burn, 1f));
-            yield return null;
+            material!.SetFloat(Material.BurnLevel, MathF.Min(burn, 1f));
+            return;
         }
 
         foreach (var part in partsToDestroy)
@@ -145,44 +218,117 @@ public sealed class DroidDestroyer : Component
             burnt.SetActive(true);
         }
 
-        var fading = (burnMaterial ?? material).Clone();
-        PrivateMaterial.Use(renderers, fading);
-        RemovePhysics();
-        var visible = fading.GetFloat(Material.Visibility, 1f);
-        while (visible > 0f)
+        if (fading is null)
         {
-            visible -= 0.25f * Time.DeltaTime;
-            fading.SetFloat(Material.Visibility, MathF.Max(visible, 0f));
-            yield return null;
+            fading = (burnMaterial ?? material!).Clone();
+            startVisible = fading.GetFloat(Material.Visibility, 1f);
         }
 
-        yield return OneSecond;
+        PrivateMaterial.Use(renderers, fading);
+        RemovePhysics();
+        visible = startVisible;
+        stage = Stage.Fading;
+        Fade();
+    }
+
+    private void Fade()
+    {
+        if (visible > 0f)
+        {
+            visible -= 0.25f * Time.DeltaTime;
+            fading!.SetFloat(Material.Visibility, MathF.Max(visible, 0f));
+            return;
+        }
+
+        stage = Stage.Lingering;
+        clock = 0f;
+    }
+
+    private void Finish()
+    {
+        stage = Stage.Over;
         if (deactivateOnly)
         {
             SceneObject.SetActive(false);
         }
         else
         {
-            Engine.Destroy(SceneObject);
+            PooledObject.Release(SceneObject);
         }
     }
 
-    /// <summary>Joints first, then bodies, then colliders, so nothing is left holding what is gone.</summary>
+    /// <summary>A pooled wreck as it was made (its root stays where it was shown): every part where and as it was, its physics back and still, its own paint unburnt.</summary>
+    private void MakeWhole()
+    {
+        foreach (var (part, position, rotation, active) in made)
+        {
+            part.Transform.LocalPosition = position;
+            part.Transform.LocalRotation = rotation;
+            part.SetActive(active);
+        }
+
+        foreach (var c in physics)
+        {
+            c.Enabled = true;
+            if (c is RigidBody body)
+            {
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
+
+        _rigidbody = ownBody;
+        if (ownBody is not null)
+        {
+            ownBody.IsKinematic = ownBodyKinematic;
+        }
+
+        if (material is not null)
+        {
+            material.SetFloat(Material.BurnLevel, startBurn);
+            PrivateMaterial.Use(renderers, material);
+        }
+
+        fading?.SetFloat(Material.Visibility, startVisible);
+        stage = Stage.Lying;
+        clock = 0f;
+    }
+
+    private void Collect(SceneObject part)
+    {
+        made.Add((part, part.Transform.LocalPosition, part.Transform.LocalRotation, part.ActiveSelf));
+        foreach (var child in part.Children)
+        {
+            Collect(child);
+        }
+    }
+
+    private void AddAll<T>()
+        where T : Component
+    {
+        foreach (var c in SceneObject.GetComponentsInChildren<T>(includeInactive: true))
+        {
+            physics.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// Joints first, then bodies, then colliders, so nothing is left holding what is gone; a pooled wreck's are only
+    /// switched off, for its next showing.
+    /// </summary>
     private void RemovePhysics()
     {
-        foreach (var joint in SceneObject.GetComponentsInChildren<Joint>(includeInactive: true))
+        var pooled = Pooled;
+        foreach (var c in physics)
         {
-            Engine.Destroy(joint);
-        }
-
-        foreach (var body in SceneObject.GetComponentsInChildren<RigidBody>(includeInactive: true))
-        {
-            Engine.Destroy(body);
-        }
-
-        foreach (var collider in SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
-        {
-            Engine.Destroy(collider);
+            if (pooled)
+            {
+                c.Enabled = false;
+            }
+            else
+            {
+                Engine.Destroy(c);
+            }
         }
 
         _rigidbody = null;

@@ -10,6 +10,9 @@ namespace Steelshift.Game.Droids.Health;
 /// </summary>
 public sealed class DroidWeaponHits : Component, IDamageReceiver
 {
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
+
     public void ApplyDamage(DamagePack damage) => Hurt(damage.Damage, damage.Owner);
 
     public void ApplyDamage(int damage) => Hurt(damage, null);
@@ -17,6 +20,6 @@ public sealed class DroidWeaponHits : Component, IDamageReceiver
     private void Hurt(int amount, SceneObject? attacker)
     {
         var from = attacker is null ? Transform.Forward : Transform.Position - attacker.Transform.Position;
-        GetComponent<IHealth>()?.OnDamage(new DamageInfo(DamageType.Bullet, amount, from) { instigator = attacker });
+        GetComponent<IHealth>()?.OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Bullet, amount, from, attacker));
     }
 }

@@ -60,7 +60,8 @@ public class Health : Component, IHealth
     /// <summary>How fast the flash comes and goes, per second.</summary>
     public float damageUpdateSpeed = 10f;
 
-    public Routine? materialDamageCoroutine;
+    /// <summary>The body's flash at a hit, when <see cref="useMaterial"/>.</summary>
+    public DamageFlash? flash;
 
     public virtual bool Dead
     {
@@ -108,6 +109,7 @@ public class Health : Component, IHealth
         if (useMaterial)
         {
             material = PrivateMaterial.ShareAlike(SceneObject);
+            flash = DamageFlash.For(this);
         }
 
         componentBased = SceneObject.GetComponentInChildren<ComponentHealth>(includeInactive: true) is not null;
@@ -135,11 +137,7 @@ public class Health : Component, IHealth
             SetAnimator(l.X, l.Z);
         }
 
-        if (useMaterial)
-        {
-            StopRoutine(materialDamageCoroutine);
-            materialDamageCoroutine = StartRoutine(DamageFlash.Run(material, damageUpdateSpeed, Time));
-        }
+        flash?.Play(material, damageUpdateSpeed);
 
         if (regenerateSpeed > 0f)
         {

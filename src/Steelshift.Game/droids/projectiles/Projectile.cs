@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
@@ -15,8 +14,6 @@ namespace Steelshift.Game.Droids.Projectiles;
 /// </summary>
 public class Projectile : Component
 {
-    private static readonly Wait OneFrame = Wait.Frames(1);
-
     /// <summary>Metres per second.</summary>
     public float speed = 10f;
 
@@ -101,6 +98,7 @@ public class Projectile : Component
     {
         if (collided)
         {
+            HideWhenTrailIsGone();
             return;
         }
 
@@ -108,7 +106,7 @@ public class Projectile : Component
         HandleCollision();
         if (!collided && (Time.Time > spawnTime + lifeTime || lifeDistance > dist))
         {
-            StartRoutine(Explode());
+            Explode();
         }
     }
 
@@ -132,13 +130,13 @@ public class Projectile : Component
 
         if (collided)
         {
-            StartRoutine(Explode());
+            Explode();
         }
     }
 
     private bool IsOwn(SceneObject o) => owner is not null && (o == owner || o.IsDescendantOf(owner));
 
-    private IEnumerator Explode()
+    private void Explode()
     {
         collided = true;
         if (rn is not null)
@@ -160,11 +158,15 @@ public class Projectile : Component
             explosion.SetParent(hit.SceneObject);
         }
 
-        while (particleEffect!.ActiveInHierarchy)
-        {
-            yield return OneFrame;
-        }
+        HideWhenTrailIsGone();
+    }
 
-        SceneObject.SetActive(false);
+    /// <summary>Once exploded, the shot waits for its trail to die out and then hides, for its pool.</summary>
+    private void HideWhenTrailIsGone()
+    {
+        if (!particleEffect!.ActiveInHierarchy)
+        {
+            SceneObject.SetActive(false);
+        }
     }
 }

@@ -15,6 +15,9 @@ namespace Steelshift.Game.Droids.Weapons;
 /// <remarks>Bullets fly past the droid that fires them, since its barrels may sit inside its body.</remarks>
 public sealed class GatlingWeaponAI : WeaponAI
 {
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
+
     public const int HitPoolSize = 20;
 
     private static readonly Wait Spin = Wait.Seconds(0.02f);
@@ -95,7 +98,7 @@ public sealed class GatlingWeaponAI : WeaponAI
             return;
         }
 
-        b.hit.SceneObject!.GetComponent<IHealth>()?.OnDamage(new DamageInfo(DamageType.Bullet, damagePerShot, Transform.Forward));
+        b.hit.SceneObject!.GetComponent<IHealth>()?.OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Bullet, damagePerShot, Transform.Forward));
         var effect = hits!.Get();
         effect.Transform.SetPositionAndRotation(b.hit.Point, Rotations.FromToRotation(Vector3.UnitZ, b.hit.Normal));
         effect.SetActive(true);

@@ -12,6 +12,9 @@ namespace Steelshift.Game.Droids.Weapons;
 /// </summary>
 public sealed class MeleeWeaponAI : WeaponAI
 {
+    /// <summary>The one hit this hands out, made at the first and renewed for each after (no receiver keeps it).</summary>
+    private DamageInfo? hitInfo;
+
     /// <summary>The health of the target the last range check found, if any.</summary>
     public IHealth? health;
 
@@ -54,7 +57,7 @@ public sealed class MeleeWeaponAI : WeaponAI
             return;
         }
 
-        health.OnDamage(new DamageInfo(DamageType.Melee, damage, Transform.Position));
+        health.OnDamage((hitInfo ??= new DamageInfo(0f)).Renew(DamageType.Melee, damage, Transform.Position));
         targetTemp?.SceneObject.GetComponent<DamageManager>()?.ApplyDamage(new DamagePack((int)damage, SceneObject));
         lastDamage = Time.Time;
     }

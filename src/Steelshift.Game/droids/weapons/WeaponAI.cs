@@ -92,6 +92,13 @@ public class WeaponAI : Component, IWeapon
         Aim.LocalRotation = Rotations.FromEuler(p, 0f, 0f);
     }
 
+    /// <summary>Ready as a new weapon is: no shot going and the first one allowed at once.</summary>
+    public void Rearm()
+    {
+        _isFiring = false;
+        _lastFireTime = -cooldown;
+    }
+
     /// <summary>Once, when the weapon is made, after its defaults are in place.</summary>
     protected virtual void OnAwake()
     {
@@ -107,7 +114,7 @@ public class WeaponAI : Component, IWeapon
     protected sealed override void OnCreated()
     {
         weaponTransform ??= Transform;
-        _lastFireTime = -cooldown;
+        Rearm();
         OnAwake();
     }
 

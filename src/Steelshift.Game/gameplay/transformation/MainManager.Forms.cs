@@ -196,6 +196,7 @@ public sealed partial class MainManager
 
     protected override void OnFrame()
     {
+        HideKillEffectWhenDue();
         var keys = GameActions.Of(Engine);
         if (keys.Down(GameActions.ToCar))
         {

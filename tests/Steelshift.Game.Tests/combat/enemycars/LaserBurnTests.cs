@@ -16,8 +16,8 @@ public class LaserBurnTests
         var form = world.Engine.CreateObject("Form");
         form.AddComponent<Steelshift.Game.Droids.Health.Health>().isPlayer = true;
 
-        Assert.True(LaserScript.Burn(part, 1f));
-        Assert.False(LaserScript.Burn(form, 1f));
+        Assert.True(LaserScript.Burn(part, 1f, new DamageInfo(0f)));
+        Assert.False(LaserScript.Burn(form, 1f, new DamageInfo(0f)));
 
         var hit = Assert.Single(hits.Hits);
         Assert.Equal(DamageType.Laser, hit.type);

@@ -3,6 +3,7 @@ using Steelshift.Game.Droids.Health;
 using Steelshift.Game.Droids.Weapons;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
+using Steelshift.Platform.Pooling;
 using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Tests.Droids.Health;
@@ -72,5 +73,48 @@ public class DroidDestroyerTests
 
         world.Run(5.2);
         Assert.True(wreck.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_pooled_wreck_goes_back_to_its_pool_when_burnt_out_and_comes_out_whole_for_the_next_droid()
+    {
+        using var world = new DroidWorld();
+        var droid = world.Engine.CreateObject("Droid");
+        world.Runner.Step();
+        var pool = TemplatePools.Of(world.Engine).For(new Template("Wreck", root =>
+        {
+            root.AddComponent<RigidBody>().UseGravity = false;
+            root.AddComponent<BoxCollider>();
+            var shell = root.CreateChild("Shell");
+            shell.AddComponent<MeshRenderer>();
+            shell.AddComponent<RigidBody>().UseGravity = false;
+            shell.Transform.LocalPosition = new Vector3(0, 1, 0);
+            DroidArms.Debris(root).partsToDestroy = [shell];
+        }), 1, 1);
+
+        var wreck = pool.Take(Vector3.Zero, Quaternion.Identity)!;
+        var destroyer = wreck.GetComponent<DroidDestroyer>()!;
+        destroyer.SetTarget(droid.Transform);
+        var shell = wreck.Children[0];
+        world.Run(9.0);
+        Assert.False(wreck.IsDestroyed);
+        Assert.Equal((0, 1), (pool.OutCount, pool.PooledCount));
+
+        droid.SetActive(true);
+        droid.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Same(wreck, pool.Take(droid.Transform.Position, Quaternion.Identity));
+        destroyer.SetTarget(droid.Transform);
+
+        Assert.Equal(new Vector3(5, 0, 0), wreck.Transform.Position);
+        Assert.True(shell.ActiveSelf, "the burnt part is back");
+        Assert.Equal(new Vector3(5, 1, 0), shell.Transform.Position);
+        Assert.All(wreck.GetComponentsInChildren<RigidBody>(includeInactive: true), b => Assert.True(b.Enabled));
+        Assert.True(wreck.GetComponent<Collider>()!.Enabled);
+        Assert.False(destroyer.effect!.ActiveSelf, "no smoke before it burns again");
+        var paint = shell.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Same(destroyer.material, paint);
+        Assert.Equal(0f, paint.GetFloat(Material.BurnLevel));
+        world.Run(2.05);
+        Assert.InRange(paint.GetFloat(Material.BurnLevel), 0.4f, 0.6f);
     }
 }
