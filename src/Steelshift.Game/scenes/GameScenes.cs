@@ -1,6 +1,7 @@
 using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.Scenes.Menu;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Scenes;
 
@@ -19,10 +20,20 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
-        scenes.Register(GamePlay, GamePlayIndex, GamePlayScene.Build);
-        scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Build);
-        scenes.Register(Gallery.ModelGallery.Name, Gallery.ModelGallery.BuildIndex, Gallery.ModelGallery.Build);
-        scenes.Register(Droids.DroidSandbox.Name, Droids.DroidSandbox.BuildIndex, Droids.DroidSandbox.Build);
+        scenes.Register(MainMenu, MainMenuIndex, InDefaultLight(MainMenuScene.Build));
+        scenes.Register(GamePlay, GamePlayIndex, InDefaultLight(GamePlayScene.Build));
+        scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, InDefaultLight(Showcase.ShowcaseScene.Build));
+        scenes.Register(Gallery.ModelGallery.Name, Gallery.ModelGallery.BuildIndex, InDefaultLight(Gallery.ModelGallery.Build));
+        scenes.Register(Droids.DroidSandbox.Name, Droids.DroidSandbox.BuildIndex, InDefaultLight(Droids.DroidSandbox.Build));
     }
+
+    /// <summary>
+    /// Builds a scene from the default light, so one that sets none (a sandbox) is not shown in the last scene's night
+    /// or with its shadows fitted to the last city.
+    /// </summary>
+    private static Action<Scene> InDefaultLight(Action<Scene> build) => scene =>
+    {
+        RenderWorld.Of(scene.Engine).ResetSettings();
+        build(scene);
+    };
 }

@@ -33,8 +33,11 @@ public sealed class RenderWorld : IEngineSystem
 
     public Engine Engine { get; }
 
-    /// <summary>Sky, ambient light, fog and the fallback sun; kept across scene loads, so each scene sets its own.</summary>
-    public RenderSettings Settings { get; } = new();
+    /// <summary>Sky, ambient light, fog and the fallback sun; a scene that wants its own sets them while it is built (see <see cref="ResetSettings"/>).</summary>
+    public RenderSettings Settings { get; private set; } = new();
+
+    /// <summary>Puts the light back to its defaults, so a scene built next starts from them and not from the last scene's.</summary>
+    public void ResetSettings() => Settings = new();
 
     /// <summary>
     /// The player's draw distance as a factor on every renderer's <see cref="MeshRenderer.DrawDistance"/> (both ends,

@@ -1,4 +1,5 @@
 using Steelshift.Game.Scenes;
+using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Tests.Scenes;
 
@@ -16,8 +17,13 @@ public class GameScenesTests
         runner.Engine.Scenes.Load(GameScenes.GamePlayIndex);
         runner.Step();
         Assert.Equal("GamePlayBackUp", runner.Scene.Name);
+        var settings = RenderWorld.Of(runner.Engine).Settings;
+        Assert.NotNull(settings.ShadowArea);
         runner.Load("Showcase");
         runner.Step(2);
+        // A sandbox sets no light of its own: it starts from the defaults, not the city's night or its shadow area.
+        Assert.NotSame(settings, RenderWorld.Of(runner.Engine).Settings);
+        Assert.Null(RenderWorld.Of(runner.Engine).Settings.ShadowArea);
         runner.Load("Models");
         runner.Step(2);
         runner.Load("DroidSandbox");
