@@ -131,7 +131,7 @@ internal sealed class PlayDriver : IBotDriver
             return true;
         }
 
-        if (form is BotForm.Car or BotForm.Tank && pilotOptions == DragonOptions)
+        if (form is BotForm.Car or BotForm.Tank && pilotOptions.Style == FightPilotStyle.Dragon)
         {
             Leave(bot);
             bot.Press(Key.Y, "changing to the dragon");
