@@ -154,7 +154,7 @@ public static class GameHost
         // so scripted keys land on top of them; the bot plays after the devices; the recorder comes between, so it
         // keeps the devices' and the bot's input and not the console's, which the console makes again from its recorded lines.
         var window = windowed ? new WindowHost(engine, options, error) : null;
-        using var bot = options.Bot ? new Bot(engine, new BotOptions { Seed = options.Seed }) : null;
+        using var bot = options.Bot ? new Bot(engine, new BotOptions { Seed = options.Seed, Style = options.BotStyle, Passive = options.BotPassive }) : null;
         if (window is not null && bot is not null)
         {
             window.Attract = new AttractMode(bot, log);

@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Steelshift.Game.Harness;
 using Steelshift.Platform.Services.Ads;
 
 namespace Steelshift.Desktop.Cli;
@@ -30,6 +31,10 @@ internal static class LaunchCommand
 
     private static readonly Rule<AdsMode?> Mode = new(text => AdsModes.TryParse(text, out var mode) ? mode : null, AdsModes.Choices);
 
+    private static readonly Rule<FightPilotStyle?> Style = new(
+        text => Enum.TryParse<FightPilotStyle>(text, ignoreCase: true, out var style) && Enum.IsDefined(style) && !char.IsDigit(text[0]) ? style : null,
+        "\"robot\", \"car\", \"dragon\" or \"mixed\"");
+
     private static readonly Option<bool> Headless = Flag("--headless", "run without a window, at a fixed frame time");
     private static readonly Option<int?> Frames = Value("--frames", "N", "quit after N frames (headless: 180 when nothing else ends the run)", Whole(1));
     private static readonly Option<double?> Seconds = Value("--seconds", "S", "quit after S seconds of the run: real time, or frames times the frame time when that is fixed", Above0);
@@ -46,6 +51,8 @@ internal static class LaunchCommand
     private static readonly Option<string?> Record = Text("--record", "FILE", "record the run into FILE (at the fixed frame time) and print its state hash at the end");
     private static readonly Option<string?> Replay = Text("--replay", "FILE", "replay the recording FILE headless on a scratch store in memory (never your progress) and print its state hash");
     private static readonly Option<bool> Bot = Flag("--bot", "let the bot play from where the run starts (its choices from --seed); in the window an attract mode that any key, click or pad button hands back");
+    private static readonly Option<FightPilotStyle?> BotStyle = Value("--bot-style", "FORM", "the form the bot fights in on every attempt: robot, car, dragon or mixed (every form in turn; default: its own choice)", Style);
+    private static readonly Option<bool> BotPassive = Flag("--bot-passive", "the bot only takes its form (--bot-style's, else the robot) and stands in the street, declining the refill offer, so the level is lost by damage");
     private static readonly Option<AdsMode?> Ads = Value("--ads", "MODE", "rewarded videos: normal, always or never (none, and no interstitials); over the settings file's \"ads\"", Mode);
 
     private static readonly HelpOption Help = new();
@@ -81,6 +88,8 @@ internal static class LaunchCommand
             Record = parsed.GetValue(Record),
             Replay = parsed.GetValue(Replay),
             Bot = parsed.GetValue(Bot),
+            BotStyle = parsed.GetValue(BotStyle),
+            BotPassive = parsed.GetValue(BotPassive),
             ShowHelp = parsed.Action is HelpAction,
             ShowVersion = parsed.GetResult(Version) is not null,
         };
@@ -101,7 +110,7 @@ internal static class LaunchCommand
     {
         var root = new Command("Steelshift", "A city action game. @FILE reads more options from FILE.")
         {
-            Headless, Frames, Seconds, Script, Screenshot, ScreenshotAt, DataDir, Seed, Scene, FrameTime, MaxFps, Width, Height, Ads, Record, Replay, Bot,
+            Headless, Frames, Seconds, Script, Screenshot, ScreenshotAt, DataDir, Seed, Scene, FrameTime, MaxFps, Width, Height, Ads, Record, Replay, Bot, BotStyle, BotPassive,
             Help, Version,
         };
         ((HelpAction)Help.Action!).MaxWidth = HelpWidth;
@@ -123,6 +132,11 @@ internal static class LaunchCommand
             if (result.GetResult(Bot) is not null && result.GetResult(Script) is not null)
             {
                 result.AddError("--bot plays by itself: drop --script, or drop --bot");
+            }
+
+            if (((Option[])[BotStyle, BotPassive]).FirstOrDefault(o => result.GetResult(o) is not null) is { } botOnly && result.GetResult(Bot) is null)
+            {
+                result.AddError($"{botOnly.Name} tells the bot how to play: add --bot");
             }
         });
         return root;

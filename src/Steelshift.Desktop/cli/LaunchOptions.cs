@@ -1,3 +1,4 @@
+using Steelshift.Game.Harness;
 using Steelshift.Platform.Services.Ads;
 
 namespace Steelshift.Desktop.Cli;
@@ -69,6 +70,12 @@ public sealed record LaunchOptions
 
     /// <summary>Whether the bot plays: headless from the first scene on, in the window until the player takes over.</summary>
     public bool Bot { get; init; }
+
+    /// <summary>The form the bot fights in on every attempt; null for its own choice.</summary>
+    public FightPilotStyle? BotStyle { get; init; }
+
+    /// <summary>Whether the bot only stands in its form and lets the level be lost.</summary>
+    public bool BotPassive { get; init; }
 
     public bool ShowHelp { get; init; }
 

@@ -1,3 +1,4 @@
+using Steelshift.Game.Harness;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using Steelshift.Platform.UI;
@@ -31,6 +32,7 @@ public sealed class Bot : IDisposable
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
         var o = options ?? new BotOptions();
         Seed = o.Seed;
+        Options = o;
         Random = new GameRandom(o.Seed);
         Plan = o.Plan ?? BotPlan.Endless();
         Screen = new ScreenReader(engine);
@@ -41,6 +43,8 @@ public sealed class Bot : IDisposable
     }
 
     public int Seed { get; }
+
+    public BotOptions Options { get; }
 
     public BotPlan Plan { get; }
 
@@ -73,6 +77,12 @@ public sealed class Bot : IDisposable
 
     /// <summary>Set while the bot means to answer a mode's unlock dialog with yes.</summary>
     internal bool Unlocking { get; set; }
+
+    /// <summary>The skin it chose last in the shop (0, the first, until it chooses).</summary>
+    internal int Skin { get; set; }
+
+    /// <summary>Whether it fights in the car without the tank yet, and so goes to the shop after a loss rather than trying again.</summary>
+    internal bool WantsTank => Options.Style == FightPilotStyle.Car && Skin != ShopDriver.Tank;
 
     /// <summary>Set when the level should be started again through the pause panel.</summary>
     internal bool RestartWanted { get; set; }

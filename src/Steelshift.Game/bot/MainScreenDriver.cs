@@ -1,8 +1,10 @@
+using Steelshift.Game.Scenes.Menu;
+
 namespace Steelshift.Game.Bot;
 
 /// <summary>
 /// The menu's main screen: play, unless the bot is short of the coins or diamonds a mode's unlock costs, when it
-/// watches the screen's reward videos until the balance is there.
+/// watches the screen's reward videos until the balance is there (a bot that fights in the car does so for the tank).
 /// </summary>
 internal sealed class MainScreenDriver : IBotDriver
 {
@@ -29,6 +31,12 @@ internal sealed class MainScreenDriver : IBotDriver
             case BotMode.Missions when diamonds < MissionPrice:
                 bot.Click($"{Screen}/ShowRewardedForDaimonds", "watching videos for diamonds");
                 return true;
+        }
+
+        if (bot.WantsTank && coins < MenuData.PlayerPrices[ShopDriver.Tank])
+        {
+            bot.Click($"{Screen}/ShowRewardedForCoins", "watching videos for coins for the tank");
+            return true;
         }
 
         bot.ShortFor = null;

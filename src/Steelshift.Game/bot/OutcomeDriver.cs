@@ -1,3 +1,5 @@
+using Steelshift.Game.Gameplay;
+
 namespace Steelshift.Game.Bot;
 
 /// <summary>
@@ -28,6 +30,7 @@ internal sealed class OutcomeDriver : IBotDriver
             doubleTried = false;
             if (shown is not null)
             {
+                Report(bot, shown);
                 goesOn = Tell(bot, shown);
             }
         }
@@ -56,7 +59,7 @@ internal sealed class OutcomeDriver : IBotDriver
         }
 
         // Next after the last level goes home by itself, so the bot clicks it there too.
-        var playOn = goesOn || (shown == Completed && bot.Level >= BotGoal.LastLevel);
+        var playOn = (goesOn && !(shown == Failed && bot.WantsTank)) || (shown == Completed && bot.Level >= BotGoal.LastLevel);
         var next = shown switch
         {
             Completed => playOn ? $"{Completed}/Card/NextButton" : $"{Completed}/Card/HomeButton",
@@ -69,6 +72,25 @@ internal sealed class OutcomeDriver : IBotDriver
         }
 
         return true;
+    }
+
+    /// <summary>Logs the result with the form it ended in, for whoever watches the bot (the attract mode, the window proofs).</summary>
+    private static void Report(Bot bot, string shown)
+    {
+        var form = MainManager._Instance?.currentState switch
+        {
+            playerstate.dino => "dragon",
+            playerstate.car => "car",
+            _ => "robot",
+        };
+        var what = (shown, bot.PlayingMode) switch
+        {
+            (MissionComplete, _) => "a mission completed",
+            (Failed, BotMode.Survival) => "a survival run over",
+            (Failed, _) => $"level {bot.Level} lost",
+            _ => $"level {bot.Level} won",
+        };
+        bot.Engine.Log.Info($"bot: {what} in the {form}");
     }
 
     /// <summary>Tells the plan what the panel means; true when the bot plays on from it.</summary>

@@ -1,5 +1,6 @@
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Harness;
+using Steelshift.Game.Harness.Pilot;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 
@@ -46,6 +47,7 @@ internal sealed class PlayDriver : IBotDriver
     private WarmUp warmUp;
     private float warmUpLeft;
     private float played;
+    private bool standing;
     private FightPilotOptions pilotOptions = DragonOptions;
 
     private enum WarmUp
@@ -108,7 +110,9 @@ internal sealed class PlayDriver : IBotDriver
             warmUp = early || bot.Random.Value < LateWarmUpChance ? (WarmUp)bot.Random.Range(1, 3) : WarmUp.None;
             warmUpLeft = early ? bot.Random.Range(3f, 8f) : bot.Random.Range(2f, 4f);
             played = 0f;
-            pilotOptions = bot.Random.Value < EveryFormChance ? EveryFormOptions : DragonOptions;
+            standing = false;
+            var drawn = bot.Random.Value < EveryFormChance ? EveryFormOptions : DragonOptions;
+            pilotOptions = bot.Options.Style is { } style ? DragonOptions with { Style = style } : drawn;
         }
 
         if (bot.PlayingMode is null or BotMode.Levels && bot.Screen.Number(LevelChip) is { } level)
@@ -128,6 +132,12 @@ internal sealed class PlayDriver : IBotDriver
         if (warmUp != WarmUp.None && played < warmUpLeft)
         {
             Warm(bot, form);
+            return true;
+        }
+
+        if (bot.Options.Passive)
+        {
+            StandGround(bot, m);
             return true;
         }
 
@@ -178,6 +188,34 @@ internal sealed class PlayDriver : IBotDriver
         bot.Hands.Hold(input, swing ? Key.A : Key.D, played > 1.5f);
         bot.Hands.Hold(input, swing ? Key.D : Key.A, false);
         bot.Hands.Hold(input, Key.F, form == BotForm.Tank && swing);
+    }
+
+    /// <summary>
+    /// Takes the form of the bot's style (the robot when it has none) and does nothing more, so the enemies win; the
+    /// dragon comes down to the street (Q held), where the enemy cars' lasers and the fighters reach it.
+    /// </summary>
+    private void StandGround(Bot bot, MainManager m)
+    {
+        var wanted = pilotOptions.Style switch
+        {
+            FightPilotStyle.Car => playerstate.car,
+            FightPilotStyle.Dragon => playerstate.dino,
+            _ => playerstate.robot,
+        };
+        if (!standing)
+        {
+            standing = true;
+            bot.Hands.ReleaseAll(bot.Input);
+        }
+
+        if (m.currentState != wanted)
+        {
+            bot.Press(FormPlan.ChangeKey(m.currentState, wanted), "changing form to stand its ground");
+            return;
+        }
+
+        bot.Hands.Hold(bot.Input, Key.Q, wanted == playerstate.dino);
+        bot.Doing = "standing its ground";
     }
 
     private void SeekMarker(Bot bot, MainManager m, BotForm form)

@@ -5,7 +5,7 @@ namespace Steelshift.Game.Bot;
 /// <summary>
 /// The health-refill offer, which freezes the game until it is answered: after a look, the bot mostly watches the
 /// video, sometimes pays (declining instead while the pay button is greyed) and sometimes declines, drawn from its
-/// own generator, with the buttons a <see cref="RefillChooser"/> uses.
+/// own generator, with the buttons a <see cref="RefillChooser"/> uses. A passive bot always declines.
 /// </summary>
 internal sealed class RefillDriver : IBotDriver
 {
@@ -35,7 +35,7 @@ internal sealed class RefillDriver : IBotDriver
         }
 
         var roll = bot.Random.Value;
-        answer ??= roll < WatchShare ? Watch : roll < PayShare ? Pay : Decline;
+        answer ??= bot.Options.Passive ? Decline : roll < WatchShare ? Watch : roll < PayShare ? Pay : Decline;
         var button = bot.Screen.Clickable(answer) ?? bot.Screen.Clickable(Decline);
         if (button is not null && bot.Click(button, bot.Doing))
         {

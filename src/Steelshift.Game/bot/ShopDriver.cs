@@ -1,20 +1,25 @@
+using Steelshift.Game.Harness;
+
 namespace Steelshift.Game.Bot;
 
 /// <summary>
 /// The robot selection, the game's shop of skins: now and then the bot looks at another skin, buys it when its
-/// coins or diamonds cover the price, and plays with the skin it chose last (an owned one).
+/// coins or diamonds cover the price, and plays with the skin it chose last (an owned one). A bot that fights in the
+/// car goes for the tank.
 /// </summary>
 internal sealed class ShopDriver : IBotDriver
 {
     private const string Screen = "/MenuCanvas/PlayerSelectionPanel";
     private const int Skins = 4;
 
+    /// <summary>The tank, the one skin whose car has a gun of its own: a bot that fights in the car wants it.</summary>
+    public const int Tank = 1;
+
     /// <summary>How often a visit to the shop looks at another skin than the one worn.</summary>
     private const float BrowseChance = 0.4f;
 
     private static readonly string[] SkinPaths = [.. Enumerable.Range(0, Skins).Select(skin => $"{Screen}/Skin{skin}")];
 
-    private int worn;
     private int? looking;
     private int pick;
     private bool shown;
@@ -31,7 +36,11 @@ internal sealed class ShopDriver : IBotDriver
         if (!shown)
         {
             shown = true;
-            looking = bot.Random.Value < BrowseChance ? bot.Random.Range(0, Skins) : worn;
+            looking = bot.Random.Value < BrowseChance ? bot.Random.Range(0, Skins) : bot.Skin;
+            if (bot.Options.Style == FightPilotStyle.Car && bot.Skin != Tank)
+            {
+                looking = Tank;
+            }
             bot.Doing = "looking at the skins";
         }
 
@@ -65,7 +74,7 @@ internal sealed class ShopDriver : IBotDriver
             }
             else
             {
-                looking = worn;
+                looking = bot.Skin;
             }
 
             return true;
@@ -73,7 +82,7 @@ internal sealed class ShopDriver : IBotDriver
 
         if (bot.Click($"{Screen}/Card/SelectButton", "choosing a skin"))
         {
-            worn = pick;
+            bot.Skin = pick;
         }
 
         return true;

@@ -1,4 +1,5 @@
 using Steelshift.Desktop.Cli;
+using Steelshift.Game.Harness;
 
 namespace Steelshift.Desktop.Tests.Cli;
 
@@ -54,6 +55,9 @@ public class LaunchOptionsTests
     [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --frames", "--frames", "9", "--replay", "a.rec")]
     [InlineData("--replay takes the seed, the frame time, the first scene, the script and the length from the recording: drop --bot", "--replay", "a.rec", "--bot")]
     [InlineData("--bot plays by itself: drop --script, or drop --bot", "--bot", "--script", "a.txt")]
+    [InlineData("--bot-style takes \"robot\", \"car\", \"dragon\" or \"mixed\", not \"tank\"", "--bot", "--bot-style", "tank")]
+    [InlineData("--bot-style takes \"robot\", \"car\", \"dragon\" or \"mixed\", not \"2\"", "--bot", "--bot-style", "2")]
+    [InlineData("--bot-passive tells the bot how to play: add --bot", "--bot-passive")]
     public void Mistakes_say_what_was_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args));
@@ -64,6 +68,9 @@ public class LaunchOptionsTests
     public void The_bot_plays_with_the_seed_given()
     {
         Assert.Equal(new LaunchOptions { Headless = true, Bot = true, Seed = 7 }, LaunchOptions.Parse(["--headless", "--bot", "--seed", "7"]));
+        Assert.Equal(
+            new LaunchOptions { Bot = true, BotStyle = FightPilotStyle.Dragon, BotPassive = true },
+            LaunchOptions.Parse(["--bot", "--bot-style", "Dragon", "--bot-passive"]));
     }
 
     [Fact]

@@ -47,6 +47,35 @@ public sealed class BotTests : IDisposable
         Assert.DoesNotContain("[error", w.Log, StringComparison.Ordinal);
     }
 
+    /// <summary>A passive bot takes the form it is given, stands in the street and declines the refill offer, so level 1 is lost by damage in that form.</summary>
+    [Theory]
+    [InlineData(FightPilotStyle.Robot, "robot")]
+    [InlineData(FightPilotStyle.Dragon, "dragon")]
+    public void A_passive_bot_loses_level_1_by_damage_in_its_form(FightPilotStyle style, string form)
+    {
+        w.LoadMenu();
+        using var bot = new Player(w.Engine, new BotOptions { Style = style, Passive = true });
+
+        Assert.True(RunUntil(() => w.Log.Contains("bot: level 1 lost", StringComparison.Ordinal), 180), $"the bot was {bot.Doing}");
+        Assert.Contains($"bot: level 1 lost in the {form}", w.Log, StringComparison.Ordinal);
+        Assert.Equal(0, w.Prefs.GetInt(PrefKeys.LevelsCompleted, 0));
+    }
+
+    /// <summary>
+    /// A bot that fights in the car watches the menu's videos for the tank's price, buys the tank (skin 1) and wins
+    /// level 1 in it: the road car has no gun of its own, so the win shows the tank is worn.
+    /// </summary>
+    [Fact]
+    public void A_bot_that_fights_in_the_car_earns_the_tank_buys_it_and_wins_in_it()
+    {
+        w.LoadMenu();
+        using var bot = new Player(w.Engine, new BotOptions { Style = FightPilotStyle.Car, Plan = BotPlan.Campaign(untilLevel: 1, missions: 0, survivalRuns: 0) });
+
+        Assert.True(RunUntil(() => bot.Plan.Finished, 240), $"the bot was {bot.Doing}");
+        Assert.Equal(1, w.Prefs.GetInt(PrefKeys.Player(1), 0));
+        Assert.Contains("bot: level 1 won in the car", w.Log, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string> Panels => ["level complete", "failed", "refill offer", "pause", "restart asked", "mission offer"];
 
     /// <summary>Each panel a level shows, brought up as the game brings it up, is answered by a click that takes it away; asked to start again, the bot pauses and restarts.</summary>
