@@ -64,6 +64,24 @@ public class QueryTests
         Assert.Equal(hits.Count, count);
     }
 
+    [Fact]
+    public void RaycastAll_gives_hits_at_the_same_distance_in_the_order_their_colliders_joined()
+    {
+        // A ray that starts inside overlapping boxes hits each at distance 0: the tree alone would order them by its shape.
+        using var s = new PhysicsScene();
+        var names = Enumerable.Range(1, 9).Select(i => $"b{i}").ToArray();
+        for (var i = 0; i < names.Length; i++)
+        {
+            s.Box(names[i], new Vector3(i * 0.3f, (i % 3) * 0.3f, 0), new Vector3(4, 4, 4));
+        }
+
+        var hits = new List<RaycastHit>();
+        s.World.RaycastAll(new Vector3(1.2f, 0.3f, 0), Vector3.UnitZ, 10f, hits);
+
+        Assert.All(hits, h => Assert.Equal(0f, h.Distance));
+        Assert.Equal(string.Join(" ", names), string.Join(" ", hits.Select(h => h.SceneObject!.Name)));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(float.NaN, 1f, 0f)]
