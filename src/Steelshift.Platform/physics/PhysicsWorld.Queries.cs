@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
         x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider!.Id.CompareTo(y.Collider!.Id);
 
+    private static readonly Comparison<Collider> JoinOrder = static (x, y) => x.Id.CompareTo(y.Id);
+
     private DynamicTree.RayCastFilterPre acceptProxy = null!;
     private DynamicTree.RayCastFilterPost collectHit = null!;
     private int queryMask;
@@ -73,7 +75,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The colliders that overlap a ball, tested against their true shapes, into <paramref name="results"/> (cleared
-    /// first), on the layers of <paramref name="mask"/> (every layer when null); triggers only when asked. Returns how many.
+    /// first), in the order they joined the world (not the tree's), on the layers of <paramref name="mask"/> (every
+    /// layer when null); triggers only when asked. Returns how many.
     /// </summary>
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore)
     {
@@ -111,6 +114,7 @@ public sealed partial class PhysicsWorld
         }
 
         candidates.Clear();
+        results.Sort(JoinOrder);
         return results.Count;
     }
 

@@ -65,9 +65,9 @@ public class QueryTests
     }
 
     [Fact]
-    public void RaycastAll_gives_hits_at_the_same_distance_in_the_order_their_colliders_joined()
+    public void Queries_give_colliders_they_meet_alike_in_the_order_the_colliders_joined()
     {
-        // A ray that starts inside overlapping boxes hits each at distance 0: the tree alone would order them by its shape.
+        // A ray that starts inside overlapping boxes hits each at distance 0, and a ball there overlaps them all: the tree alone would order them by its shape.
         using var s = new PhysicsScene();
         var names = Enumerable.Range(1, 9).Select(i => $"b{i}").ToArray();
         for (var i = 0; i < names.Length; i++)
@@ -80,6 +80,10 @@ public class QueryTests
 
         Assert.All(hits, h => Assert.Equal(0f, h.Distance));
         Assert.Equal(string.Join(" ", names), string.Join(" ", hits.Select(h => h.SceneObject!.Name)));
+
+        var found = new List<Collider>();
+        s.World.OverlapSphere(new Vector3(1.2f, 0.3f, 0), 0.5f, found);
+        Assert.Equal(string.Join(" ", names), string.Join(" ", found.Select(c => c.Name)));
     }
 
     [Theory]
