@@ -1,6 +1,9 @@
+using Steelshift.Platform.Physics;
 using Steelshift.Proof;
 
 // The proof harness's console: "monkey", "soak", "balance", "campaign" and "trace", as the scripts in tools/ run them.
+// The hash seed first, so a run repeats in every process.
+HashCodeSeed.Apply();
 try
 {
     return args switch

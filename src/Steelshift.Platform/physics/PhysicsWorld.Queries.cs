@@ -7,7 +7,11 @@ namespace Steelshift.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
+    /// <summary>Nearest first; hits at the same distance in the order their colliders joined the world, not in the tree's.</summary>
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
+        x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider!.Id.CompareTo(y.Collider!.Id);
+
+    private static readonly Comparison<Collider> JoinOrder = static (x, y) => x.Id.CompareTo(y.Id);
 
     private DynamicTree.RayCastFilterPre acceptProxy = null!;
     private DynamicTree.RayCastFilterPost collectHit = null!;
@@ -43,7 +47,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Every collider along a ray, nearest first, into <paramref name="results"/> (cleared first), one hit per
-    /// collider; the same rules as <see cref="Raycast"/>. Returns how many.
+    /// collider; hits at the same distance come in the order their colliders joined the world, so the list is the
+    /// same however the broad phase's tree is built. The same rules as <see cref="Raycast"/>. Returns how many.
     /// </summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RaycastHit> results, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore)
     {
@@ -70,7 +75,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The colliders that overlap a ball, tested against their true shapes, into <paramref name="results"/> (cleared
-    /// first), on the layers of <paramref name="mask"/> (every layer when null); triggers only when asked. Returns how many.
+    /// first), in the order they joined the world (not the tree's), on the layers of <paramref name="mask"/> (every
+    /// layer when null); triggers only when asked. Returns how many.
     /// </summary>
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore)
     {
@@ -108,6 +114,7 @@ public sealed partial class PhysicsWorld
         }
 
         candidates.Clear();
+        results.Sort(JoinOrder);
         return results.Count;
     }
 

@@ -64,6 +64,28 @@ public class QueryTests
         Assert.Equal(hits.Count, count);
     }
 
+    [Fact]
+    public void Queries_give_colliders_they_meet_alike_in_the_order_the_colliders_joined()
+    {
+        // A ray that starts inside overlapping boxes hits each at distance 0, and a ball there overlaps them all: the tree alone would order them by its shape.
+        using var s = new PhysicsScene();
+        var names = Enumerable.Range(1, 9).Select(i => $"b{i}").ToArray();
+        for (var i = 0; i < names.Length; i++)
+        {
+            s.Box(names[i], new Vector3(i * 0.3f, (i % 3) * 0.3f, 0), new Vector3(4, 4, 4));
+        }
+
+        var hits = new List<RaycastHit>();
+        s.World.RaycastAll(new Vector3(1.2f, 0.3f, 0), Vector3.UnitZ, 10f, hits);
+
+        Assert.All(hits, h => Assert.Equal(0f, h.Distance));
+        Assert.Equal(string.Join(" ", names), string.Join(" ", hits.Select(h => h.SceneObject!.Name)));
+
+        var found = new List<Collider>();
+        s.World.OverlapSphere(new Vector3(1.2f, 0.3f, 0), 0.5f, found);
+        Assert.Equal(string.Join(" ", names), string.Join(" ", found.Select(c => c.Name)));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(float.NaN, 1f, 0f)]
