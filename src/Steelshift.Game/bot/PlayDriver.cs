@@ -38,7 +38,7 @@ internal sealed class PlayDriver : IBotDriver
     /// </summary>
     private const float EveryFormChance = 0.3f;
 
-    private static readonly FightPilotOptions DragonOptions = new() { RestartsWhenFailed = false, RefillAnswers = null };
+    private static readonly FightPilotOptions DragonOptions = new() { RestartsWhenFailed = false, RefillAnswers = null, StepsItself = false };
     private static readonly FightPilotOptions EveryFormOptions = DragonOptions with { Style = FightPilotStyle.Mixed };
 
     private readonly List<Transform> refused = [];
@@ -154,6 +154,7 @@ internal sealed class PlayDriver : IBotDriver
             pilot = new FightPilot(bot.Engine, pilotOptions);
         }
 
+        pilot.Step();
         bot.Doing = pilot.Target is null ? "looking for enemies" : "fighting";
         return true;
     }

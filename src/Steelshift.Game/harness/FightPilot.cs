@@ -86,7 +86,11 @@ public sealed class FightPilot : IDisposable
         pickups = new PickupSeeker(engine);
         plan = new FormPlan(this.options.Style);
         errands = new CarErrands(targets, pickups, plan, this.options.Style);
-        engine.InputPhase += Drive;
+        if (this.options.StepsItself)
+        {
+            engine.InputPhase += Step;
+        }
+
         refill = this.options.RefillAnswers is { } answers ? new RefillChooser(engine, answers) : null;
     }
 
@@ -99,10 +103,11 @@ public sealed class FightPilot : IDisposable
     public void Dispose()
     {
         refill?.Dispose();
-        engine.InputPhase -= Drive;
+        engine.InputPhase -= Step;
     }
 
-    private void Drive()
+    /// <summary>Plays one frame: called by the engine's input phase, or by the owner of a pilot that does not step itself.</summary>
+    public void Step()
     {
         var input = engine.Input;
         input.SetGamepadConnected(true);

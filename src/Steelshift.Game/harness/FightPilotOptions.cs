@@ -11,4 +11,11 @@ public sealed record FightPilotOptions
 
     /// <summary>The form or forms it fights in; the dragon unless set.</summary>
     public FightPilotStyle Style { get; init; } = FightPilotStyle.Dragon;
+
+    /// <summary>
+    /// Whether it plays in the engine's input phase by itself; off when its owner calls <see cref="FightPilot.Step"/>
+    /// in its own turn, as the bot does, so the pilot's keys come where the owner's do (a recording of the bot's
+    /// input then holds the pilot's too).
+    /// </summary>
+    public bool StepsItself { get; init; } = true;
 }

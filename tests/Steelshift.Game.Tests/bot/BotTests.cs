@@ -3,6 +3,7 @@ using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Harness;
 using Steelshift.Game.Scenes;
+using Steelshift.Platform.Automation.Replay;
 using Steelshift.Platform.Characters;
 using Player = Steelshift.Game.Bot.Bot;
 
@@ -170,5 +171,27 @@ public sealed class BotTests : IDisposable
         }
 
         Assert.Equal(Run(4), Run(4));
+    }
+
+    /// <summary>A recording of the bot's run holds its fight pilot's keys too, so the replay ends where the run did.</summary>
+    [Fact]
+    public void A_recording_of_the_bot_fighting_replays_to_the_same_state()
+    {
+        string hash;
+        Recording recording;
+        using (var game = new HeadlessGame(new HeadlessGameSetup(), engine => new Player(engine, new BotOptions { Seed = 2 }), record: true))
+        {
+            for (var frame = 0; frame < 60 * 40; frame++)
+            {
+                game.RunFrame();
+            }
+
+            Assert.Equal(GameScenes.GamePlay, game.Engine.Scenes.ActiveScene.Name);
+            hash = game.Hash();
+            recording = game.Recorder!.Recording;
+        }
+
+        RunState.Reset();
+        Assert.Equal(hash, ReplayRun.Run(recording).Hash);
     }
 }
