@@ -10,8 +10,8 @@ namespace Steelshift.Game.Content.City;
 /// </summary>
 internal static class CityCache
 {
-    /// <summary>The menu's city and the gameplay city.</summary>
-    private const int Kept = 2;
+    /// <summary>The game builds two, the menu's city and the gameplay city; tests build a few more side by side.</summary>
+    private const int Kept = 4;
 
     private static readonly Lock Gate = new();
     private static readonly List<(Key Key, Task<City> City)> Entries = [];
