@@ -6,6 +6,7 @@ using Steelshift.Platform.Automation.Hash;
 using Steelshift.Platform.Automation.Replay;
 using Steelshift.Desktop.Host;
 using Steelshift.Desktop.Services;
+using Steelshift.Desktop.Text;
 using Steelshift.Desktop.Window;
 using Steelshift.Game;
 using Steelshift.Game.Bot;
@@ -147,13 +148,20 @@ public static class GameHost
             engine.App.Opener = new DesktopWebOpener();
         }
 
-        engine.Scenes.LoadNow(scene);
-        IFrameClock clock = options.FixedFrameTime ? new FixedFrameClock(options.FrameTime ?? LaunchOptions.DefaultFrameTime) : new RealFrameClock();
-
         // The window's devices (or the replayer standing in for them) join the input phase before the console does,
         // so scripted keys land on top of them; the bot plays after the devices; the recorder comes between, so it
         // keeps the devices' and the bot's input and not the console's, which the console makes again from its recorded lines.
         var window = windowed ? new WindowHost(engine, options, error) : null;
+        if (window is null)
+        {
+            engine.Scenes.LoadNow(scene);
+        }
+        else if (OpenBesideFirstScene(window, engine, scene) is var opened and not 0)
+        {
+            return opened;
+        }
+
+        IFrameClock clock = options.FixedFrameTime ? new FixedFrameClock(options.FrameTime ?? LaunchOptions.DefaultFrameTime) : new RealFrameClock();
         using var bot = options.Bot ? new Bot(engine, new BotOptions { Seed = options.Seed, Style = options.BotStyle, Passive = options.BotPassive }) : null;
         if (window is not null && bot is not null)
         {
@@ -189,6 +197,34 @@ public static class GameHost
         }
 
         return code;
+    }
+
+    /// <summary>
+    /// Opens the window on this thread while workers build the first scene and rasterise the font, which need no
+    /// graphics context: start-up waits for the longest of the three instead of their sum. Nothing else touches the
+    /// engine meanwhile. Returns 0, or the exit code of a window that could not be opened.
+    /// </summary>
+    private static int OpenBesideFirstScene(WindowHost window, Engine engine, string scene)
+    {
+        var font = Task.Run(GameFont.RasterizeBundled);
+        var building = Task.Run(() => engine.Scenes.LoadNow(scene));
+        var fontTaken = false;
+        try
+        {
+            return window.Open(() =>
+            {
+                fontTaken = true;
+                return font.GetAwaiter().GetResult();
+            });
+        }
+        finally
+        {
+            building.GetAwaiter().GetResult();
+            if (!fontTaken)
+            {
+                font.GetAwaiter().GetResult().Dispose();
+            }
+        }
     }
 
     private static bool SaveRecording(Recording recording, string path, TextWriter error)

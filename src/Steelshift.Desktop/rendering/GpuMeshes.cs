@@ -92,7 +92,23 @@ internal sealed unsafe class GpuMeshes(EngineLog log) : IDisposable
         }
 
         UploadMesh(ref gpu, false);
+        FreeMainMemoryCopy(ref gpu);
         return new Entry(gpu, mesh.Version, Drawable: true);
+    }
+
+    /// <summary>
+    /// Frees raylib's copy of the vertex arrays once they are in the graphics card's buffers: drawing reads only the
+    /// buffers and the game reads its own mesh, so the copy only held every vertex once more. The indices stay:
+    /// raylib draws a mesh indexed only while it holds them, and they are the smallest part.
+    /// </summary>
+    private static void FreeMainMemoryCopy(ref Raylib_cs.Mesh gpu)
+    {
+        MemFree(gpu.Vertices);
+        MemFree(gpu.Normals);
+        MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.Colors = null;
     }
 
     private static void Write(float* target, int index, System.Numerics.Vector3 v)

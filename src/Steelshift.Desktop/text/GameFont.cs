@@ -76,39 +76,40 @@ public sealed class GameFont : ITextDrawer, IDisposable
     public bool UsesDefaultFont => !ownsFont;
 
     /// <summary>Loads the bundled font; needs the window to be open. On failure logs one warning and uses raylib's default font.</summary>
-    public static GameFont Load(EngineLog log) => Load(BundledPath, log);
+    public static GameFont Load(EngineLog log) => Load(RasterizeBundled(), log);
 
-    /// <summary>Loads the .otf or .ttf at <paramref name="path"/>; needs the window to be open. On failure logs one warning and uses raylib's default font.</summary>
-    public static GameFont Load(string path, EngineLog log)
+    /// <summary>Rasterises the bundled font into main memory; any thread, no window needed.</summary>
+    internal static FontRaster RasterizeBundled() => FontRaster.Read(BundledPath, BaseSize);
+
+    /// <summary>Uploads a rasterised font; needs the window to be open. On failure logs one warning and uses raylib's default font.</summary>
+    internal static GameFont Load(FontRaster raster, EngineLog log)
     {
+        ArgumentNullException.ThrowIfNull(raster);
         ArgumentNullException.ThrowIfNull(log);
         if (!IsWindowReady())
         {
             throw new InvalidOperationException("the game font is loaded after the window opens (raylib needs its graphics context)");
         }
 
-        int[] codepoints;
-        try
+        using (raster)
         {
-            codepoints = OpenTypeCharacterMap.Read(path).ToArray();
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            return UseDefaultFont(log, $"the game font cannot be read ({e.Message})");
-        }
+            if (raster.Problem is { } problem)
+            {
+                return UseDefaultFont(log, problem);
+            }
 
-        var loaded = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        var defaultFont = GetFontDefault();
-        // Raylib hands back its default font, without saying so, when it cannot use a file.
-        if (loaded.Texture.Id == 0 || loaded.Texture.Id == defaultFont.Texture.Id || loaded.GlyphCount == 0)
-        {
-            return UseDefaultFont(log, $"raylib could not load the game font {path}");
-        }
+            var loaded = raster.Upload(BaseSize);
+            if (loaded.Texture.Id == 0)
+            {
+                UnloadFont(loaded);
+                return UseDefaultFont(log, $"raylib could not load the game font {raster.Path}");
+            }
 
-        GenTextureMipmaps(ref loaded.Texture);
-        SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-        log.Info($"game font loaded: {loaded.GlyphCount} glyphs at {BaseSize} px");
-        return new GameFont(loaded, ownsFont: true, spacingPerPixel: 0f);
+            GenTextureMipmaps(ref loaded.Texture);
+            SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+            log.Info($"game font loaded: {loaded.GlyphCount} glyphs at {BaseSize} px");
+            return new GameFont(loaded, ownsFont: true, spacingPerPixel: 0f);
+        }
     }
 
     private static GameFont UseDefaultFont(EngineLog log, string reason)

@@ -14,20 +14,26 @@ internal sealed class FrameDrawer : IDisposable
     private readonly GameFont font;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
-    private readonly ConsoleOverlay? console;
     private readonly FrameStatsOverlay stats;
 
-    /// <summary>Loads what drawing needs; the window must be open.</summary>
-    public FrameDrawer(Engine engine, ConsoleOverlay? console, FrameStatsOverlay stats)
+    /// <summary>
+    /// Loads what drawing needs; the window must be open. The shaders are compiled first, then the font is taken from
+    /// <paramref name="raster"/> when it is being rasterised elsewhere (a worker started before the window opened), so
+    /// the two overlap; without it the font is rasterised here.
+    /// </summary>
+    public FrameDrawer(Engine engine, ConsoleOverlay? console, FrameStatsOverlay stats, Func<FontRaster>? raster = null)
     {
         this.engine = engine;
-        this.console = console;
+        Console = console;
         this.stats = stats;
-        font = GameFont.Load(engine.Log);
         scene = new SceneRenderer(engine.Log);
         scene.Load();
+        font = raster is null ? GameFont.Load(engine.Log) : GameFont.Load(raster(), engine.Log);
         ui = new UiRenderer(font, scene);
     }
+
+    /// <summary>The in-game console drawn over the UI; none in scripted runs.</summary>
+    public ConsoleOverlay? Console { get; set; }
 
     /// <summary>The 3D renderer, for the frame harness to set its render scale.</summary>
     internal SceneRenderer Scene => scene;
@@ -49,7 +55,7 @@ internal sealed class FrameDrawer : IDisposable
     internal void DrawOverlays()
     {
         ui.Draw(engine);
-        console?.Draw(font);
+        Console?.Draw(font);
         stats.Draw(font, scene.DrawCalls);
     }
 

@@ -2,6 +2,7 @@ using Steelshift.Desktop.Cli;
 using Steelshift.Desktop.Console;
 using Steelshift.Platform.Automation;
 using Steelshift.Desktop.Host;
+using Steelshift.Desktop.Text;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Input;
 using static Raylib_cs.Raylib;
@@ -27,6 +28,7 @@ internal sealed class WindowHost : IScreenshotTaker
     private readonly RaylibInput? devices;
     private readonly FrameStatsOverlay stats = new();
     private string? pendingScreenshot;
+    private FrameDrawer? drawer;
 
     /// <summary>
     /// Prepares the window's run. The devices join the input phase here, before any automation console does, so a
@@ -93,7 +95,12 @@ internal sealed class WindowHost : IScreenshotTaker
         return true;
     }
 
-    public int Run(RunLoop loop)
+    /// <summary>
+    /// Opens the window (hidden at its smallest, then sized and shown) and loads what drawing needs, on this thread,
+    /// which must be the main one; the font's raster is taken from <paramref name="font"/> once the shaders are
+    /// compiled. Returns 0 when the window is open, else the exit code, with the window closed again.
+    /// </summary>
+    public int Open(Func<FontRaster>? font = null)
     {
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         // The window opens hidden at its smallest, so its size can be checked against the display before it shows:
@@ -106,54 +113,58 @@ internal sealed class WindowHost : IScreenshotTaker
             return NoDisplay;
         }
 
+        if (!ShowAtSize())
+        {
+            CloseWindow();
+            return GameHost.UsageError;
+        }
+
+        SetExitKey(Raylib_cs.KeyboardKey.Null);
+        SetWindowMinSize(LaunchOptions.MinimumWidth, LaunchOptions.MinimumHeight);
+        if (options.MaxFps is { } fps)
+        {
+            SetTargetFPS(fps);
+        }
+
+        drawer = new FrameDrawer(engine, null, stats, font);
+        return 0;
+    }
+
+    /// <summary>Runs the frames in the window <see cref="Open"/> opened, then closes it; returns the run's exit code.</summary>
+    public int Run(RunLoop loop)
+    {
+        var scene = drawer ?? throw new InvalidOperationException("the window is opened before it runs");
+        scene.Console = Overlay;
         try
         {
-            if (!ShowAtSize())
-            {
-                return GameHost.UsageError;
-            }
-
-            SetExitKey(Raylib_cs.KeyboardKey.Null);
-            SetWindowMinSize(LaunchOptions.MinimumWidth, LaunchOptions.MinimumHeight);
-            if (options.MaxFps is { } fps)
-            {
-                SetTargetFPS(fps);
-            }
-
-            var scene = new FrameDrawer(engine, Overlay, stats);
             var window = new WindowSettings(Platform.Services.Services.Of(engine).Store);
-            try
+            while (!WindowShouldClose() && loop.Running)
             {
-                while (!WindowShouldClose() && loop.Running)
+                engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+                engine.Input.Axes.ScreenHeight = engine.Screen.Height;
+                Overlay?.Update();
+                loop.Step();
+                if (devices is { FrameStatsKeyPressed: true })
                 {
-                    engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
-                    engine.Input.Axes.ScreenHeight = engine.Screen.Height;
-                    Overlay?.Update();
-                    loop.Step();
-                    if (devices is { FrameStatsKeyPressed: true })
-                    {
-                        stats.Toggle();
-                    }
-
-                    if (engine.Input.GetKeyDown(Key.F11))
-                    {
-                        window.ToggleFullscreen();
-                    }
-
-                    window.Apply(scene.Scene);
-
-                    Draw(loop, scene, ending: !loop.Running);
+                    stats.Toggle();
                 }
-            }
-            finally
-            {
-                scene.Dispose();
+
+                if (engine.Input.GetKeyDown(Key.F11))
+                {
+                    window.ToggleFullscreen();
+                }
+
+                window.Apply(scene.Scene);
+
+                Draw(loop, scene, ending: !loop.Running);
             }
 
             return loop.ExitCode;
         }
         finally
         {
+            scene.Dispose();
+            drawer = null;
             CloseWindow();
         }
     }

@@ -42,17 +42,14 @@ public static class CityBuilder
     public static CityMap Build(SceneObject parent, StreetGrid grid, int seed, float detailDistance = DetailDistance, TimeOfDay time = TimeOfDay.Day)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var layout = CityLayout.Create(grid, seed);
+        var (layout, pieces) = CityCache.Get(grid, seed, detailDistance);
         var city = parent.CreateChild("City");
         var map = city.AddComponent<CityMap>();
         map.Layout = layout;
 
         var materials = new CityMaterials();
-        var meshes = new CityMeshes(materials, detailDistance);
-        StreetGeometry.Ground(layout, city, meshes);
-        StreetGeometry.Roads(layout, city, meshes);
-        BuildBlocks(layout, city, meshes);
-        BuildCountry(layout, city, meshes);
+        var groups = CityGeometry.Place(city, pieces, materials);
+        groups.GetValueOrDefault(CityGeometry.BlocksGroup)?.AddComponent<Occluder>().SetBoxes(OccluderBoxes(layout));
         StreetFurniture.Build(layout, city, materials, CityLighting.LampsLit(time));
         BuildRamps(layout, city, materials);
         BuildEdgeWalls(layout, city);
@@ -63,40 +60,11 @@ public static class CityBuilder
         return map;
     }
 
-    private static void BuildBlocks(CityLayout layout, SceneObject city, CityMeshes meshes)
-    {
-        var blocks = city.CreateChild("Blocks");
-        var buildings = GroupBy(layout.Blocks.Count, layout.Buildings, static b => b.Block);
-        var props = PropsByBlock(layout);
-        for (var index = 0; index < layout.Blocks.Count; index++)
-        {
-            var block = layout.Blocks[index];
-            BlockGeometry.Ground(layout, block, meshes.Solid);
-            if (meshes.BuildsStandIns)
-            {
-                BlockGeometry.Ground(layout, block, meshes.FarSolid);
-            }
-
-            foreach (var b in buildings[index])
-            {
-                BuildingGeometry.Build(b, meshes);
-            }
-
-            foreach (var p in props[index])
-            {
-                PropGeometry.Build(p, meshes);
-                if (meshes.BuildsStandIns)
-                {
-                    PropGeometry.BuildFar(p, meshes);
-                }
-            }
-
-            SignalGeometry.Build(layout, index, meshes.Solid);
-            meshes.Emit(blocks, $"Block_{block.I}_{block.J}");
-        }
-
-        blocks.AddComponent<Occluder>().SetBoxes(OccluderBoxes(layout));
-    }
+    /// <summary>
+    /// Starts making the city's layout and geometry on a worker, so a later <see cref="Build"/> of the same city only
+    /// places them.
+    /// </summary>
+    public static void Prepare(StreetGrid grid, int seed, float detailDistance = DetailDistance) => CityCache.Prepare(grid, seed, detailDistance);
 
     /// <summary>
     /// The buildings' bodies and tiers as occluders, a little inside their walls and roofs, so the cells at their
@@ -116,20 +84,6 @@ public static class CityBuilder
                 }
             }
         }
-    }
-
-    /// <summary>The trees beyond the edge walls, in one mesh.</summary>
-    private static void BuildCountry(CityLayout layout, SceneObject city, CityMeshes meshes)
-    {
-        foreach (var p in layout.Props)
-        {
-            if (CityLayout.BlockIndexAt(layout.Grid, p.Base) < 0)
-            {
-                PropGeometry.Build(p, meshes);
-            }
-        }
-
-        meshes.Emit(city, "Country");
     }
 
     private static void BuildRamps(CityLayout layout, SceneObject city, CityMaterials materials)
@@ -170,40 +124,5 @@ public static class CityBuilder
             wall.Transform.Position = layout.EdgeWalls[i].Center;
             CityColliders.AttachWall(wall, layout.EdgeWalls[i]);
         }
-    }
-
-    private static List<PropPlan>[] PropsByBlock(CityLayout layout)
-    {
-        var lists = new List<PropPlan>[layout.Blocks.Count];
-        for (var i = 0; i < lists.Length; i++)
-        {
-            lists[i] = [];
-        }
-
-        foreach (var p in layout.Props)
-        {
-            if (!StreetFurniture.GivesWay(p) && CityLayout.BlockIndexAt(layout.Grid, p.Base) is var b and >= 0)
-            {
-                lists[b].Add(p);
-            }
-        }
-
-        return lists;
-    }
-
-    private static List<T>[] GroupBy<T>(int count, IReadOnlyList<T> items, Func<T, int> key)
-    {
-        var lists = new List<T>[count];
-        for (var i = 0; i < count; i++)
-        {
-            lists[i] = [];
-        }
-
-        foreach (var item in items)
-        {
-            lists[key(item)].Add(item);
-        }
-
-        return lists;
     }
 }

@@ -21,6 +21,13 @@ internal sealed class CityMaterials
     /// <summary>A street lamp's head after dark.</summary>
     public Material LampGlow { get; } = new("CityLampGlow") { Color = CityPalette.LampHead, EmissionColor = new Color(1.1f, 0.86f, 0.5f) };
 
+    public Material Of(CitySurface surface) => surface switch
+    {
+        CitySurface.Glass => Glass,
+        CitySurface.Water => Water,
+        _ => Solid,
+    };
+
     /// <summary>Glass whose panes light up after dark, as many as the time of day's window light says.</summary>
     private static Material LitGlass()
     {

@@ -54,7 +54,7 @@ public static class StreetFurniture
             var local = Upright(prop);
             if (!meshes.TryGetValue((local.Kind, local.Size), out var mesh))
             {
-                var builder = new CityMeshes(materials);
+                var builder = new CityMeshes();
                 PropGeometry.Build(local, builder);
                 mesh = builder.Solid.Build(local.Kind.ToString());
                 meshes.Add((local.Kind, local.Size), mesh);

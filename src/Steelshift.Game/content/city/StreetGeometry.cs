@@ -24,7 +24,7 @@ internal static class StreetGeometry
     /// <summary>How far the grass runs out beyond the grid on each side, in metres.</summary>
     private const float CountryReach = 600f;
 
-    public static void Ground(CityLayout layout, SceneObject parent, CityMeshes meshes)
+    public static void Ground(CityLayout layout, CityMeshes meshes)
     {
         var g = layout.Grid;
         var y = g.Origin.Y;
@@ -39,7 +39,7 @@ internal static class StreetGeometry
         s.Flat(min.X - CountryReach, min.X, min.Z, max.Z, y, CityPalette.Meadow);
         s.Flat(max.X, max.X + CountryReach, min.Z, max.Z, y, CityPalette.Meadow);
         Hills(g, s);
-        meshes.Emit(parent, "Ground");
+        meshes.Emit("", "Ground");
     }
 
     /// <summary>Low green hills on the horizon all round, so the view past the edge is not an empty plain.</summary>
@@ -61,10 +61,9 @@ internal static class StreetGeometry
     }
 
     /// <summary>One object per road, holding that road's paint.</summary>
-    public static void Roads(CityLayout layout, SceneObject parent, CityMeshes meshes)
+    public static void Roads(CityLayout layout, CityMeshes meshes)
     {
         var g = layout.Grid;
-        var roads = parent.CreateChild("Roads");
         for (var i = 0; i <= g.BlocksX; i++)
         {
             var road = new Road(g, alongZ: true, g.RoadX(i));
@@ -73,7 +72,7 @@ internal static class StreetGeometry
                 road.Stretch(meshes.Solid, g.RoadZ(j) + (g.RoadWidth * 0.5f), g.RoadZ(j + 1) - (g.RoadWidth * 0.5f));
             }
 
-            meshes.Emit(roads, $"RoadX{i}");
+            meshes.Emit(CityGeometry.RoadsGroup, $"RoadX{i}");
         }
 
         for (var j = 0; j <= g.BlocksZ; j++)
@@ -84,7 +83,7 @@ internal static class StreetGeometry
                 road.Stretch(meshes.Solid, g.RoadX(i) + (g.RoadWidth * 0.5f), g.RoadX(i + 1) - (g.RoadWidth * 0.5f));
             }
 
-            meshes.Emit(roads, $"RoadZ{j}");
+            meshes.Emit(CityGeometry.RoadsGroup, $"RoadZ{j}");
         }
     }
 

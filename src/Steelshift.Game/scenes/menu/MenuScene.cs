@@ -1,7 +1,9 @@
+using Steelshift.Game.Content.City;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Music;
+using Steelshift.Game.Scenes.Gameplay;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
 
@@ -17,6 +19,9 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         var city = MenuBackdrop.Build(scene);
+
+        // The level's city is made on a worker while the menu shows, so a level's load only places it.
+        CityBuilder.Prepare(GamePlayScene.Streets, GamePlayScene.CitySeed);
         var showroom = Showroom.Build(scene);
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas").SceneObject;
