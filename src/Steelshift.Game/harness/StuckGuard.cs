@@ -22,6 +22,8 @@ public sealed class StuckGuard
     private readonly Engine engine;
     private Moves last;
     private double stillSince;
+    private SceneObject? refillOffer;
+    private MainManager? refillOfferOf;
 
     public StuckGuard(Engine engine, double stillFor = DefaultStillFor)
     {
@@ -69,7 +71,7 @@ public sealed class StuckGuard
 
         var panels = (m.failedPanel.ActiveInHierarchy ? 1 : 0) | (m.CompletedPanel.ActiveInHierarchy ? 2 : 0) | (m.completePanelMissionMode.ActiveInHierarchy ? 4 : 0)
             | (m.pausePanel.ActiveInHierarchy ? 8 : 0) | (m.missionAssignPanel.ActiveInHierarchy ? 16 : 0) | (m.missionsObj.ActiveInHierarchy ? 32 : 0)
-            | (engine.FindByPath(RefillOffer) is { ActiveInHierarchy: true } ? 64 : 0);
+            | (RefillOfferOf(m) is { ActiveInHierarchy: true } ? 64 : 0);
 
         // In the city what the player says it is doing may flicker (fighting, looking for enemies) while nothing happens.
         return new Moves(engine.Scenes.ActiveScene, m, m.pointsScored, Health(m), coins, diamonds, panels, null);
@@ -108,6 +110,17 @@ public sealed class StuckGuard
     }
 
     private static string ModeName() => MainMenuManager.modeIndex switch { 1 => "survival", 2 => "missions", _ => $"level {MainMenuManager.LevelNum + 1}" };
+
+    /// <summary>The refill offer's panel of <paramref name="m"/>'s scene, looked up once a scene.</summary>
+    private SceneObject? RefillOfferOf(MainManager m)
+    {
+        if (refillOfferOf != m)
+        {
+            (refillOffer, refillOfferOf) = (engine.FindByPath(RefillOffer), m);
+        }
+
+        return refillOffer;
+    }
 
     private MainManager? City() => MainManager._Instance is { IsDestroyed: false } m && m.Engine == engine ? m : null;
 
