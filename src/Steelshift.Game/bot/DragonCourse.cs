@@ -9,7 +9,8 @@ namespace Steelshift.Game.Bot;
 
 /// <summary>
 /// The bot's flying of the dragon to a place: the stick towards it as the dragon's camera looks, easing in near it, at
-/// a height over the roofs; a building taller than that ahead it climbs over, as a player who sees the wall coming does.
+/// a height over the roofs; a building taller than that ahead it climbs over, as a player who sees the wall coming does,
+/// and landed on a roof it takes off again.
 /// </summary>
 internal static class DragonCourse
 {
@@ -34,7 +35,8 @@ internal static class DragonCourse
         var distance = flat.Length();
         var input = bot.Input;
         var walled = distance > 1e-3f && WallAhead(bot.Engine, at, flat / distance, distance);
-        if (dragon.GetComponent<ThirdPersonController>()?.CameraTransform is { } camera && distance > 1e-3f)
+        var controller = dragon.GetComponent<ThirdPersonController>();
+        if (controller?.CameraTransform is { } camera && distance > 1e-3f)
         {
             var forward = Vector3.Normalize(camera.Forward with { Y = 0f });
             var right = Vector3.Normalize(camera.Right with { Y = 0f });
@@ -43,8 +45,18 @@ internal static class DragonCourse
         }
 
         var height = at.Y - place.Y;
-        bot.Hands.Hold(input, Key.Space, walled || height < Height - 1f);
-        bot.Hands.Hold(input, Key.Q, !walled && height > Height + 1f);
+        if (controller is { IsFlying: false })
+        {
+            // Landed (a glide sinks onto a roof): only a fresh press of Space takes off again, so it is tapped, never held.
+            bot.Hands.Hold(input, Key.Space, bot.Engine.Time.FrameCount % 2 == 0);
+            bot.Hands.Hold(input, Key.Q, false);
+        }
+        else
+        {
+            bot.Hands.Hold(input, Key.Space, walled || height < Height - 1f);
+            bot.Hands.Hold(input, Key.Q, !walled && height > Height + 1f);
+        }
+
         bot.Hands.Hold(input, Key.LeftShift, !walled && distance > HurryBeyond);
         return distance;
     }
