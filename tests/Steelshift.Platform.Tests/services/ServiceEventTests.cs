@@ -111,4 +111,30 @@ public class ServiceEventTests
         Assert.Equal(1, log.ErrorCount);
         Assert.True(log.Contains("broken reward"));
     }
+
+    /// <summary>
+    /// A handler removed after a raise must not stay held by the raise's snapshot: its owner is a component whose scene
+    /// is gone, and an engine-wide event (the adverts') would keep that whole scene alive until some later raise.
+    /// </summary>
+    [Fact]
+    public void A_removed_handler_is_let_go_at_once_not_at_the_next_raise()
+    {
+        var e = new ServiceEvent(EngineLog.Silent(), "test");
+        var owner = RaisedThenRemoved(e);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(owner.IsAlive, "the removed handler's owner is still held");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference RaisedThenRemoved(ServiceEvent e)
+    {
+        var recorder = new Recorder("x", []);
+        e.Add(recorder.A);
+        e.Raise();
+        e.Remove(recorder.A);
+        return new WeakReference(recorder);
+    }
 }
