@@ -146,5 +146,13 @@ internal sealed class HandlerList<TDelegate>
         return snapshot;
     }
 
-    public void End() => depth--;
+    /// <summary>Ends an invocation; the last one out lets go of what was removed meanwhile (a handler that removed itself).</summary>
+    public void End()
+    {
+        depth--;
+        if (dirty)
+        {
+            Changed();
+        }
+    }
 }

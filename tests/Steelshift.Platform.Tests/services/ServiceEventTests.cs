@@ -113,14 +113,17 @@ public class ServiceEventTests
     }
 
     /// <summary>
-    /// A handler removed after a raise must not stay held by the raise's snapshot: its owner is a component whose scene
-    /// is gone, and an engine-wide event (the adverts') would keep that whole scene alive until some later raise.
+    /// A handler removed after a raise, or by itself during one, must not stay held by the raise's snapshot: its owner
+    /// is a component whose scene goes, and an engine-wide event (the adverts') would keep that whole scene alive until
+    /// some later raise.
     /// </summary>
-    [Fact]
-    public void A_removed_handler_is_let_go_at_once_not_at_the_next_raise()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_removed_handler_is_let_go_at_once_not_at_the_next_raise(bool removesItself)
     {
         var e = new ServiceEvent(EngineLog.Silent(), "test");
-        var owner = RaisedThenRemoved(e);
+        var owner = RaisedAndRemoved(e, removesItself);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -129,12 +132,27 @@ public class ServiceEventTests
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference RaisedThenRemoved(ServiceEvent e)
+    private static WeakReference RaisedAndRemoved(ServiceEvent e, bool removesItself)
     {
-        var recorder = new Recorder("x", []);
-        e.Add(recorder.A);
+        var owner = new SelfRemover(e, removesItself);
+        e.Add(owner.Handle);
         e.Raise();
-        e.Remove(recorder.A);
-        return new WeakReference(recorder);
+        if (!removesItself)
+        {
+            e.Remove(owner.Handle);
+        }
+
+        return new WeakReference(owner);
+    }
+
+    private sealed class SelfRemover(ServiceEvent e, bool removesItself)
+    {
+        public void Handle()
+        {
+            if (removesItself)
+            {
+                e.Remove(Handle);
+            }
+        }
     }
 }
