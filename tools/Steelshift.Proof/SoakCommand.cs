@@ -31,6 +31,11 @@ internal static class SoakCommand
         wall.Stop();
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak seed {seed}: {seconds:0.#} s of game time, {(bot ? "the bot playing, " : "")}{droids} droids kept awake, {result.Samples.Count} reports, {result.Errors} errors logged, {(result.RefillsAnswered is { } answered ? $"{answered} refill offers answered, " : "")}wall time {wall.Elapsed.TotalSeconds:0.0} s"));
+        if (result.Played is { } played)
+        {
+            output.WriteLine($"  played: {played}");
+        }
+
         if (droids > 0 && result.AwakeDroids is { Count: > 0 } awake)
         {
             output.WriteLine($"  droids awake at the reports: {string.Join(" ", awake)}");
@@ -40,6 +45,12 @@ internal static class SoakCommand
         foreach (var problem in result.Growing)
         {
             output.WriteLine($"  FAILED: {problem}");
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  stuck rule: the run fails when nothing moves (no kill, no damage, no score, no screen change) for {StuckGuard.DefaultStillFor:0} s; the longest it went still was {result.LongestStill:0} s"));
+        if (result.Stuck is { } stuck)
+        {
+            output.WriteLine($"  FAILED: {stuck}");
         }
 
         if (result.Errors > 0)

@@ -51,6 +51,9 @@ public sealed class Bot : IDisposable
     /// <summary>What the bot is doing now, in a few words ("picking level 3", "fighting", "answering the refill offer").</summary>
     public string Doing { get; internal set; } = "starting";
 
+    /// <summary>What the bot goes for in the city: the mission marker it flies to, or the enemy it fights; null when neither.</summary>
+    public Transform? Target => Play.Target;
+
     /// <summary>Whether <see cref="Stop"/> was called.</summary>
     public bool Stopped => !attached;
 

@@ -118,12 +118,7 @@ public sealed class CampaignRun
 
         row.GameSeconds += time.DeltaTime;
         attempt += time.DeltaTime;
-        var gained = m.pointsScored - lastPoints;
-        if (gained > 0)
-        {
-            row.Kills += (gained / MainManager.EnemyKillPoints) + (gained % MainManager.EnemyKillPoints / MainManager.CarDestroyedPoints);
-        }
-
+        row.Kills += SoakTally.KillsIn(m.pointsScored - lastPoints);
         lastPoints = m.pointsScored;
         if (m.failedPanel.ActiveInHierarchy && !fallen)
         {

@@ -43,6 +43,7 @@ internal sealed class PlayDriver : IBotDriver
 
     private readonly List<Transform> refused = [];
     private FightPilot? pilot;
+    private Transform? heading;
     private int load = -1;
     private WarmUp warmUp;
     private float warmUpLeft;
@@ -66,6 +67,9 @@ internal sealed class PlayDriver : IBotDriver
         : null;
 
     internal bool InControl(Bot bot) => Form(bot) is not null;
+
+    /// <summary>What the bot goes for now: the mission marker it flies to, or what the fight pilot fights; null when neither.</summary>
+    internal Transform? Target => heading ?? pilot?.Target;
 
     /// <summary>Takes the bot's hands off the game: the pilot goes, and every key it or the bot held is let go.</summary>
     internal void Leave(Bot bot)
@@ -122,6 +126,7 @@ internal sealed class PlayDriver : IBotDriver
 
         var dt = bot.Engine.Time.DeltaTime;
         played += dt;
+        heading = null;
         if (m.missionsObj.ActiveInHierarchy)
         {
             SeekMarker(bot, m, form);
@@ -240,6 +245,7 @@ internal sealed class PlayDriver : IBotDriver
             return;
         }
 
+        heading = marker;
         bot.Doing = "flying to a mission marker";
         DragonCourse.Fly(bot, m.Dino, marker.Position);
     }

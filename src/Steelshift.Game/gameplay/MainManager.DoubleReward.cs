@@ -22,6 +22,9 @@ public sealed partial class MainManager
         ads.RewardedVideoShown += DoubleReward;
     }
 
+    /// <summary>A request still waiting for its video goes with the scene: kept on the game-wide adverts, it would hold the whole old scene and pay its points on a video of the next.</summary>
+    protected override void OnDestroyed() => Services.Of(Engine).Ads.RewardedVideoShown -= DoubleReward;
+
     /// <summary>Pays the points once more, shows the doubled total and the confirmation; a later video pays nothing more.</summary>
     public void DoubleReward()
     {

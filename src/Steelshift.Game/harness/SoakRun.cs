@@ -25,8 +25,9 @@ public static class SoakRun
         if (bot)
         {
             var seed = setup.Seed;
-            using var played = new HeadlessGame(setup, engine => new Bot.Bot(engine, new BotOptions { Seed = seed }));
-            return Soak(played, seconds, report, intervalSeconds, beforeFrame: null, refills: null, place: () => Place(played));
+            Bot.Bot? player = null;
+            using var played = new HeadlessGame(setup, engine => player = new Bot.Bot(engine, new BotOptions { Seed = seed }));
+            return Soak(played, seconds, report, intervalSeconds, beforeFrame: null, refills: null, place: () => Place(played), guard => guard.AfterFrame(player!.Doing, player.Target));
         }
 
         RefillChooser? refill = null;
@@ -41,18 +42,22 @@ public static class SoakRun
             }
         }
 
-        return Soak(game, seconds, report, intervalSeconds, Pattern, () => refill!.Answered, place: null);
+        return Soak(game, seconds, report, intervalSeconds, Pattern, () => refill!.Answered, place: null, guard => guard.AfterFrame("playing the pattern"));
     }
 
-    private static SoakResult Soak(HeadlessGame game, double seconds, Action<SoakSample>? report, double intervalSeconds, Action? beforeFrame, Func<int>? refills, Func<string>? place)
+    private static SoakResult Soak(HeadlessGame game, double seconds, Action<SoakSample>? report, double intervalSeconds, Action? beforeFrame, Func<int>? refills, Func<string>? place, Action<StuckGuard> watch)
     {
         var probe = new SoakProbe(game.Engine, intervalSeconds);
+        var guard = new StuckGuard(game.Engine);
+        var tally = new SoakTally();
         var awake = new List<int>();
         var places = new List<string>();
-        while (game.Engine.Time.RealTime < seconds - 1e-9)
+        while (game.Engine.Time.RealTime < seconds - 1e-9 && guard.Fault is null)
         {
             beforeFrame?.Invoke();
             game.RunFrame();
+            watch(guard);
+            tally.AfterFrame();
             if (probe.AfterFrame() is { } sample)
             {
                 awake.Add(game.Engine.FindObjectOfType<AwakeDroids>()?.Awake() ?? 0);
@@ -61,7 +66,12 @@ public static class SoakRun
             }
         }
 
-        return new SoakResult(probe.Samples, place is null ? probe.Growing() : GrowingByPlace(probe.Samples, places), game.Engine.Log.ErrorCount, refills?.Invoke(), awake);
+        return new SoakResult(probe.Samples, place is null ? probe.Growing() : GrowingByPlace(probe.Samples, places), game.Engine.Log.ErrorCount, refills?.Invoke(), awake)
+        {
+            Played = tally,
+            Stuck = guard.Fault,
+            LongestStill = guard.LongestStill,
+        };
     }
 
     /// <summary>The scene and, in the city, the mode: "MAINMENU", "GamePlayBackUp levels".</summary>
@@ -91,5 +101,14 @@ public static class SoakRun
 /// </summary>
 public sealed record SoakResult(IReadOnlyList<SoakSample> Samples, IReadOnlyList<string> Growing, int Errors, int? RefillsAnswered = 0, IReadOnlyList<int>? AwakeDroids = null)
 {
-    public bool Passed => Growing.Count == 0 && Errors == 0;
+    /// <summary>What was played: the modes, forms, kills, falls, wins and survival runs.</summary>
+    public SoakTally? Played { get; init; }
+
+    /// <summary>The <see cref="StuckGuard"/>'s fault when the run stalled, which ended it there; null when it moved to the end.</summary>
+    public string? Stuck { get; init; }
+
+    /// <summary>The longest stretch the run went without a change, in seconds of its time.</summary>
+    public double LongestStill { get; init; }
+
+    public bool Passed => Growing.Count == 0 && Errors == 0 && Stuck is null;
 }

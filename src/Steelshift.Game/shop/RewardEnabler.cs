@@ -41,6 +41,12 @@ public sealed class RewardEnabler : Component
         ads.RewardedVideoCompleted += GiveDoubleReward;
     }
 
+    /// <summary>
+    /// A video closed early leaves the payout waiting on the game-wide adverts; with the panel's scene gone it must not
+    /// stay there, or it would hold the whole old scene and pay its points on some later video.
+    /// </summary>
+    protected override void OnDestroyed() => Services.Of(Engine).Ads.RewardedVideoCompleted -= GiveDoubleReward;
+
     /// <summary>Shows the local badge in place of the button for 2.5 s of real time.</summary>
     public IEnumerator Disable2xPanel()
     {

@@ -136,6 +136,9 @@ public sealed partial class SensitivityHandler
 
     private void GiveHealthReward() => Refill();
 
+    /// <summary>A refill video closed early leaves its payout waiting on the game-wide adverts: gone with the scene, it must not hold the scene or refill a later one.</summary>
+    protected override void OnDestroyed() => Ads.RewardedVideoCompleted -= GiveHealthReward;
+
     /// <summary>Sets the robot to full health, spreads it to every form and closes the offer with its confirmation.</summary>
     private void Refill()
     {

@@ -93,14 +93,28 @@ internal sealed class HandlerList<TDelegate>
         if (i >= 0)
         {
             handlers.RemoveAt(i);
-            dirty = true;
+            Changed();
         }
     }
 
     public void Clear()
     {
         handlers.Clear();
+        Changed();
+    }
+
+    /// <summary>
+    /// Marks the snapshot stale; outside an invocation it is emptied at once, so a removed handler, and all its owner
+    /// holds (a whole scene, for a component on an engine-wide event), is let go now rather than at the next invocation.
+    /// </summary>
+    private void Changed()
+    {
         dirty = true;
+        if (depth == 0)
+        {
+            Array.Clear(snapshot, 0, snapshotCount);
+            snapshotCount = 0;
+        }
     }
 
     /// <summary>The handlers to call now; pair with <see cref="End"/>.</summary>
@@ -132,5 +146,13 @@ internal sealed class HandlerList<TDelegate>
         return snapshot;
     }
 
-    public void End() => depth--;
+    /// <summary>Ends an invocation; the last one out lets go of what was removed meanwhile (a handler that removed itself).</summary>
+    public void End()
+    {
+        depth--;
+        if (dirty)
+        {
+            Changed();
+        }
+    }
 }

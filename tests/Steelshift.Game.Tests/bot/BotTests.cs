@@ -194,4 +194,26 @@ public sealed class BotTests : IDisposable
         RunState.Reset();
         Assert.Equal(hash, ReplayRun.Run(recording).Hash);
     }
+
+    /// <summary>
+    /// Flying to a marker at its height over the roofs, the dragon meets a tower taller than that on the way: it must
+    /// climb over it rather than press into its wall for good.
+    /// </summary>
+    [Fact]
+    public void In_mission_mode_the_dragon_climbs_over_a_tower_in_its_way_to_a_marker()
+    {
+        w.LoadMenu();
+        w.Prefs.SetInt(PrefKeys.UnlockMissionMode, 1);
+        MainMenuManager.modeIndex = (int)BotMode.Missions;
+        w.Runner.Load(GameScenes.GamePlay);
+        w.Runner.StepSeconds(5.2);
+        var m = MainManager._Instance!;
+        using var bot = new Player(w.Engine, new BotOptions { Plan = BotPlan.Campaign() });
+        Assert.True(RunUntil(() => m.currentState == playerstate.dino && m.dinoCanvas.ActiveInHierarchy, 10), $"the bot was {bot.Doing}");
+        m.Dino.Transform.Position = new System.Numerics.Vector3(103.2f, 30.5f, 166.4f);
+        w.Runner.Step();
+        Assert.Equal("/GamePlay/City/Anchors/Missions/Mission7", bot.Target?.SceneObject.Path);
+
+        Assert.True(RunUntil(() => m.missionAssignPanel.ActiveInHierarchy, 30), $"no offer came up: the bot was {bot.Doing}, the dragon at {m.Dino.Transform.Position}");
+    }
 }

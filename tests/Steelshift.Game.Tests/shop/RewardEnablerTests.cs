@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Steelshift.Game.Frontend;
 using Steelshift.Game.Gameplay;
 using Steelshift.Game.Shop;
@@ -66,6 +67,41 @@ public sealed class RewardEnablerTests : IDisposable
         Ads.FinishVideo();
         runner.Step(2);
         Assert.Equal(350, runner.Engine.Preferences.GetInt(PrefKeys.CashEarned));
+    }
+
+    /// <summary>
+    /// A video closed early leaves the payout waiting on the game-wide adverts; once the panel's scene is gone nothing
+    /// of it may stay held there: in the game that is a whole city, kept until some later video.
+    /// </summary>
+    [Fact]
+    public void A_video_closed_early_leaves_nothing_of_its_scene_held_once_the_scene_is_gone()
+    {
+        var panel = ClosedEarlyInASceneOfItsOwn();
+        runner.Load("Next", _ => { }, buildIndex: 2);
+        runner.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(panel.IsAlive, "the panel's scene is still held");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference ClosedEarlyInASceneOfItsOwn()
+    {
+        // Built without a closure over the panel: the scene's recipe stays registered.
+        runner.Load("Own", static scene =>
+        {
+            var built = scene.CreateObject("CompletedPanel").AddComponent<RewardEnabler>();
+            built.doubleRewardBtn = built.SceneObject.CreateChild("doubleRewardBtn");
+        }, buildIndex: 1);
+        var own = runner.Engine.FindObjectOfType<RewardEnabler>()!;
+        Ads.SetAvailable(true);
+        own.WatchRewardedVideo();
+        runner.Step();
+        Ads.CloseVideo();
+        runner.Step(2);
+        return new WeakReference(own);
     }
 
     [Fact]

@@ -111,4 +111,48 @@ public class ServiceEventTests
         Assert.Equal(1, log.ErrorCount);
         Assert.True(log.Contains("broken reward"));
     }
+
+    /// <summary>
+    /// A handler removed after a raise, or by itself during one, must not stay held by the raise's snapshot: its owner
+    /// is a component whose scene goes, and an engine-wide event (the adverts') would keep that whole scene alive until
+    /// some later raise.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_removed_handler_is_let_go_at_once_not_at_the_next_raise(bool removesItself)
+    {
+        var e = new ServiceEvent(EngineLog.Silent(), "test");
+        var owner = RaisedAndRemoved(e, removesItself);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(owner.IsAlive, "the removed handler's owner is still held");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference RaisedAndRemoved(ServiceEvent e, bool removesItself)
+    {
+        var owner = new SelfRemover(e, removesItself);
+        e.Add(owner.Handle);
+        e.Raise();
+        if (!removesItself)
+        {
+            e.Remove(owner.Handle);
+        }
+
+        return new WeakReference(owner);
+    }
+
+    private sealed class SelfRemover(ServiceEvent e, bool removesItself)
+    {
+        public void Handle()
+        {
+            if (removesItself)
+            {
+                e.Remove(Handle);
+            }
+        }
+    }
 }
