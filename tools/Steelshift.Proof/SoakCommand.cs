@@ -41,7 +41,7 @@ internal static class SoakCommand
             output.WriteLine($"  droids awake at the reports: {string.Join(" ", awake)}");
         }
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  growth rule: a count or the heap fails when its highest over the last third of the reports is more than {SoakJudge.AllowedGrowth:P0} above its highest over the first third and by more than a floor ({SoakJudge.CountFloor} objects, components or bodies; {SoakJudge.PoolFloor} pooled objects; {SoakJudge.ParticleFloor} particles; {SoakJudge.HeapFloor / (1024 * 1024)} MiB of heap)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  growth rule: a count or the heap fails when its highest over the last third of the reports is more than {SoakJudge.AllowedGrowth:P0} above its highest over the first third and by more than a floor ({SoakJudge.CountFloor} objects, components or bodies; {SoakJudge.PoolFloor} pooled objects; {SoakJudge.ParticleFloor} particles, judged by each third's middle report rather than its highest; {SoakJudge.HeapFloor / (1024 * 1024)} MiB of heap)"));
         foreach (var problem in result.Growing)
         {
             output.WriteLine($"  FAILED: {problem}");

@@ -37,7 +37,8 @@ public class SoakTests
 
     [Theory]
     [InlineData(46, 65, false)]
-    [InlineData(46, 100, true)]
+    [InlineData(46, 286, false)]
+    [InlineData(46, 400, true)]
     public void Pools_may_swing_by_a_burst_but_not_keep_filling(int firstHigh, int lastHigh, bool grows)
     {
         int[] pooled = [firstHigh - 4, firstHigh, firstHigh - 2, firstHigh, firstHigh - 3, lastHigh];
@@ -54,6 +55,16 @@ public class SoakTests
         var samples = Enumerable.Range(0, 6).Select(i => Sample(other: 100 + (i * step))).ToList();
 
         Assert.Equal(growing, SoakJudge.Growing(samples).Select(p => p[..(p.IndexOf(':', StringComparison.Ordinal))]));
+    }
+
+    [Theory]
+    [InlineData(new[] { 200, 250, 220, 240, 230, 1030 }, false)]
+    [InlineData(new[] { 200, 250, 900, 950, 1000, 1030 }, true)]
+    public void Particles_are_judged_by_their_typical_report_so_one_late_fight_is_no_leak(int[] particles, bool grows)
+    {
+        var samples = particles.Select(n => new SoakSample(0, 60, 100, 100, 100, n, 50, 50 * MiB, [])).ToList();
+
+        Assert.Equal(grows, SoakJudge.Growing(samples).Any(p => p.StartsWith("particles", StringComparison.Ordinal)));
     }
 
     [Fact]
