@@ -25,8 +25,14 @@ internal sealed class LitShaderSet(string vertexSource, bool instanced) : IDispo
     private int taps;
     private long views;
 
-    /// <summary>False when the plainest variant does not compile (raylib has logged why).</summary>
-    public bool IsValid => Variant(LitFeatures.None).IsValid;
+    /// <summary>False when the variant <see cref="Prepare"/> built did not compile (raylib has logged why), and before it.</summary>
+    public bool IsValid { get; private set; }
+
+    /// <summary>
+    /// Builds the variant most draws will use with <paramref name="shadowTaps"/> shadow lookups a pixel, so the first
+    /// frames compile no more than one shader; see <see cref="IsValid"/>.
+    /// </summary>
+    public bool Prepare(int shadowTaps) => IsValid = Variant(ShadowFeature(shadowTaps)).IsValid;
 
     /// <summary>
     /// The shader set's light for a whole view: camera, sun and its shadows (<paramref name="shadowMap"/> null or
@@ -38,7 +44,7 @@ internal sealed class LitShaderSet(string vertexSource, bool instanced) : IDispo
         settings = light;
         shadows = shadowMap;
         taps = shadowMap is { IsBaked: true } ? shadowTaps : 0;
-        shadowFeature = taps switch { 1 => LitFeatures.OneShadowTap, >= 2 => LitFeatures.FourShadowTaps, _ => LitFeatures.None };
+        shadowFeature = ShadowFeature(taps);
         views++;
     }
 
@@ -86,6 +92,9 @@ internal sealed class LitShaderSet(string vertexSource, bool instanced) : IDispo
 
         return features;
     }
+
+    private static LitFeatures ShadowFeature(int taps) =>
+        taps switch { 1 => LitFeatures.OneShadowTap, >= 2 => LitFeatures.FourShadowTaps, _ => LitFeatures.None };
 
     private LitShader Variant(LitFeatures features) =>
         variants[(int)features] ??= new LitShader(vertexSource, instanced, FragmentSource(features));

@@ -71,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
         DriverRenderScale = RenderScale = GraphicsDriver.IsSoftware(renderer) ? SoftwareRenderScale : 1f;
         log.Info($"graphics: {renderer ?? "an unnamed driver"}; the world drawn at {RenderScale:0.##} of the window's size unless the settings say otherwise");
         loaded = true;
-        if (!single.IsValid || !instanced.IsValid || !sky.IsValid)
+        if (!single.Prepare(ShadowTaps) || !instanced.Prepare(ShadowTaps) || !sky.IsValid)
         {
             log.Error("the 3D shaders did not compile (the graphics driver's reasons are in raylib's output); the world is not drawn");
         }
@@ -94,6 +94,9 @@ public sealed class SceneRenderer : IDisposable
     /// pixel and blended, so the edges ramp instead of stepping.
     /// </summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
+
+    /// <summary>The shadow map's lookups a pixel that <see cref="Shadows"/> asks for.</summary>
+    private int ShadowTaps => Shadows switch { ShadowQuality.Low => 1, ShadowQuality.High => 4, _ => 0 };
 
     /// <summary>The render scale the graphics driver suggests (see <see cref="RenderScale"/>), which the settings' "auto" stands for.</summary>
     public float DriverRenderScale { get; private set; } = 1f;
@@ -198,9 +201,8 @@ public sealed class SceneRenderer : IDisposable
 
         // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
         Rlgl.SetCullFace(0);
-        var taps = Shadows switch { ShadowQuality.Low => 1, ShadowQuality.High => 4, _ => 0 };
-        single!.BeginView(view, settings, sunShadows, taps);
-        instanced!.BeginView(view, settings, sunShadows, taps);
+        single!.BeginView(view, settings, sunShadows, ShadowTaps);
+        instanced!.BeginView(view, settings, sunShadows, ShadowTaps);
         var opaque = view.OpaqueBatches;
         for (var i = 0; i < opaque.Count; i++)
         {
