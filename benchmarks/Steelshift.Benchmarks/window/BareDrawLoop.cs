@@ -16,8 +16,8 @@ internal sealed class BareDrawLoop : IDisposable
 {
     private readonly List<(Raylib_cs.Mesh Mesh, Material Material, Matrix4x4[] Instances)> draws = [];
     private readonly GpuMeshes meshes;
-    private readonly LitShader single = new(ShaderSources.SingleVertex, instanced: false);
-    private readonly LitShader instanced = new(ShaderSources.InstancedVertex, instanced: true);
+    private readonly LitShaderSet single = new(ShaderSources.SingleVertex, instanced: false);
+    private readonly LitShaderSet instanced = new(ShaderSources.InstancedVertex, instanced: true);
     private readonly RenderView view;
     private readonly RenderSettings settings;
 
@@ -48,22 +48,21 @@ internal sealed class BareDrawLoop : IDisposable
         Raylib_cs.Rlgl.SetMatrixModelView(view.View.ToRaylib());
         Raylib_cs.Rlgl.EnableDepthTest();
         Raylib_cs.Rlgl.SetCullFace(0);
-        single.SetView(view, settings);
-        instanced.SetView(view, settings);
+        single.BeginView(view, settings);
+        instanced.BeginView(view, settings);
         foreach (var (mesh, material, instances) in draws)
         {
             if (instances.Length < 3)
             {
-                single.SetSurface(material, Color.White);
+                var shader = single.For(material, Color.White);
                 foreach (var m in instances)
                 {
-                    DrawMesh(mesh, single.Material, m);
+                    DrawMesh(mesh, shader.Material, m);
                 }
             }
             else
             {
-                instanced.SetSurface(material, Color.White);
-                DrawMeshInstanced(mesh, instanced.Material, instances, instances.Length);
+                DrawMeshInstanced(mesh, instanced.For(material, Color.White).Material, instances, instances.Length);
             }
         }
 

@@ -143,6 +143,8 @@ internal static class WindowFrameHarness
         }
 
         var game = new List<double>();
+        var gameCpu = new List<double>();
+        var bareCpu = new List<double>();
         var full = new List<double>();
         var scale = drawer.Scene.RenderScale;
         var split = new FrameSplit();
@@ -150,9 +152,11 @@ internal static class WindowFrameHarness
         using var loop = new BareDrawLoop(engine);
         for (var round = 0; round < Rounds; round++)
         {
+            var cpu = ProcessorTime();
             watch.Restart();
             GameFrames(drawer, Simulate);
             game.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+            gameCpu.Add((ProcessorTime() - cpu) / FramesPerRound);
             drawer.Scene.RenderScale = 1f;
             watch.Restart();
             GameFrames(drawer, Simulate);
@@ -163,6 +167,7 @@ internal static class WindowFrameHarness
                 split.Frame(Simulate, drawer);
             }
 
+            cpu = ProcessorTime();
             watch.Restart();
             for (var f = 0; f < FramesPerRound; f++)
             {
@@ -170,10 +175,12 @@ internal static class WindowFrameHarness
             }
 
             bare.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+            bareCpu.Add((ProcessorTime() - cpu) / FramesPerRound);
         }
 
         output.WriteLine($"  the game's frame, each part waited for: {split.Describe()}");
         output.WriteLine(ScreenCensus.Describe(engine));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  processor time a frame, every thread (the rasteriser's included): game {Median(gameCpu):0.0} ms ({gameCpu.Min():0.0}–{gameCpu.Max():0.0}), bare {Median(bareCpu):0.0} ms ({bareCpu.Min():0.0}–{bareCpu.Max():0.0})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the game at render scale 1 (the default here is {scale:0.##}): {Median(full):0.0} ms ({full.Min():0.0}–{full.Max():0.0})"));
         var resident = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -206,6 +213,12 @@ internal static class WindowFrameHarness
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start to the first menu frame and out: {Median(times):0} ms ({times.Min():0}–{times.Max():0})"));
     }
+
+    /// <summary>
+    /// The processor time the process has used, in ms: a software rasteriser shades on threads of its own, and on a
+    /// busy machine this moves with what a frame costs while the wall clock moves with the load.
+    /// </summary>
+    private static double ProcessorTime() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 
     private static double Median(List<double> values)
     {

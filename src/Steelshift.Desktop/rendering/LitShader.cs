@@ -8,8 +8,9 @@ using GameMaterial = Steelshift.Platform.Rendering.Material;
 namespace Steelshift.Desktop.Rendering;
 
 /// <summary>
-/// One build of the lighting shader (single or instanced meshes) with its uniform locations looked up once, and the
-/// raylib material that carries it into the draw calls.
+/// One build of the lighting shader (single or instanced meshes, and one of <see cref="LitShaderSet"/>'s fragment
+/// variants, the full shader by default) with its uniform locations looked up once, and the raylib material that
+/// carries it into the draw calls.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -34,9 +35,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int windowLight;
     private Raylib_cs.Material material;
 
-    public LitShader(string vertexSource, bool instanced)
+    public LitShader(string vertexSource, bool instanced, string? fragmentSource = null)
     {
-        var shader = LoadShaderFromMemory(vertexSource, ShaderSources.LitFragment);
+        var shader = LoadShaderFromMemory(vertexSource, fragmentSource ?? ShaderSources.LitFragment);
         if (instanced)
         {
             // raylib 5.5 feeds instance matrices through the model-matrix location; without it nothing is drawn.

@@ -35,8 +35,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes;
     private readonly RenderTargets targets = new();
     private readonly ScaledScreen scaled = new();
-    private LitShader? single;
-    private LitShader? instanced;
+    private LitShaderSet? single;
+    private LitShaderSet? instanced;
     private SkyDrawer? sky;
     private SunShadowMap? sunShadows;
     private BillboardDrawer? billboards;
@@ -60,8 +60,8 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        single = new LitShader(ShaderSources.SingleVertex, instanced: false);
-        instanced = new LitShader(ShaderSources.InstancedVertex, instanced: true);
+        single = new LitShaderSet(ShaderSources.SingleVertex, instanced: false);
+        instanced = new LitShaderSet(ShaderSources.InstancedVertex, instanced: true);
         sky = new SkyDrawer();
         sunShadows = new SunShadowMap(ShadowMapSize);
         soft = SoftTexture.Create();
@@ -71,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
         DriverRenderScale = RenderScale = GraphicsDriver.IsSoftware(renderer) ? SoftwareRenderScale : 1f;
         log.Info($"graphics: {renderer ?? "an unnamed driver"}; the world drawn at {RenderScale:0.##} of the window's size unless the settings say otherwise");
         loaded = true;
-        if (!single.IsValid || !instanced.IsValid || !sky.IsValid)
+        if (!single.Prepare(ShadowTaps) || !instanced.Prepare(ShadowTaps) || !sky.IsValid)
         {
             log.Error("the 3D shaders did not compile (the graphics driver's reasons are in raylib's output); the world is not drawn");
         }
@@ -94,6 +94,9 @@ public sealed class SceneRenderer : IDisposable
     /// pixel and blended, so the edges ramp instead of stepping.
     /// </summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
+
+    /// <summary>The shadow map's lookups a pixel that <see cref="Shadows"/> asks for.</summary>
+    private int ShadowTaps => Shadows switch { ShadowQuality.Low => 1, ShadowQuality.High => 4, _ => 0 };
 
     /// <summary>The render scale the graphics driver suggests (see <see cref="RenderScale"/>), which the settings' "auto" stands for.</summary>
     public float DriverRenderScale { get; private set; } = 1f;
@@ -198,9 +201,8 @@ public sealed class SceneRenderer : IDisposable
 
         // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
         Rlgl.SetCullFace(0);
-        var taps = Shadows switch { ShadowQuality.Low => 1, ShadowQuality.High => 4, _ => 0 };
-        single!.SetView(view, settings, sunShadows, taps);
-        instanced!.SetView(view, settings, sunShadows, taps);
+        single!.BeginView(view, settings, sunShadows, ShadowTaps);
+        instanced!.BeginView(view, settings, sunShadows, ShadowTaps);
         var opaque = view.OpaqueBatches;
         for (var i = 0; i < opaque.Count; i++)
         {
@@ -253,8 +255,7 @@ public sealed class SceneRenderer : IDisposable
         {
             for (var i = 0; i < instances.Length; i++)
             {
-                single!.SetSurface(batch.Material, instances[i].Color);
-                DrawMesh(gpu, single.Material, instances[i].World.ToRaylib());
+                DrawMesh(gpu, single!.For(batch.Material, instances[i].Color).Material, instances[i].World.ToRaylib());
                 DrawCalls++;
             }
 
@@ -279,8 +280,7 @@ public sealed class SceneRenderer : IDisposable
             instanceBuffer[i] = m;
         }
 
-        instanced!.SetSurface(batch.Material, GameColor.White);
-        DrawMeshInstanced(gpu, instanced.Material, instanceBuffer, instances.Length);
+        DrawMeshInstanced(gpu, instanced!.For(batch.Material, GameColor.White).Material, instanceBuffer, instances.Length);
         DrawCalls++;
     }
 

@@ -21,7 +21,10 @@ public sealed class MeshBatch
     /// <summary>The render list build in which the batch last had instances.</summary>
     internal long LastUsed { get; set; }
 
-    /// <summary>Squared distance from the camera to the batch's first instance, to draw transparent batches back to front.</summary>
+    /// <summary>
+    /// Squared distance from the camera to the centre of the batch's nearest instance (opaque, drawn nearest first) or
+    /// of its first (blended, drawn furthest first).
+    /// </summary>
     internal float SortDistance { get; set; }
 }
 

@@ -189,11 +189,12 @@ internal sealed class RenderListBuilder
                 continue;
             }
 
-            var batch = BatchFor(view, mesh, r.DrawnMaterial, matrix.Translation);
+            var batch = BatchFor(view, mesh, r.DrawnMaterial, Vector3.DistanceSquared(bounds.Center, view.Position));
             batch.InstanceList.Add(new MeshInstance(matrix, r.Color));
         }
 
-        SortBackToFront(view.Transparent);
+        SortByDistance(view.Opaque, nearestFirst: true);
+        SortByDistance(view.Transparent, nearestFirst: false);
     }
 
     /// <summary>Draws the occluders a perspective view sees into the occlusion buffer; with none, nothing is hidden.</summary>
@@ -228,7 +229,11 @@ internal sealed class RenderListBuilder
         return d2 >= near * near && d2 < far * far;
     }
 
-    private MeshBatch BatchFor(RenderView view, Mesh mesh, Material material, Vector3 firstPosition)
+    /// <summary>
+    /// The batch of <paramref name="mesh"/> in <paramref name="material"/>, its sort distance kept up to date: an
+    /// opaque batch's is its nearest instance's, a blended one's its first instance's.
+    /// </summary>
+    private MeshBatch BatchFor(RenderView view, Mesh mesh, Material material, float distanceSquared)
     {
         if (!view.BatchTable.TryGetValue((mesh, material), out var batch))
         {
@@ -242,21 +247,30 @@ internal sealed class RenderListBuilder
         {
             batch.LastUsed = build;
             batch.Blend = material.EffectiveBlend;
-            batch.SortDistance = Vector3.DistanceSquared(firstPosition, view.Position);
+            batch.SortDistance = distanceSquared;
             (batch.Blend == BlendMode.Opaque ? view.Opaque : view.Transparent).Add(batch);
+        }
+        else if (batch.Blend == BlendMode.Opaque)
+        {
+            batch.SortDistance = MathF.Min(batch.SortDistance, distanceSquared);
         }
 
         return batch;
     }
 
-    private static void SortBackToFront(List<MeshBatch> batches)
+    /// <summary>
+    /// Opaque batches nearest first, so that what they hide fails the depth test before it is shaded (a software
+    /// rasteriser's largest cost is shading pixels); blended ones furthest first, so they blend over what lies behind.
+    /// </summary>
+    private static void SortByDistance(List<MeshBatch> batches, bool nearestFirst)
     {
-        // Insertion sort: few transparent batches, nearly in order from the last frame, and no comparer to allocate.
+        // Insertion sort: the order is nearly that of the last frame, and no comparer is allocated.
+        var sign = nearestFirst ? 1f : -1f;
         for (var i = 1; i < batches.Count; i++)
         {
             var b = batches[i];
             var j = i - 1;
-            while (j >= 0 && batches[j].SortDistance < b.SortDistance)
+            while (j >= 0 && batches[j].SortDistance * sign > b.SortDistance * sign)
             {
                 batches[j + 1] = batches[j];
                 j--;

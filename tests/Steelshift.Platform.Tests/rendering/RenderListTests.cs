@@ -78,6 +78,24 @@ public class RenderListTests
     }
 
     [Fact]
+    public void Opaque_batches_come_nearest_first_by_their_nearest_instance()
+    {
+        using var s = new RenderScene();
+        s.Camera("cam", Vector3.Zero);
+        var brick = new Material("Brick");
+        var stone = new Material("Stone");
+        var steel = new Material("Steel");
+        s.Box("brick", new Vector3(0, 0, 20), brick);
+        s.Box("far stone", new Vector3(0, 0, 40), stone);
+        s.Box("near stone", new Vector3(0, 0, 4), stone);
+        s.Box("steel", new Vector3(0, 0, 10), steel);
+
+        var view = s.World.BuildRenderList().ScreenView!;
+
+        Assert.Equal(["Stone", "Steel", "Brick"], view.OpaqueBatches.Select(b => b.Material.Name));
+    }
+
+    [Fact]
     public void The_view_carries_the_camera_its_lines_particles_shadows_and_glows_in_sight()
     {
         using var s = new RenderScene();
