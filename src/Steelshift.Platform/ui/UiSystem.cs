@@ -46,6 +46,9 @@ public sealed class UiSystem : IEngineSystem
     /// </summary>
     public Action<AudioClip?>? PlayClick { get; set; }
 
+    /// <summary>Plays the sound of a press refused by a control that is not interactable; the host wires it to the audio.</summary>
+    public Action? PlayRefused { get; set; }
+
     /// <summary>The draw list as last built.</summary>
     public UiDrawList DrawList => drawList;
 
