@@ -2,7 +2,6 @@ using Steelshift.Desktop.Audio;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.UI;
 
 namespace Steelshift.Desktop.Host;
 

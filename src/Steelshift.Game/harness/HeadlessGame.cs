@@ -1,4 +1,3 @@
-using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Automation;
