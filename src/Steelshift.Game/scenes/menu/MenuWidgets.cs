@@ -56,7 +56,7 @@ internal static class MenuWidgets
 
     /// <summary>
     /// A modal dialog: a full-window dimmer, a centred rounded card with a coloured header strip and a title, and an
-    /// entry animation (the shade fades in as the card pops). Returns the card; the dialog's own object is the one to show and hide.
+    /// entry animation (the shade fades in as the card pops) and a quick leave. Returns the card; the dialog's own object is the one to show and hide.
     /// </summary>
     public static SceneObject Dialog(SceneObject parent, string name, string title, Vector2 size, Color accent, out SceneObject card)
     {
@@ -72,6 +72,7 @@ internal static class MenuWidgets
         UiKit.Text(card, "Title", title, TopCentre, new Vector2(0f, 14f), new Vector2(size.X - 60f, 84f), 52f).OutlineWidth = 3f;
         FadeIn(root);
         Enter(card, pop: true);
+        root.AddComponent<UiLeaveAnimation>();
         root.SetActive(false);
         return root;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Tweens;
 using Steelshift.Platform.UI;
 using static Steelshift.Game.Scenes.Menu.MenuWidgets;
 using static Steelshift.Game.UI.UiAnchors;
@@ -60,6 +61,7 @@ internal static class ObjectiveWindows
         UiKit.Text(o, "Hint", "按 T 变成汽车，按 Y 变成飞龙", MiddleLeft, new Vector2(112f, 0f), new Vector2(660f, 90f), 42f, TextAlign.MiddleLeft);
         parts.HideSecondObj = RoundIcon(o, "CloseButton", GameIcons.Close, MiddleRight, new Vector2(-14f, 0f), 76f, Palette.Danger);
         Enter(o, pop: true);
+        o.AddComponent<UiLeaveAnimation>();
         o.SetActive(false);
         parts.SecondObj = o;
     }
