@@ -1,16 +1,23 @@
 #!/usr/bin/env bash
 # Puts the screenshots of an earlier commit beside today's: checks REF out into a temporary worktree, runs
-# tools/screenshots.sh there and then here (the working tree as it is, uncommitted changes included), each with its
-# own scripts, and writes each picture the two share as one labelled pair, before on the left, into OUT
+# tools/screenshots.sh on it and then here (the working tree as it is, uncommitted changes included), each with its
+# own build and scripts, --jobs scripts at once (default 3), and writes each picture the two share as one labelled pair, before on the left, into OUT
 # (default tmp/compare), with index.html listing them all. A picture only one side took is paired with a grey
 # stand-in, so a screen that came or went shows too.
-# Usage: tools/screenshots-compare.sh REF [--out DIR] [menu|world|player|outcome|missions|combat|refill|settings|droids ...]
+# Usage: tools/screenshots-compare.sh REF [--out DIR] [--jobs N] [menu|world|player|outcome|missions|combat|refill|settings|droids ...]
 set -euo pipefail
 cd "$(dirname "$0")/.."
-[ $# -ge 1 ] || { sed -n 2,7p "$0" >&2; exit 2; }
+[ $# -ge 1 ] || { sed -n 2,8p "$0" >&2; exit 2; }
 ref=$1; shift
 out=tmp/compare
-if [ "${1:-}" = --out ]; then out=$2; shift 2; fi
+jobs=3
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --out) out=$2; shift 2 ;;
+    --jobs) jobs=$2; shift 2 ;;
+    *) break ;;
+  esac
+done
 groups=("$@")
 command -v convert >/dev/null || { echo "screenshots-compare: ImageMagick's convert is missing (Debian: apt-get install imagemagick)" >&2; exit 1; }
 before_commit=$(git rev-parse --verify "$ref^{commit}") || { echo "screenshots-compare: $ref is not a commit" >&2; exit 2; }
@@ -27,16 +34,15 @@ cleanup() {
 trap cleanup EXIT
 git worktree add --detach -q "$tree" "$before_commit"
 
-# Each side counts only the pictures its run takes now, whatever its tmp/ held before. One after the other, since
-# two virtual screens started at once can take the same display.
+# Each side counts only the pictures its run takes now, whatever its tmp/ held before.
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
 touch "$scratch/started"
 status=0
 echo "screenshots-compare: shooting $before_label (log in $out/before.log)"
-(cd "$tree" && tools/screenshots.sh "${groups[@]}") >"$out/before.log" 2>&1 || { echo "screenshots-compare: some shots of $ref failed"; status=1; }
+tools/screenshots.sh --tree "$tree" --jobs "$jobs" --display 150 "${groups[@]}" >"$out/before.log" 2>&1 || { echo "screenshots-compare: some shots of $ref failed"; status=1; }
 echo "screenshots-compare: shooting $after_label (log in $out/after.log)"
-tools/screenshots.sh "${groups[@]}" >"$out/after.log" 2>&1 || { echo "screenshots-compare: some shots of the working tree failed"; status=1; }
+tools/screenshots.sh --jobs "$jobs" --display 160 "${groups[@]}" >"$out/after.log" 2>&1 || { echo "screenshots-compare: some shots of the working tree failed"; status=1; }
 
 fresh() { [ -d "$1" ] && find "$1" -maxdepth 1 -name '*.png' -newer "$scratch/started" -printf '%f\n'; true; }
 taken() { [ -f "$1" ] && [ "$1" -nt "$scratch/started" ]; }
