@@ -22,7 +22,9 @@ groups=("$@")
 command -v convert >/dev/null || { echo "screenshots-compare: ImageMagick's convert is missing (Debian: apt-get install imagemagick)" >&2; exit 1; }
 before_commit=$(git rev-parse --verify "$ref^{commit}") || { echo "screenshots-compare: $ref is not a commit" >&2; exit 2; }
 after_label="now ($(git rev-parse --short HEAD)$(git diff --quiet HEAD -- src tests tools || echo ', with changes'))"
-before_label="before ($ref, $(git rev-parse --short "$before_commit"))"
+before_short=$(git rev-parse --short "$before_commit")
+before_label="before ($ref$([ "$ref" = "$before_short" ] || echo ", $before_short"))"
+font="$PWD/src/Steelshift.Desktop/assets/fonts/NotoSansCJKsc-Subset.otf"
 
 scratch=$(mktemp -d)
 tree="$scratch/before"
@@ -53,9 +55,9 @@ mapfile -t names < <({ fresh "$tree/tmp"; fresh tmp; } | sort -u)
 side() {
   local picture=$1 other=$2 caption=$3 dest=$4
   if taken "$picture"; then
-    convert "$picture" -background '#0E1726' -fill white -pointsize 22 -gravity North -splice 0x36 -annotate +0+6 "$caption" "$dest"
+    convert "$picture" -font "$font" -background '#0E1726' -fill white -pointsize 22 -gravity North -splice 0x36 -annotate +0+6 "$caption" "$dest"
   else
-    convert -size "$(identify -format '%wx%h' "$other")" xc:'#3A3F47' -background '#0E1726' -fill '#FF7A70' -pointsize 22 \
+    convert -size "$(identify -format '%wx%h' "$other")" xc:'#3A3F47' -font "$font" -background '#0E1726' -fill '#FF7A70' -pointsize 22 \
       -gravity North -splice 0x36 -annotate +0+6 "$caption: no such picture" "$dest"
   fi
 }
@@ -71,7 +73,7 @@ for name in "${names[@]}"; do
   before="$tree/tmp/$name" after="tmp/$name"
   side "$before" "$after" "$before_label" "$scratch/left.png"
   side "$after" "$before" "$after_label" "$scratch/right.png"
-  convert "$scratch/left.png" "$scratch/right.png" +append "$out/$name"
+  convert "$scratch/left.png" "$scratch/right.png" +append -depth 8 "$out/$name"
   echo "<h2 id=\"$name\">$name</h2><img src=\"$name\" alt=\"$name\">" >>"$out/index.html"
 done
 echo "screenshots-compare: ${#names[@]} pairs in $out (open $out/index.html)"
