@@ -124,7 +124,7 @@ public static class UiKit
         return slider;
     }
 
-    /// <summary>A switch: a dark track that turns green while on, its knob at the left end while off and the right end while on.</summary>
+    /// <summary>A switch: a dark track that turns green while on, its knob at the left end while off and the right end while on; it swells and dips as a button does.</summary>
     public static Toggle Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool on)
     {
         var track = Panel(parent, name, anchor, position, size, Palette.Track, radius: size.Y * 0.5f);
@@ -134,6 +134,7 @@ public static class UiKit
         toggle.OnColor = Palette.Confirm;
         toggle.KnobColor = Palette.Text;
         toggle.SetIsOnWithoutNotify(on);
+        track.SceneObject.AddComponent<ButtonFeel>();
         return toggle;
     }
 
