@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
 # Puts the screenshots of an earlier commit beside today's: checks REF out into a temporary worktree, runs
-# tools/screenshots.sh on it and then here (the working tree as it is, uncommitted changes included), each with its
-# own build and scripts, --jobs scripts at once (default 3), and writes each picture the two share as one labelled pair, before on the left, into OUT
-# (default tmp/compare), with index.html listing them all. A picture only one side took is paired with a grey
+# tools/screenshots.sh on it and here (the working tree as it is, uncommitted changes included) at the same time, each
+# with its own build, scripts and virtual screens, --jobs scripts at once a side (default 3), and writes each picture
+# the two share as one labelled pair, before on the left, into OUT (default tmp/compare), with index.html listing them. A picture only one side took is paired with a grey
 # stand-in, so a screen that came or went shows too.
 # Usage: tools/screenshots-compare.sh REF [--out DIR] [--jobs N] [menu|world|player|outcome|missions|combat|refill|settings|droids ...]
 set -euo pipefail
 cd "$(dirname "$0")/.."
-[ $# -ge 1 ] || { sed -n 2,8p "$0" >&2; exit 2; }
+[ $# -ge 1 ] || { sed -n 2,7p "$0" >&2; exit 2; }
 ref=$1; shift
 out=tmp/compare
 jobs=3
@@ -41,10 +41,11 @@ mkdir -p "$out"
 out=$(cd "$out" && pwd)
 touch "$scratch/started"
 status=0
-echo "screenshots-compare: shooting $before_label (log in $out/before.log)"
-tools/screenshots.sh --tree "$tree" --jobs "$jobs" --display 150 "${groups[@]}" >"$out/before.log" 2>&1 || { echo "screenshots-compare: some shots of $ref failed"; status=1; }
-echo "screenshots-compare: shooting $after_label (log in $out/after.log)"
-tools/screenshots.sh --jobs "$jobs" --display 160 "${groups[@]}" >"$out/after.log" 2>&1 || { echo "screenshots-compare: some shots of the working tree failed"; status=1; }
+echo "screenshots-compare: shooting $before_label and $after_label side by side (logs in $out)"
+tools/screenshots.sh --tree "$tree" --jobs "$jobs" --display 150 "${groups[@]}" >"$out/before.log" 2>&1 & before_run=$!
+tools/screenshots.sh --jobs "$jobs" --display 160 "${groups[@]}" >"$out/after.log" 2>&1 & after_run=$!
+wait $before_run || { echo "screenshots-compare: some shots of $ref failed (see before.log)"; status=1; }
+wait $after_run || { echo "screenshots-compare: some shots of the working tree failed (see after.log)"; status=1; }
 
 fresh() { [ -d "$1" ] && find "$1" -maxdepth 1 -name '*.png' -newer "$scratch/started" -printf '%f\n'; true; }
 taken() { [ -f "$1" ] && [ "$1" -nt "$scratch/started" ]; }
