@@ -1,15 +1,14 @@
 using Steelshift.Desktop.Audio;
-using Steelshift.Game.Content.Sounds;
+using Steelshift.Game.UI;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
-using Steelshift.Platform.UI;
 
 namespace Steelshift.Desktop.Host;
 
 /// <summary>Gives the engine its sound before any scene loads: the device in a window, silence headless.</summary>
 internal static class SoundSetup
 {
-    /// <summary>Adds the audio system and the UI's click; returns the backend, which the caller disposes last.</summary>
+    /// <summary>Adds the audio system and the UI's sounds; returns the backend, which the caller disposes last.</summary>
     public static IAudioBackend Attach(Engine engine, bool windowed)
     {
         var backend = windowed ? OpenDevice(engine) : new NullAudioBackend();
@@ -22,8 +21,7 @@ internal static class SoundSetup
             engine.AddSystem(new MusicAfterFirstFrame(audio.Sounds));
         }
 
-        var click = audio.Sounds.Get(GameSounds.Click);
-        UiSystem.Of(engine).PlayClick = clip => audio.PlayOneShot(clip ?? click);
+        UiSounds.Attach(engine, audio);
         return backend;
     }
 

@@ -1,4 +1,3 @@
-using Steelshift.Game.Content.Sounds;
 using Steelshift.Game.Scenes;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Automation;
@@ -46,8 +45,7 @@ public sealed class HeadlessGame : IDisposable
 
         SteelshiftGame.Install(Engine);
         var audio = Engine.AddSystem(new AudioSystem(Engine, sound));
-        var click = audio.Sounds.Get(GameSounds.Click);
-        Platform.UI.UiSystem.Of(Engine).PlayClick = clip => audio.PlayOneShot(clip ?? click);
+        UI.UiSounds.Attach(Engine, audio);
         Ads = new AdsService(Engine, new GameSettings());
         Analytics = AnalyticsService.InMemory(Engine.Log);
         var services = Services.Of(Engine);

@@ -28,7 +28,10 @@ public sealed class RewardManager : Component
     /// <summary>Diamonds a watched video pays.</summary>
     public const int DiamondsReward = 50;
 
-    private static readonly Wait PopupTime = Wait.RealSeconds(2f);
+    /// <summary>Real seconds a popup shows for.</summary>
+    public const float PopupSeconds = 2f;
+
+    private static readonly Wait PopupTime = Wait.RealSeconds(PopupSeconds);
 
     /// <summary>The single live manager, empty until the first one is created.</summary>
     public static RewardManager? instance;

@@ -77,7 +77,7 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A button: a rounded face, an optional icon on the left and a caption.</summary>
+    /// <summary>A button: a rounded face, an optional icon on the left and a caption; it swells under the pointer, dips while pressed and shakes when refused.</summary>
     public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color face, IconId icon = default)
     {
@@ -86,6 +86,7 @@ public static class UiKit
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var o = image.SceneObject;
+        o.AddComponent<ButtonFeel>();
         var iconSize = size.Y * 0.55f;
         var textLeft = 0f;
         if (icon != IconId.None)
@@ -123,7 +124,7 @@ public static class UiKit
         return slider;
     }
 
-    /// <summary>A switch: a dark track that turns green while on, its knob at the left end while off and the right end while on.</summary>
+    /// <summary>A switch: a dark track that turns green while on, its knob at the left end while off and the right end while on; it swells and dips as a button does.</summary>
     public static Toggle Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool on)
     {
         var track = Panel(parent, name, anchor, position, size, Palette.Track, radius: size.Y * 0.5f);
@@ -133,6 +134,7 @@ public static class UiKit
         toggle.OnColor = Palette.Confirm;
         toggle.KnobColor = Palette.Text;
         toggle.SetIsOnWithoutNotify(on);
+        track.SceneObject.AddComponent<ButtonFeel>();
         return toggle;
     }
 

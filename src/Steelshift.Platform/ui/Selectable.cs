@@ -26,6 +26,9 @@ public abstract class Selectable : Component
 
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
+    /// <summary>Raised when the player presses the control while it is not interactable (a locked level, a price not met).</summary>
+    public readonly UIEvent onRefused = new();
+
     /// <summary>True while the pointer is over the control.</summary>
     public bool IsHovered { get; internal set; }
 
@@ -61,6 +64,13 @@ public abstract class Selectable : Component
     /// <summary>A frame of a press that lasts: the pointer may have moved, within the control or outside it.</summary>
     internal virtual void PointerDrag(in UiPointer pointer)
     {
+    }
+
+    /// <summary>The player's pointer went down on the control while it is shown but not interactable.</summary>
+    internal void Refuse()
+    {
+        UiSystem.Of(Engine).PlayRefused?.Invoke();
+        onRefused.Invoke();
     }
 
     internal void LaidOut(int pass, Rect rect, Vector2 unit, bool groupsInteractable)

@@ -3,7 +3,7 @@ using Steelshift.Platform.Core;
 namespace Steelshift.Platform.UI;
 
 /// <summary>
-/// An on/off switch; a click flips it, and any change of <see cref="IsOn"/> notifies. Its target graphic is drawn as
+/// An on/off switch; a click flips it with the UI's click sound, and any change of <see cref="IsOn"/> notifies. Its target graphic is drawn as
 /// a switch: a rounded track in the graphic's own colour while off and in <see cref="OnColor"/> while on, with a
 /// knob that slides from the left end (off) to the right end (on), so its state reads at a glance.
 /// </summary>
@@ -49,6 +49,7 @@ public sealed class Toggle : Selectable
         base.Release(inside);
         if (wasPressed && inside && Interactable && IsActiveAndEnabled)
         {
+            UiSystem.Of(Engine).PlayClick?.Invoke(null);
             IsOn = !IsOn;
         }
     }

@@ -19,6 +19,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<Canvas> canvases = [];
     private readonly UiTree tree = new();
     private readonly UiDrawList drawList = new();
+    private readonly UiAfterimages afterimages = new();
     private readonly PointerRouter router = new();
     private long shownCount;
     private float scale = 1f;
@@ -45,6 +46,9 @@ public sealed class UiSystem : IEngineSystem
     /// null meaning the UI's default click.
     /// </summary>
     public Action<AudioClip?>? PlayClick { get; set; }
+
+    /// <summary>Plays the sound of a press refused by a control that is not interactable; the host wires it to the audio.</summary>
+    public Action? PlayRefused { get; set; }
 
     /// <summary>The draw list as last built.</summary>
     public UiDrawList DrawList => drawList;
@@ -121,8 +125,25 @@ public sealed class UiSystem : IEngineSystem
     public UiDrawList BuildDrawList()
     {
         Layout();
-        drawList.Build(tree);
+        drawList.Build(tree, afterimages, engine.Time.RealTime);
         return drawList;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="panel"/> as it was last drawn for <paramref name="seconds"/> more of real time, fading and
+    /// shrinking away over the UI, while its canvas stays shown. Nothing is kept when it was not drawn.
+    /// </summary>
+    public void LeaveAfterimage(SceneObject panel, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        for (var o = panel; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+            {
+                afterimages.Capture(drawList, panel, canvas, engine.Time.RealTime, seconds);
+                return;
+            }
+        }
     }
 
     void IEngineSystem.OnInput()

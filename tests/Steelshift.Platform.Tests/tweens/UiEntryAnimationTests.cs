@@ -74,6 +74,24 @@ public sealed class UiEntryAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_out_keeps_a_shown_notice_opaque_until_its_delay_then_ends_it_transparent()
+    {
+        var panel = Panel([UiEntry.Fade(0.1f), UiEntry.FadeOut(0.2f, delay: 0.5f)]);
+        var group = panel.GetComponent<CanvasGroup>()!;
+        runner.Step(24);
+        Assert.Equal(1f, group.Alpha);
+        runner.Step(9);
+        Assert.InRange(group.Alpha, 0.2f, 0.95f);
+        runner.Step(12);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(panel.IsPlaying);
+        panel.Play();
+        Assert.Equal(0f, group.Alpha);
+        runner.Step(12);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
     public void An_entry_with_an_unknown_delay_or_duration_ends_at_once_on_the_authored_panel()
     {
         var panel = Panel([UiEntry.Fade(0.3f, delay: float.NaN), UiEntry.Pop(0.5f, duration: float.NaN)]);

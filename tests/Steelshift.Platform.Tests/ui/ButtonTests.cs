@@ -74,6 +74,31 @@ public class ButtonTests
         Assert.Equal(0, clicked);
     }
 
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    public void A_press_on_a_control_that_is_not_interactable_is_refused_once_with_its_sound(bool interactable, bool groupClosed, int refusals)
+    {
+        using var w = new UiWorld();
+        var button = w.Control<Button>("button", 100, 100, 200, 80);
+        button.Interactable = interactable;
+        button.SceneObject.AddComponent<CanvasGroup>().Interactable = !groupClosed;
+        var refused = 0;
+        var sounds = 0;
+        var clicked = 0;
+        button.onRefused.AddListener(() => refused++);
+        button.onClick.AddListener(() => clicked++);
+        w.Ui.PlayRefused = () => sounds++;
+
+        w.MoveTo(150, 120);
+        w.Down(150, 120);
+        w.Runner.Step(3);
+        w.Up();
+
+        Assert.Equal((refusals, refusals, interactable ? 1 : 0), (refused, sounds, clicked));
+    }
+
     [Fact]
     public void A_control_is_shown_while_any_canvas_above_it_is_even_if_a_nearer_one_is_disabled()
     {

@@ -92,13 +92,15 @@ public class SliderAndToggleTests
     }
 
     [Fact]
-    public void A_click_flips_a_toggle_and_notifies_and_its_mark_shows_only_while_on()
+    public void A_click_flips_a_toggle_with_the_click_sound_and_notifies_and_its_mark_shows_only_while_on()
     {
         using var w = new UiWorld();
         var toggle = w.Control<Toggle>("sound", 0, 0, 100, 50);
         toggle.Graphic = w.Panel("mark", 10, 10, 30, 30, toggle.SceneObject);
         var seen = new List<bool>();
         toggle.onValueChanged.AddListener(seen.Add);
+        var clicks = 0;
+        w.Ui.PlayClick = _ => clicks++;
 
         w.Tap(20, 20);
         Assert.True(MarkVisible(w, toggle));
@@ -108,6 +110,7 @@ public class SliderAndToggleTests
         w.Ui.Click(toggle);
 
         Assert.Equal([true, false, false], seen);
+        Assert.Equal(3, clicks);
         Assert.False(MarkVisible(w, toggle));
     }
 

@@ -81,6 +81,7 @@ internal static class AdScreens
         UiKit.Icon(face.SceneObject, "Cross", GameIcons.Close, Centre, Vector2.Zero, 56f, Palette.Text);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        face.SceneObject.AddComponent<ButtonFeel>();
         return button;
     }
 }

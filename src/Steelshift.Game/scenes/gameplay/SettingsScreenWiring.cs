@@ -14,7 +14,7 @@ public static class SettingsScreenWiring
     {
         ArgumentNullException.ThrowIfNull(panels);
         var card = panels.pausePanel.Find("Card")!;
-        var gear = PanelPieces.Round(card, "MoreSettingsButton", GameIcons.Gear, TopRight, new Vector2(-20f, 15f), 80f, Palette.PanelDark);
+        var gear = Scenes.Menu.MenuWidgets.RoundIcon(card, "MoreSettingsButton", GameIcons.Gear, TopRight, new Vector2(-20f, 15f), 80f, Palette.PanelDark);
         gear.onClick.AddListener(() => SettingsScreen.Open(card.Engine));
     }
 }

@@ -43,24 +43,23 @@ internal static class LevelScreen
                 menu.levelButtons[level] = button;
             }
 
+            Stagger(page);
             page.SetActive(p == 0);
             pager.contents[p] = page;
         }
 
         var prev = RoundIcon(board, "PrevPage", GameIcons.ArrowLeft, MiddleLeft, new Vector2(-70f, 0f), 110f, Palette.Action);
         prev.onClick.AddListener(pager.prevContent);
-        prev.SceneObject.AddComponent<ButtonFeel>();
         var next = RoundIcon(board, "NextPage", GameIcons.ArrowRight, MiddleRight, new Vector2(70f, 0f), 110f, Palette.Action);
         next.onClick.AddListener(pager.nextContent);
-        next.SceneObject.AddComponent<ButtonFeel>();
 
         var select = UiKit.Button(screen, "SelectLevelButton", "开始", BottomCentre, new Vector2(0f, -24f), new Vector2(420f, 110f), Palette.Confirm, GameIcons.Play);
         select.onClick.AddListener(menu.SelectButtonLevel);
-        select.SceneObject.AddComponent<ButtonFeel>();
         select.SceneObject.SetActive(false);
         menu.selectBtnLevel = select.SceneObject;
 
         Enter(screen, pop: false);
+        Stagger(screen);
         screen.SetActive(false);
         return screen;
     }

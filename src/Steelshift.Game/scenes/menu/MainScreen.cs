@@ -37,7 +37,6 @@ internal static class MainScreen
         diamondsVideo.onClick.AddListener(menu.ShowRewardedForDaimonds);
 
         var play = UiKit.Button(screen, "PlayButton", "开始游戏", BottomCentre, new Vector2(0f, -130f), new Vector2(560f, 160f), Palette.Action, GameIcons.Play);
-        play.SceneObject.AddComponent<ButtonFeel>();
         play.onClick.AddListener(() => menu.onMainButtonClicked("Play"));
 
         popups.rateButton = Small(screen, "RateButton", "关注", GameIcons.Star, BottomLeft, Slot(0));
@@ -45,6 +44,7 @@ internal static class MainScreen
         popups.privacyButton = Small(screen, "PrivacyButton", "隐私", GameIcons.Question, BottomLeft, Slot(2));
         popups.exitButton = Small(screen, ExitButtonName, "退出", GameIcons.Close, BottomLeft, Slot(3));
         Small(screen, "SettingsButton", "设置", GameIcons.Gear, BottomRight, -70f).onClick.AddListener(() => SettingsScreen.Open(screen.Engine));
+        Stagger(screen);
         return screen;
     }
 
@@ -53,7 +53,6 @@ internal static class MainScreen
     {
         var button = UiKit.Button(parent, name, amount, TopRight, position, new Vector2(300f, 84f), Palette.Confirm, GameIcons.Video);
         UiKit.Icon(button.SceneObject, "Currency", currency, MiddleRight, new Vector2(-14f, 0f), 56f, Color.White);
-        button.SceneObject.AddComponent<ButtonFeel>();
         return button;
     }
 
@@ -67,7 +66,6 @@ internal static class MainScreen
     private static Button Small(SceneObject parent, string name, string caption, IconId icon, Vector2 corner, float x)
     {
         var button = RoundIcon(parent, name, icon, corner, new Vector2(x, -90f), 110f, Palette.PanelLight);
-        button.SceneObject.AddComponent<ButtonFeel>();
         // Outlined, so the caption reads over the light roofs of the city behind it.
         var inward = corner.X == 0f ? -20f : 20f;
         UiKit.Text(parent, name + "Caption", caption, corner, new Vector2(x + inward, -36f), new Vector2(150f, 50f), 34f).OutlineWidth = 3f;

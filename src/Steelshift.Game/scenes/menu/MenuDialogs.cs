@@ -20,6 +20,7 @@ internal static class MenuDialogs
         CloseOnTap(dialog);
         UiKit.Text(card, "Message", "金币或钻石不够。\n观看视频可以获得更多！", TopCentre, new Vector2(0f, 150f), new Vector2(780f, 150f), 44f);
         Ok(card, dialog);
+        Stagger(card);
         return dialog;
     }
 
@@ -49,6 +50,7 @@ internal static class MenuDialogs
         reveal.objects = stars;
         reveal._pos = anchors;
         Ok(card, dialog);
+        Stagger(card);
         return dialog;
     }
 
@@ -67,6 +69,7 @@ internal static class MenuDialogs
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         UiKit.Text(root, "Tip", "提示：变形成汽车可以更快地穿过城市", Centre, new Vector2(0f, 120f), new Vector2(1200f, 60f), 38f, colour: Palette.TextMuted);
+        FadeIn(root, 0.2f);
         root.SetActive(false);
         return (root, fill);
     }
@@ -84,8 +87,7 @@ internal static class MenuDialogs
         popups.description = UiKit.Text(card, "Question", "", TopCentre, new Vector2(0f, 160f), new Vector2(820f, 140f), 44f);
         popups.yes = UiKit.Button(card, "YesButton", "确定", BottomCentre, new Vector2(-200f, -50f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
         popups.no = UiKit.Button(card, "NoButton", "取消", BottomCentre, new Vector2(200f, -50f), new Vector2(340f, 110f), Palette.Danger, GameIcons.Close);
-        popups.yes.SceneObject.AddComponent<ButtonFeel>();
-        popups.no.SceneObject.AddComponent<ButtonFeel>();
+        Stagger(card);
         dialog.SetActive(false);
         return popups;
     }
@@ -94,7 +96,6 @@ internal static class MenuDialogs
     {
         var ok = UiKit.Button(card, "OkButton", "确定", BottomCentre, new Vector2(0f, -50f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
         ok.onClick.AddListener(() => dialog.SetActive(false));
-        ok.SceneObject.AddComponent<ButtonFeel>();
     }
 
     /// <summary>A tap on the shade round the card closes the dialog too.</summary>

@@ -11,6 +11,14 @@ namespace Steelshift.Game.Scenes.Menu;
 /// <summary>The menu's recurring pieces, built on the UI kit: balance badges, dialogs, dimmers, round icon buttons.</summary>
 internal static class MenuWidgets
 {
+    /// <summary>Seconds after a panel starts to show before its first button follows, and between one button and the next.</summary>
+    private const float StaggerStart = 0.06f;
+
+    private const float StaggerStep = 0.03f;
+
+    /// <summary>Buttons past this many follow together, so a long row is never slow to arrive.</summary>
+    private const int StaggerMostSteps = 6;
+
     /// <summary>A pill with a coin or diamond icon and an amount label; returns the label.</summary>
     public static Label Balance(SceneObject parent, string name, IconId icon, Vector2 anchor, Vector2 position, float width = 300f)
     {
@@ -48,7 +56,7 @@ internal static class MenuWidgets
 
     /// <summary>
     /// A modal dialog: a full-window dimmer, a centred rounded card with a coloured header strip and a title, and an
-    /// entry animation. Returns the card; the dialog's own object is the one to show and hide.
+    /// entry animation (the shade fades in as the card pops) and a quick leave. Returns the card; the dialog's own object is the one to show and hide.
     /// </summary>
     public static SceneObject Dialog(SceneObject parent, string name, string title, Vector2 size, Color accent, out SceneObject card)
     {
@@ -62,28 +70,64 @@ internal static class MenuWidgets
         header.OutlineWidth = 0f;
         header.RaycastTarget = false;
         UiKit.Text(card, "Title", title, TopCentre, new Vector2(0f, 14f), new Vector2(size.X - 60f, 84f), 52f).OutlineWidth = 3f;
+        FadeIn(root);
         Enter(card, pop: true);
+        root.AddComponent<UiLeaveAnimation>();
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>Adds the menu's entry animation: a pop for dialogs, a slide up with a fade for screens.</summary>
+    /// <summary>
+    /// Adds the entry animation of the game's panels, on real time so it plays over a paused or slowed game: a popup
+    /// grows from 0.9 with a small overshoot as it fades in, a screen rises a little from below as it fades in.
+    /// </summary>
     public static UiEntryAnimation Enter(SceneObject o, bool pop, bool realTime = true)
     {
         var animation = o.AddComponent<UiEntryAnimation>();
         animation.UseRealTime = realTime;
         if (pop)
         {
-            animation.Entries.Add(UiEntry.Pop(0.7f, 0.3f));
-            animation.Entries.Add(UiEntry.Fade(0.2f));
+            animation.Entries.Add(UiEntry.Pop(0.9f, 0.25f));
+            animation.Entries.Add(UiEntry.Fade(0.18f, ease: Ease.OutCubic));
         }
         else
         {
-            animation.Entries.Add(UiEntry.Slide(UiSide.Bottom, 80f, 0.35f));
-            animation.Entries.Add(UiEntry.Fade(0.25f));
+            animation.Entries.Add(UiEntry.Slide(UiSide.Bottom, 60f, 0.28f));
+            animation.Entries.Add(UiEntry.Fade(0.22f, ease: Ease.OutCubic));
         }
 
         return animation;
+    }
+
+    /// <summary>A shade or a cover that fades in, on real time, as its panel shows.</summary>
+    public static UiEntryAnimation FadeIn(SceneObject o, float seconds = 0.15f)
+    {
+        var animation = o.AddComponent<UiEntryAnimation>();
+        animation.UseRealTime = true;
+        animation.Entries.Add(UiEntry.Fade(seconds, ease: Ease.OutCubic));
+        return animation;
+    }
+
+    /// <summary>
+    /// Makes the buttons directly under <paramref name="parent"/> follow its entry one after another, each rising a
+    /// little as it fades in, in the order they were built. The rise is short, so a click during it still lands.
+    /// </summary>
+    public static void Stagger(SceneObject parent)
+    {
+        var k = 0;
+        foreach (var child in parent.Children)
+        {
+            if (child.GetComponent<Selectable>() is null)
+            {
+                continue;
+            }
+
+            var delay = StaggerStart + (StaggerStep * Math.Min(k++, StaggerMostSteps));
+            var animation = child.AddComponent<UiEntryAnimation>();
+            animation.UseRealTime = true;
+            animation.Entries.Add(UiEntry.Slide(UiSide.Bottom, 16f, 0.2f, delay, Ease.OutBack));
+            animation.Entries.Add(UiEntry.Fade(0.15f, delay, Ease.OutCubic));
+        }
     }
 
     /// <summary>A round button with an icon only, such as the arrows and the main screen's small buttons.</summary>

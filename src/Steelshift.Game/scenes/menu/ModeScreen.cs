@@ -50,10 +50,10 @@ internal static class ModeScreen
 
         var start = UiKit.Button(screen, "SelectModeButton", "开始", BottomCentre, new Vector2(0f, -60f), new Vector2(460f, 130f), Palette.Confirm, GameIcons.Play);
         start.onClick.AddListener(menu.SelectMode);
-        start.SceneObject.AddComponent<ButtonFeel>();
         menu.selectModeBtn = start.SceneObject;
 
         Enter(screen, pop: false);
+        Stagger(screen);
         screen.SetActive(false);
         return screen;
     }
@@ -70,10 +70,9 @@ internal static class ModeScreen
         UiKit.Text(priceRow, "Amount", amount, MiddleLeft, new Vector2(110f, 0f), new Vector2(230f, 84f), 56f, TextAlign.MiddleLeft);
         var buy = UiKit.Button(card, "YesButton", "解锁", BottomCentre, new Vector2(-200f, -50f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
         buy.onClick.AddListener(() => yes());
-        buy.SceneObject.AddComponent<ButtonFeel>();
         var no = UiKit.Button(card, "NoButton", "取消", BottomCentre, new Vector2(200f, -50f), new Vector2(340f, 110f), Palette.Danger, GameIcons.Close);
         no.onClick.AddListener(() => menu.UnlockModeNo(dialog));
-        no.SceneObject.AddComponent<ButtonFeel>();
+        Stagger(card);
         return dialog;
     }
 
@@ -88,7 +87,6 @@ internal static class ModeScreen
         UiKit.Icon(disc.SceneObject, "Icon", card.Icon, Centre, Vector2.Zero, 130f, Palette.Text);
         UiKit.Text(o, "Title", card.Title, TopCentre, new Vector2(0f, 280f), new Vector2(420f, 80f), 56f).OutlineWidth = 3f;
         UiKit.Text(o, "Text", card.Text, TopCentre, new Vector2(0f, 356f), new Vector2(420f, 100f), 36f, colour: Palette.TextMuted);
-        o.AddComponent<ButtonFeel>();
         if (card.UnlockKey is { } key)
         {
             var badge = UiKit.Panel(o, "Lock", BottomCentre, new Vector2(0f, -18f), new Vector2(300f, 76f), Palette.Track, 38f);

@@ -39,7 +39,7 @@ internal static class RewardPopups
         return manager;
     }
 
-    /// <summary>A hidden pill at the top centre that drops in when shown.</summary>
+    /// <summary>A hidden pill at the top centre that drops in when shown and fades away over its last moments.</summary>
     private static SceneObject Toast(SceneObject parent, string name, IconId icon, Color colour, string text)
     {
         var pill = UiKit.Panel(parent, name, TopCentre, new Vector2(0f, 170f), new Vector2(900f, 120f), Palette.PanelDark, 60f);
@@ -53,6 +53,7 @@ internal static class RewardPopups
         animation.UseRealTime = true;
         animation.Entries.Add(UiEntry.Slide(UiSide.Top, 120f, 0.35f, ease: Ease.OutBack));
         animation.Entries.Add(UiEntry.Fade(0.2f));
+        animation.Entries.Add(UiEntry.FadeOut(0.3f, RewardManager.PopupSeconds - 0.3f));
         o.SetActive(false);
         return o;
     }

@@ -43,10 +43,8 @@ internal static class SelectionScreen
         // vehicle turning on its platform (the tank's rear swings out furthest).
         var left = RoundIcon(screen, "LeftArrow", GameIcons.ArrowLeft, MiddleLeft, new Vector2(30f, 300f), ArrowSize, Palette.Action);
         left.onClick.AddListener(selection.Left);
-        left.SceneObject.AddComponent<ButtonFeel>();
         var right = RoundIcon(screen, "RightArrow", GameIcons.ArrowRight, MiddleLeft, new Vector2(1115f, 300f), ArrowSize, Palette.Action);
         right.onClick.AddListener(selection.Right);
-        right.SceneObject.AddComponent<ButtonFeel>();
 
         for (var skin = 0; skin < Showroom.Skins; skin++)
         {
@@ -54,7 +52,6 @@ internal static class SelectionScreen
             var button = UiKit.Button(screen, $"Skin{skin}", MenuData.SkinNames[skin], BottomLeft, new Vector2(60f + (skin * 300f), -50f), new Vector2(280f, 96f), Palette.PanelLight);
             UiKit.Panel(button.SceneObject, "Swatch", MiddleLeft, new Vector2(16f, 0f), new Vector2(20f, 60f), SkinColours[skin], 10f).RaycastTarget = false;
             button.onClick.AddListener(() => selection.selectPlayerTexture(index));
-            button.SceneObject.AddComponent<ButtonFeel>();
         }
 
         BuildCard(screen, menu, selection);
@@ -75,7 +72,6 @@ internal static class SelectionScreen
 
         var buy = UiKit.Button(card, "BuyButton", "购买", TopCentre, new Vector2(0f, 350f), new Vector2(440f, 120f), Palette.Confirm, GameIcons.Coin);
         buy.onClick.AddListener(selection.Buy);
-        buy.SceneObject.AddComponent<ButtonFeel>();
         selection.buyButton = buy.SceneObject;
         var currency = buy.SceneObject.AddComponent<PriceCurrencyIcon>();
         currency.icon = buy.SceneObject.Find("Icon")?.GetComponent<Image>();
@@ -84,7 +80,6 @@ internal static class SelectionScreen
         var select = UiKit.Button(card, "SelectButton", "选择", TopCentre, new Vector2(0f, 350f), new Vector2(440f, 120f), Palette.Action, GameIcons.Play);
         select.onClick.AddListener(selection.SelectPlayer);
         select.onClick.AddListener(menu.Play);
-        select.SceneObject.AddComponent<ButtonFeel>();
         selection.selectBtn = select.SceneObject;
 
         var selected = UiKit.Panel(card, "SelectedBadge", TopCentre, new Vector2(0f, 200f), new Vector2(340f, 96f), Palette.Confirm, 48f).SceneObject;
@@ -97,6 +92,7 @@ internal static class SelectionScreen
         // One label serves both: the screen's own balance and the menu's coin label of this screen read the same way.
         selection.playerCoins = coins;
         menu.cashPlayerSelection = coins;
+        Stagger(card);
     }
 
     /// <summary>A price badge whose first child carries the price label.</summary>

@@ -53,8 +53,8 @@ internal static class SettingsRows
     {
         Caption(section, key, caption, y);
         var holder = UiKit.Element(section, key, TopLeft, new Vector2(ControlX, y + 4f), new Vector2(520f, 64f)).SceneObject;
-        var less = PanelPieces.Round(holder, "Less", Content.Icons.GameIcons.ArrowLeft, MiddleLeft, Vector2.Zero, 64f, Palette.PanelDark);
-        var more = PanelPieces.Round(holder, "More", Content.Icons.GameIcons.ArrowRight, MiddleRight, Vector2.Zero, 64f, Palette.PanelDark);
+        var less = Scenes.Menu.MenuWidgets.RoundIcon(holder, "Less", Content.Icons.GameIcons.ArrowLeft, MiddleLeft, Vector2.Zero, 64f, Palette.PanelDark);
+        var more = Scenes.Menu.MenuWidgets.RoundIcon(holder, "More", Content.Icons.GameIcons.ArrowRight, MiddleRight, Vector2.Zero, 64f, Palette.PanelDark);
         var value = UiKit.Text(holder, "Value", string.Empty, Centre, Vector2.Zero, new Vector2(380f, 64f), 38f);
         value.SceneObject.GetComponent<RectTransform>()!.Pivot = Centre;
         screen.OnShow(s =>
@@ -73,7 +73,6 @@ internal static class SettingsRows
     {
         UiKit.Text(section, action + "Caption", caption, TopLeft, new Vector2(x, y), new Vector2(400f, 48f), 32f, TextAlign.MiddleLeft);
         var button = UiKit.Button(section, "Key_" + action, string.Empty, TopLeft, new Vector2(x + 410f, y), new Vector2(200f, 48f), Palette.PanelDark);
-        button.SceneObject.AddComponent<ButtonFeel>();
         var label = button.SceneObject.Find("Label")!.GetComponent<Label>()!;
         label.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 48f);
         label.FontSize = 30f;

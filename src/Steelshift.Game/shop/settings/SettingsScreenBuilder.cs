@@ -36,12 +36,12 @@ internal static class SettingsScreenBuilder
         var canvas = ui.SceneObject;
         var screen = canvas.AddComponent<SettingsScreen>();
         MenuWidgets.Dialog(canvas, "Dialog", "Settings", CardSize, Palette.Action, out var o).SetActive(true);
-        PanelPieces.Round(o, "CloseX", GameIcons.Close, TopRight, new Vector2(-24f, 16f), 80f, Palette.Danger).onClick.AddListener(screen.Close);
+        MenuWidgets.RoundIcon(o, "CloseX", GameIcons.Close, TopRight, new Vector2(-24f, 16f), 80f, Palette.Danger).onClick.AddListener(screen.Close);
 
         string[] names = [Sound, Display, Controls, Keys];
         for (var i = 0; i < names.Length; i++)
         {
-            var tab = PanelPieces.Button(o, names[i] + "Tab", names[i], TopLeft, new Vector2(90f + (i * 340f), 135f), new Vector2(310f, 80f), Palette.PanelDark, IconId.None);
+            var tab = UiKit.Button(o, names[i] + "Tab", names[i], TopLeft, new Vector2(90f + (i * 340f), 135f), new Vector2(310f, 80f), Palette.PanelDark, IconId.None);
             var section = UiKit.Element(o, names[i], TopLeft, new Vector2(0f, 240f), new Vector2(CardSize.X, 560f)).SceneObject;
             screen.AddSection(names[i], section, tab);
         }
@@ -51,6 +51,7 @@ internal static class SettingsScreenBuilder
         ControlsSection(screen, o.Find(Controls)!);
         KeysSection(screen, o.Find(Keys)!);
         Bottom(screen, o);
+        MenuWidgets.Stagger(o);
         canvas.SetActive(false);
         return screen;
     }
@@ -105,9 +106,9 @@ internal static class SettingsScreenBuilder
 
     private static void Bottom(SettingsScreen screen, SceneObject card)
     {
-        PanelPieces.Button(card, "ResetButton", "Reset to defaults", BottomLeft, new Vector2(60f, -36f), new Vector2(420f, 90f), Palette.ActionDark, GameIcons.Restart)
+        UiKit.Button(card, "ResetButton", "Reset to defaults", BottomLeft, new Vector2(60f, -36f), new Vector2(420f, 90f), Palette.ActionDark, GameIcons.Restart)
             .onClick.AddListener(screen.ResetToDefaults);
-        PanelPieces.Button(card, "CloseButton", "Close", BottomRight, new Vector2(-60f, -36f), new Vector2(300f, 90f), Palette.Confirm, GameIcons.Check)
+        UiKit.Button(card, "CloseButton", "Close", BottomRight, new Vector2(-60f, -36f), new Vector2(300f, 90f), Palette.Confirm, GameIcons.Check)
             .onClick.AddListener(screen.Close);
         screen.message = UiKit.Text(card, "Message", string.Empty, BottomCentre, new Vector2(0f, -78f), new Vector2(640f, 44f), 28f, colour: Palette.Coin);
         var notSaved = UiKit.Text(card, "NotSaved", "Kept for this run only: settings.json has a problem (see the log)", BottomCentre, new Vector2(0f, -36f),

@@ -11,6 +11,9 @@ public enum UiEntryKind
 
     /// <summary>The panel grows from a smaller scale to its authored scale.</summary>
     Pop,
+
+    /// <summary>The panel's canvas group fades from opaque to transparent after its delay: a notice that shows for a while and goes.</summary>
+    FadeOut,
 }
 
 /// <summary>The side a panel slides in from, on a canvas whose Y grows downwards.</summary>
@@ -46,6 +49,9 @@ public sealed class UiEntry
 
     public static UiEntry Fade(float duration = 0.3f, float delay = 0f, Ease ease = Ease.OutQuad) =>
         new() { Kind = UiEntryKind.Fade, Duration = duration, Delay = delay, Ease = ease };
+
+    public static UiEntry FadeOut(float duration, float delay, Ease ease = Ease.InQuad) =>
+        new() { Kind = UiEntryKind.FadeOut, Duration = duration, Delay = delay, Ease = ease };
 
     public static UiEntry Slide(UiSide from, float distance, float duration = 0.4f, float delay = 0f, Ease ease = Ease.OutCubic) =>
         new() { Kind = UiEntryKind.Slide, From = from, Distance = distance, Duration = duration, Delay = delay, Ease = ease };

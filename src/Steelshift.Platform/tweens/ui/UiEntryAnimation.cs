@@ -6,7 +6,8 @@ namespace Steelshift.Platform.Tweens;
 
 /// <summary>
 /// Animates a panel as it shows: its <see cref="Entries"/> (fades, slides, pops) run together from the moment it
-/// plays, each after its own delay, and end on the panel as it was authored: opaque, in place, at its scale.
+/// plays, each after its own delay, and end on the panel as it was authored: opaque, in place, at its scale (a
+/// <see cref="UiEntryKind.FadeOut"/> ends it transparent instead, for a notice that goes by itself).
 /// </summary>
 /// <remarks>
 /// <list type="bullet">
@@ -125,6 +126,10 @@ public sealed class UiEntryAnimation : Component
                     alpha *= eased;
                     fades = true;
                     break;
+                case UiEntryKind.FadeOut:
+                    alpha *= 1f - eased;
+                    fades = true;
+                    break;
                 case UiEntryKind.Slide:
                     offset += Away(entry.From) * (entry.Distance * (1f - eased));
                     slides = true;
@@ -158,7 +163,7 @@ public sealed class UiEntryAnimation : Component
     {
         foreach (var entry in Entries)
         {
-            if (entry.Kind == UiEntryKind.Fade)
+            if (entry.Kind is UiEntryKind.Fade or UiEntryKind.FadeOut)
             {
                 return true;
             }

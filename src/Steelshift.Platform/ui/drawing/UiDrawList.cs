@@ -10,23 +10,40 @@ public sealed class UiDrawList
 {
     private UiDrawItem[] items = new UiDrawItem[64];
 
+    /// <summary>The graphic each item was made from; null for an afterimage.</summary>
+    private Graphic?[] graphics = new Graphic?[64];
+
     public int Count { get; private set; }
 
     /// <summary>The items, back to front; valid until the list is built again.</summary>
     public ReadOnlySpan<UiDrawItem> Items => items.AsSpan(0, Count);
 
-    internal void Build(UiTree tree)
+    /// <summary>The graphic item <paramref name="index"/> shows; null for an afterimage of a panel that has left.</summary>
+    internal Graphic? GraphicAt(int index) => graphics[index];
+
+    /// <summary>Lists the tree's graphics, then on top of them the afterimages still fading at <paramref name="now"/>.</summary>
+    internal void Build(UiTree tree, UiAfterimages afterimages, double now)
     {
-        if (items.Length < tree.Count)
+        var previous = Count;
+        var fading = afterimages.Live(now);
+        Count = tree.Count + fading;
+        if (items.Length < Count)
         {
-            items = new UiDrawItem[Math.Max(tree.Count, items.Length * 2)];
+            var size = Math.Max(Count, items.Length * 2);
+            items = new UiDrawItem[size];
+            Array.Resize(ref graphics, size);
         }
 
-        Count = tree.Count;
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < tree.Count; i++)
         {
             items[i] = Describe(ref tree[i]);
+            graphics[i] = tree[i].Graphic;
         }
+
+        afterimages.AppendTo(items, tree.Count, now);
+
+        // Graphics past the tree's end would keep what is no longer shown, and its scene, alive.
+        Array.Clear(graphics, tree.Count, Math.Max(previous, Count) - tree.Count);
 
         var controls = tree.Selectables;
         for (var i = 0; i < controls.Count; i++)

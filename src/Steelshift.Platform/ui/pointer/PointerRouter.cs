@@ -11,7 +11,8 @@ namespace Steelshift.Platform.UI;
 /// receives the pointer, if it accepts it. The pointer belongs to the UI while it is over such a graphic, but a press
 /// keeps it where the press began until the button comes up, wherever the pointer goes: a press begun over the UI
 /// keeps it for the UI, and the pressed control gets every frame of it as a drag; a press begun elsewhere leaves it to
-/// the world. A pressed control that stops being shown is released (not inside, so no click).
+/// the world. A pressed control that stops being shown is released (not inside, so no click). A press on a control that
+/// is shown but not interactable is refused, so it can answer with a shake and a sound instead of nothing.
 /// </remarks>
 internal sealed class PointerRouter
 {
@@ -33,6 +34,7 @@ internal sealed class PointerRouter
         var position = input.PointerPosition;
         var hit = tree.HitTest(position);
         var target = hit is null ? null : ControlOf(hit);
+        var refused = target is { Interactable: false, GroupsInteractable: true } ? target : null;
         if (target is { AcceptsPointer: false })
         {
             target = null;
@@ -53,6 +55,10 @@ internal sealed class PointerRouter
             {
                 pressed = target;
                 target.PointerDown(Pointer(target, input));
+            }
+            else
+            {
+                refused?.Refuse();
             }
         }
         else if (pressed is not null)

@@ -218,12 +218,15 @@ public sealed class GameplayPanelsTests : IDisposable
     [InlineData(nameof(GameplayPanelsParts.carDestroyedText))]
     [InlineData(nameof(GameplayPanelsParts.coins))]
     [InlineData(nameof(GameplayPanelsParts.diamonds))]
-    public void A_notice_hides_itself_a_moment_after_it_was_shown(string part)
+    public void A_notice_fades_away_and_hides_itself_a_moment_after_it_was_shown(string part)
     {
         var notice = ObjectOf(part);
         notice.SetActive(true);
-        runner.StepSeconds(1.4);
+        runner.StepSeconds(0.7);
+        Assert.Equal(1f, notice.GetComponent<CanvasGroup>()!.Alpha);
+        runner.StepSeconds(0.7);
         Assert.True(notice.ActiveSelf);
+        Assert.InRange(notice.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.9f);
 
         runner.StepSeconds(0.2);
         Assert.False(notice.ActiveSelf);

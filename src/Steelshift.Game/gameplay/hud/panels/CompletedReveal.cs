@@ -59,7 +59,7 @@ internal static class CompletedReveal
         badge.RaycastTarget = false;
         UiKit.Icon(badge.SceneObject, "Icon", icon, Centre, Vector2.Zero, 96f, Color.White);
         UiKit.Text(o, "Title", title, TopCentre, new Vector2(0f, 232f), new Vector2(280f, 56f), 40f);
-        var play = PanelPieces.Button(o, "PlayButton", "试玩", BottomCentre, new Vector2(0f, -22f), new Vector2(220f, 80f), Palette.Confirm, GameIcons.Play);
+        var play = UiKit.Button(o, "PlayButton", "试玩", BottomCentre, new Vector2(0f, -22f), new Vector2(220f, 80f), Palette.Confirm, GameIcons.Play);
         items.Add(Launch(o));
         return play;
     }

@@ -22,6 +22,8 @@ internal static class HudBars
         ScoreBar(hud, parts);
         parts.coinsText = Balance(hud, "Coins", GameIcons.Coin, TopLeft, new Vector2(36f, 36f));
         parts.diamondsText = Balance(hud, "Diamonds", GameIcons.Diamond, TopLeft, new Vector2(36f, 132f));
+        parts.coinsText.SceneObject.AddComponent<PopsOnChange>();
+        parts.diamondsText.SceneObject.AddComponent<PopsOnChange>();
         parts.PlayerHealthObj = Bar(hud, "PlayerHealthObj", GameIcons.Shield, Palette.Diamond, new Vector2(36f, 236f), 100f);
         parts.HealthBar = Bar(hud, "HealthBar", GameIcons.Heart, Palette.Danger, new Vector2(36f, 300f), 200f);
     }
@@ -41,6 +43,7 @@ internal static class HudBars
         UiKit.Icon(o, "Star", GameIcons.Star, BottomLeft, new Vector2(34f, -12f), 64f, Palette.Coin);
         parts.scoreText = UiKit.Text(o, "scoreText", "0 / 1000", BottomCentre, new Vector2(20f, -10f), new Vector2(520f, 76f), 58f, colour: Palette.Coin);
         parts.scoreText.OutlineWidth = 3f;
+        parts.scoreText.SceneObject.AddComponent<PopsOnChange>();
 
         var animator = o.AddComponent<Animator>();
         animator.Controller = PopIn();

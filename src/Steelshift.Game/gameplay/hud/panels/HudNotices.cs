@@ -20,6 +20,8 @@ internal static class HudNotices
 {
     public const float NoticeSeconds = 1.5f;
 
+    private const float FadeOutSeconds = 0.3f;
+
     public static void Build(SceneObject hud, GameplayPanelsParts parts)
     {
         parts.enemyKilledText = Kill(hud, "enemyKilledText", "ENEMY KILLED +500", new Vector2(0f, -250f), 92f, Palette.Coin);
@@ -37,6 +39,7 @@ internal static class HudNotices
         pop.UseRealTime = true;
         pop.Entries.Add(UiEntry.Pop(1.8f, 0.3f, ease: Ease.OutBack));
         pop.Entries.Add(UiEntry.Fade(0.15f));
+        pop.Entries.Add(FadesOut());
         HidesAfter(o);
         return o;
     }
@@ -53,12 +56,16 @@ internal static class HudNotices
         var slide = o.AddComponent<UiEntryAnimation>();
         slide.Entries.Add(UiEntry.Slide(UiSide.Left, 60f, 0.3f, ease: Ease.OutBack));
         slide.Entries.Add(UiEntry.Fade(0.2f));
+        slide.Entries.Add(FadesOut());
         var sound = o.AddComponent<AudioSource>();
         sound.Clip = AudioSystem.Of(hud.Engine).Sounds.Get(chime);
         sound.PlayOnEnable = true;
         HidesAfter(o);
         return o;
     }
+
+    /// <summary>The last moments of a notice's time, over which it fades away before it hides.</summary>
+    private static UiEntry FadesOut() => UiEntry.FadeOut(FadeOutSeconds, NoticeSeconds - FadeOutSeconds);
 
     private static void HidesAfter(SceneObject notice)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Game.Content.Icons;
 using Steelshift.Game.UI;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Tweens;
 using Steelshift.Platform.UI;
 using static Steelshift.Game.Scenes.Menu.MenuWidgets;
 using static Steelshift.Game.UI.UiAnchors;
@@ -44,7 +45,8 @@ internal static class ObjectiveWindows
     {
         var window = Dialog(canvas, "ObjectivePanel", "新目标", new Vector2(1000f, 480f), Palette.Action, out var card);
         UiKit.Text(card, "Message", "消灭城市里的敌人，\n每次击杀都能赢得金币！", TopCentre, new Vector2(0f, 140f), new Vector2(900f, 150f), 46f);
-        parts.OK = PanelPieces.Button(card, "OkButton", "确定", BottomCentre, new Vector2(0f, -44f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
+        parts.OK = UiKit.Button(card, "OkButton", "确定", BottomCentre, new Vector2(0f, -44f), new Vector2(340f, 110f), Palette.Confirm, GameIcons.Check);
+        Stagger(card);
         parts.ObjectivePanel = window;
     }
 
@@ -57,8 +59,9 @@ internal static class ObjectiveWindows
         var o = pill.SceneObject;
         UiKit.Icon(o, "Icon", GameIcons.Question, MiddleLeft, new Vector2(22f, 0f), 76f, Palette.Diamond);
         UiKit.Text(o, "Hint", "按 T 变成汽车，按 Y 变成飞龙", MiddleLeft, new Vector2(112f, 0f), new Vector2(660f, 90f), 42f, TextAlign.MiddleLeft);
-        parts.HideSecondObj = PanelPieces.Round(o, "CloseButton", GameIcons.Close, MiddleRight, new Vector2(-14f, 0f), 76f, Palette.Danger);
+        parts.HideSecondObj = RoundIcon(o, "CloseButton", GameIcons.Close, MiddleRight, new Vector2(-14f, 0f), 76f, Palette.Danger);
         Enter(o, pop: true);
+        o.AddComponent<UiLeaveAnimation>();
         o.SetActive(false);
         parts.SecondObj = o;
     }
@@ -77,8 +80,9 @@ internal static class ObjectiveWindows
         var form = OfferFact(card, "Form", "需要变成", 225f, GameIcons.Robot, Palette.Diamond);
         view.formText = form.Value;
         view.formIcon = form.Icon;
-        parts.Accept = PanelPieces.Button(card, "AcceptButton", "接受", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.Confirm, GameIcons.Check);
-        parts.Deny = PanelPieces.Button(card, "DenyButton", "拒绝", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Danger, GameIcons.Close);
+        parts.Accept = UiKit.Button(card, "AcceptButton", "接受", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.Confirm, GameIcons.Check);
+        parts.Deny = UiKit.Button(card, "DenyButton", "拒绝", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Danger, GameIcons.Close);
+        Stagger(card);
         parts.missionAssignPanel = window;
     }
 

@@ -32,10 +32,11 @@ internal static class OutcomePanels
     {
         var panel = Dialog(canvas, "pausePanel", "暂停", new Vector2(720f, 680f), Palette.Action, out var card);
         var size = new Vector2(460f, 100f);
-        parts.Resume = PanelPieces.Button(card, "ResumeButton", "继续", TopCentre, new Vector2(0f, 145f), size, Palette.Confirm, GameIcons.Play);
-        parts.PauseRestart = PanelPieces.Button(card, "RestartButton", "重新开始", TopCentre, new Vector2(0f, 265f), size, Palette.Action, GameIcons.Restart);
-        parts.PauseSettings = PanelPieces.Button(card, "SettingsButton", "设置", TopCentre, new Vector2(0f, 385f), size, Palette.ActionDark, GameIcons.Gear);
-        parts.PauseHome = PanelPieces.Button(card, "HomeButton", "主页", TopCentre, new Vector2(0f, 505f), size, Palette.PanelDark, GameIcons.Home);
+        parts.Resume = UiKit.Button(card, "ResumeButton", "继续", TopCentre, new Vector2(0f, 145f), size, Palette.Confirm, GameIcons.Play);
+        parts.PauseRestart = UiKit.Button(card, "RestartButton", "重新开始", TopCentre, new Vector2(0f, 265f), size, Palette.Action, GameIcons.Restart);
+        parts.PauseSettings = UiKit.Button(card, "SettingsButton", "设置", TopCentre, new Vector2(0f, 385f), size, Palette.ActionDark, GameIcons.Gear);
+        parts.PauseHome = UiKit.Button(card, "HomeButton", "主页", TopCentre, new Vector2(0f, 505f), size, Palette.PanelDark, GameIcons.Home);
+        Stagger(card);
         parts.pausePanel = panel;
     }
 
@@ -45,18 +46,19 @@ internal static class OutcomePanels
         panel.AddComponent<FetchesVideoWhenShown>();
         UiKit.Text(card, "RewardCaption", "奖励", TopCentre, new Vector2(0f, 300f), new Vector2(400f, 56f), 40f, colour: Palette.TextMuted);
         parts.rewardText = PanelPieces.Reward(card, "rewardText", new Vector2(0f, 350f));
-        var doubled = PanelPieces.Button(card, "doubleRewardBtn", "双倍奖励", TopCentre, new Vector2(0f, 462f), new Vector2(460f, 100f), Palette.Action, GameIcons.Video);
+        var doubled = UiKit.Button(card, "doubleRewardBtn", "双倍奖励", TopCentre, new Vector2(0f, 462f), new Vector2(460f, 100f), Palette.Action, GameIcons.Video);
         doubled.SceneObject.SetActive(false);
         parts.doubleRewardBtn = doubled.SceneObject;
         parts.DoubleReward = doubled;
-        parts.CompletedHome = PanelPieces.Round(card, "HomeButton", GameIcons.Home, BottomCentre, new Vector2(-330f, -44f), 110f, Palette.PanelDark);
-        parts.CompletedRestart = PanelPieces.Round(card, "RestartButton", GameIcons.Restart, BottomCentre, new Vector2(-190f, -44f), 110f, Palette.Action);
-        parts.CompletedNext = PanelPieces.Button(card, "NextButton", "下一关", BottomCentre, new Vector2(120f, -44f), PanelPieces.WideButton, Palette.Confirm, GameIcons.ArrowRight);
+        parts.CompletedHome = MenuWidgets.RoundIcon(card, "HomeButton", GameIcons.Home, BottomCentre, new Vector2(-330f, -44f), 110f, Palette.PanelDark);
+        parts.CompletedRestart = MenuWidgets.RoundIcon(card, "RestartButton", GameIcons.Restart, BottomCentre, new Vector2(-190f, -44f), 110f, Palette.Action);
+        parts.CompletedNext = UiKit.Button(card, "NextButton", "下一关", BottomCentre, new Vector2(120f, -44f), PanelPieces.WideButton, Palette.Confirm, GameIcons.ArrowRight);
         var reward = card.AddComponent<RewardEnabler>();
         reward.doubleRewardBtn = parts.doubleRewardBtn;
         reward.levelReardText = parts.rewardText;
         parts.LevelDoubleReward = reward;
         CompletedReveal.Build(panel, card, parts);
+        Stagger(card);
         parts.CompletedPanel = panel;
     }
 
@@ -69,8 +71,9 @@ internal static class OutcomePanels
         parts.scoreTextEnd.SceneObject.SetActive(false);
         parts.highScoreText.SceneObject.SetActive(false);
         parts.highScoreImage = NewBest(card);
-        parts.FailedHome = PanelPieces.Button(card, "HomeButton", "主页", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.PanelDark, GameIcons.Home);
-        parts.FailedRestart = PanelPieces.Button(card, "RestartButton", "重新开始", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Action, GameIcons.Restart);
+        parts.FailedHome = UiKit.Button(card, "HomeButton", "主页", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.PanelDark, GameIcons.Home);
+        parts.FailedRestart = UiKit.Button(card, "RestartButton", "重新开始", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Action, GameIcons.Restart);
+        Stagger(card);
         parts.failedPanel = panel;
     }
 
@@ -100,12 +103,13 @@ internal static class OutcomePanels
         PanelPieces.Stars(card, 130f);
         UiKit.Text(card, "Message", "干得好！下一个任务在等着你", TopCentre, new Vector2(0f, 290f), new Vector2(900f, 64f), 44f);
         PanelPieces.Reward(card, "MissionReward", new Vector2(0f, 360f)).Text = Numbers.Decimal(MainManager.MissionReward);
-        var doubled = PanelPieces.Button(card, "doubleRewardBtnMissionMode", "双倍奖励", TopCentre, new Vector2(0f, 470f), new Vector2(460f, 100f), Palette.Action, GameIcons.Video);
+        var doubled = UiKit.Button(card, "doubleRewardBtnMissionMode", "双倍奖励", TopCentre, new Vector2(0f, 470f), new Vector2(460f, 100f), Palette.Action, GameIcons.Video);
         doubled.SceneObject.SetActive(false);
         parts.doubleRewardBtnMissionMode = doubled.SceneObject;
         parts.DoubleRewardMissionMode = doubled;
-        parts.MissionHome = PanelPieces.Button(card, "HomeButton", "主页", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.PanelDark, GameIcons.Home);
-        parts.NextMission = PanelPieces.Button(card, "NextMissionButton", "下一任务", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Confirm, GameIcons.ArrowRight);
+        parts.MissionHome = UiKit.Button(card, "HomeButton", "主页", BottomCentre, new Vector2(-210f, -44f), new Vector2(360f, 110f), Palette.PanelDark, GameIcons.Home);
+        parts.NextMission = UiKit.Button(card, "NextMissionButton", "下一任务", BottomCentre, new Vector2(210f, -44f), new Vector2(360f, 110f), Palette.Confirm, GameIcons.ArrowRight);
+        Stagger(card);
         parts.completePanelMissionMode = panel;
     }
 }

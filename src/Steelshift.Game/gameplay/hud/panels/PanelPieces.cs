@@ -14,22 +14,6 @@ internal static class PanelPieces
 {
     public static readonly Vector2 WideButton = new(380f, 110f);
 
-    /// <summary>A button that swells under the pointer.</summary>
-    public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color face, IconId icon)
-    {
-        var button = UiKit.Button(parent, name, caption, anchor, position, size, face, icon);
-        button.SceneObject.AddComponent<ButtonFeel>();
-        return button;
-    }
-
-    /// <summary>A round icon-only button that swells under the pointer.</summary>
-    public static Button Round(SceneObject parent, string name, IconId icon, Vector2 anchor, Vector2 position, float size, Color face)
-    {
-        var button = MenuWidgets.RoundIcon(parent, name, icon, anchor, position, size, face);
-        button.SceneObject.AddComponent<ButtonFeel>();
-        return button;
-    }
-
     /// <summary>Three stars that pop in one after another each time the card shows.</summary>
     public static void Stars(SceneObject card, float y)
     {

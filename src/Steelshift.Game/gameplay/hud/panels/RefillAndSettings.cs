@@ -32,8 +32,9 @@ internal static class RefillAndSettings
         UiKit.Text(card, "SteeringNote", "关闭时用按钮转向", TopLeft, new Vector2(70f, 345f), new Vector2(500f, 44f), 30f, TextAlign.MiddleLeft, Palette.TextMuted);
         parts.toggleBtn = UiKit.Toggle(card, "toggleBtn", TopLeft, new Vector2(420f, 282f), new Vector2(140f, 68f), false);
         var size = new Vector2(340f, 110f);
-        parts.MoreSettings = PanelPieces.Button(card, "MoreSettingsButton", "更多设置", BottomCentre, new Vector2(-190f, -44f), size, Palette.ActionDark, GameIcons.Gear);
-        parts.SettingsClose = PanelPieces.Button(card, "CloseButton", "关闭", BottomCentre, new Vector2(190f, -44f), size, Palette.Confirm, GameIcons.Check);
+        parts.MoreSettings = UiKit.Button(card, "MoreSettingsButton", "更多设置", BottomCentre, new Vector2(-190f, -44f), size, Palette.ActionDark, GameIcons.Gear);
+        parts.SettingsClose = UiKit.Button(card, "CloseButton", "关闭", BottomCentre, new Vector2(190f, -44f), size, Palette.Confirm, GameIcons.Check);
+        Stagger(card);
         parts.SettingPanel = panel;
     }
 
@@ -44,13 +45,14 @@ internal static class RefillAndSettings
         UiKit.Icon(card, "Icon", GameIcons.Heart, TopCentre, new Vector2(0f, 130f), 130f, Palette.Danger);
         UiKit.Text(card, "Message", "恢复到 200 生命，继续战斗？", TopCentre, new Vector2(0f, 275f), new Vector2(1000f, 70f), 48f);
         var size = new Vector2(320f, 110f);
-        parts.Watch = PanelPieces.Button(card, "WatchButton", "观看视频", BottomCentre, new Vector2(-350f, -50f), size, Palette.Action, GameIcons.Video);
-        parts.Pay = PanelPieces.Button(card, "PayButton", "1000", BottomCentre, new Vector2(0f, -50f), size, Palette.ActionDark, GameIcons.Coin);
+        parts.Watch = UiKit.Button(card, "WatchButton", "观看视频", BottomCentre, new Vector2(-350f, -50f), size, Palette.Action, GameIcons.Video);
+        parts.Pay = UiKit.Button(card, "PayButton", "1000", BottomCentre, new Vector2(0f, -50f), size, Palette.ActionDark, GameIcons.Coin);
         parts.PayPrice = parts.Pay.SceneObject.Find("Label")!.GetComponent<Label>()!;
         var shortOfCoins = UiKit.Text(card, "ShortOfCoins", "金币不足", BottomCentre, new Vector2(0f, -170f), new Vector2(320f, 56f), 40f, TextAlign.MiddleCenter, Palette.Danger);
         shortOfCoins.SceneObject.SetActive(false);
         parts.ShortOfCoins = shortOfCoins.SceneObject;
-        parts.Decline = PanelPieces.Button(card, "DeclineButton", "不用了", BottomCentre, new Vector2(350f, -50f), size, Palette.PanelDark, GameIcons.Close);
+        parts.Decline = UiKit.Button(card, "DeclineButton", "不用了", BottomCentre, new Vector2(350f, -50f), size, Palette.PanelDark, GameIcons.Close);
+        Stagger(card);
         parts.videoPanel = panel;
     }
 }
