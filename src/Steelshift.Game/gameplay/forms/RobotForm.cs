@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Content.Models;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
@@ -24,7 +25,6 @@ public static class RobotForm
         ArgumentNullException.ThrowIfNull(parent);
         using var build = parent.Engine.BeginBuild();
         var (robot, model, body) = FormBodies.Root(parent, "Robot", RobotModel.Template(skin), Mass);
-        FormBodies.OnPlayerLayer(robot);
 
         var size = model.GetComponent<ModelInfo>()!.bounds;
         body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
@@ -36,6 +36,8 @@ public static class RobotForm
 
         var controller = robot.AddComponent<ThirdPersonController>();
         Tune(controller);
+        Weigh(robot, model, controller);
+        FormBodies.OnPlayerLayer(robot);
 
         var (tps, camera) = BuildCamera(parent, robot.Transform);
         controller.CameraTransform = tps.Transform;
@@ -53,6 +55,16 @@ public static class RobotForm
         c.GroundLayers = GameLayers.CameraObstacles;
         c.MaxHealth = Health;
         c.CurrentHealth = Health;
+    }
+
+    /// <summary>Its footsteps heard and its landings felt in the model.</summary>
+    private static void Weigh(SceneObject robot, SceneObject model, ThirdPersonController controller)
+    {
+        var weight = robot.AddComponent<RobotWeight>();
+        weight.character = controller;
+        weight.model = model.Transform;
+        weight.steps = SoundCues.From(robot.CreateChild("Footsteps"), GameSounds.RobotStep, range: null);
+        weight.landings = SoundCues.From(robot.CreateChild("Landings"), GameSounds.Landing, range: null);
     }
 
     private static (SceneObject Root, ThirdPersonCamera Camera) BuildCamera(SceneObject parent, Transform robot)

@@ -66,4 +66,38 @@ public class RobotAnimationsTests
 
         Assert.True(widest > 0.5f, $"the legs never parted: {widest}");
     }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void Each_footfall_of_a_pace_is_an_event_at_the_lowest_of_the_hips(float magnitude)
+    {
+        using var rig = FormRig.Robot();
+        var hips = rig.Root.Find(Steelshift.Game.Content.Animation.RobotPaths.Hips)!.Transform;
+        var steps = rig.Root.AddComponent<FootfallLog>();
+        steps.hips = hips;
+        rig.Animator.SetFloat("InputMagnitude", magnitude);
+        rig.Runner.Step(60);
+        steps.Heights.Clear();
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            rig.Runner.Step();
+            lowest = MathF.Min(lowest, hips.LocalPosition.Y);
+        }
+
+        Assert.InRange(steps.Heights.Count, 3, 9);
+        Assert.All(steps.Heights, h => Assert.InRange(h, lowest, lowest + 0.015f));
+    }
+
+    /// <summary>Writes down the hips' height at each footfall event.</summary>
+    private sealed class FootfallLog : Steelshift.Platform.Core.Component
+    {
+        public Steelshift.Platform.Core.Transform hips = null!;
+
+        public List<float> Heights { get; } = [];
+
+        public void Footstep() => Heights.Add(hips.LocalPosition.Y);
+    }
 }
