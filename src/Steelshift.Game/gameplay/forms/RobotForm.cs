@@ -80,6 +80,9 @@ public static class RobotForm
         follow.Height = 2.1f;
         follow.DefaultPitch = 12f;
         follow.SmoothCameraRotation = 12f;
+        follow.SpeedPullBack = 1.2f;
+        follow.SpeedWidening = 6f;
+        follow.FullSpeed = 8.5f;
         follow.CullingLayers = GameLayers.CameraObstacles;
         return (o, follow);
     }
