@@ -19,12 +19,6 @@ public sealed class RobotWeight : Component
 
     public const float SprintStepVolume = 1f;
 
-    /// <summary>Metres per second of falling below which a landing is neither squashed nor heard: stepping off a kerb.</summary>
-    public const float LandingFrom = 2.5f;
-
-    /// <summary>The fall, metres per second, that lands with the loudest thump.</summary>
-    public const float HardestLanding = 14f;
-
     /// <summary>Share of the model's height squashed per metre per second of falling, as the spring's knock.</summary>
     private const float SquashPerFallSpeed = 0.65f;
 
@@ -78,10 +72,6 @@ public sealed class RobotWeight : Component
         steps?.PlayOneShot(steps.Clip, WalkStepVolume + ((SprintStepVolume - WalkStepVolume) * pace));
     }
 
-    /// <summary>The volume of a landing at <paramref name="speed"/> metres per second of falling (0 below <see cref="LandingFrom"/>).</summary>
-    public static float LandingVolume(float speed) =>
-        speed < LandingFrom ? 0f : 0.35f + (0.65f * Math.Clamp((speed - LandingFrom) / (HardestLanding - LandingFrom), 0f, 1f));
-
     protected override void OnEnabled()
     {
         wasGrounded = true;
@@ -130,7 +120,7 @@ public sealed class RobotWeight : Component
     /// <summary>A jump stretches the model as it leaves the ground; walking off an edge does not.</summary>
     private void TookOff(float riseSpeed)
     {
-        if (riseSpeed > LandingFrom)
+        if (riseSpeed > LandingThump.From)
         {
             squash.Kick(riseSpeed * StretchPerRiseSpeed);
         }
@@ -138,13 +128,13 @@ public sealed class RobotWeight : Component
 
     private void Landed(float speed)
     {
-        if (speed < LandingFrom)
+        if (speed < LandingThump.From)
         {
             return;
         }
 
         squash.Kick(-speed * SquashPerFallSpeed);
-        landings?.PlayOneShot(landings.Clip, LandingVolume(speed));
+        landings?.PlayOneShot(landings.Clip, LandingThump.Volume(speed));
     }
 
     /// <summary>The model squashed down onto its feet (its origin), as wide as it loses in height.</summary>

@@ -9,11 +9,11 @@ public class RobotWeightTests
 {
     [Theory]
     [InlineData(2f, 0f)]
-    [InlineData(RobotWeight.LandingFrom, 0.35f)]
-    [InlineData(RobotWeight.HardestLanding, 1f)]
+    [InlineData(LandingThump.From, 0.35f)]
+    [InlineData(LandingThump.Hardest, 1f)]
     [InlineData(40f, 1f)]
     public void A_landing_is_heard_louder_the_harder_the_fall_and_not_at_all_off_a_kerb(float speed, float volume) =>
-        Assert.Equal(volume, RobotWeight.LandingVolume(speed), 3);
+        Assert.Equal(volume, LandingThump.Volume(speed), 3);
 
     [Theory]
     [InlineData(1.5f, -0.06f, -0.2f)]
