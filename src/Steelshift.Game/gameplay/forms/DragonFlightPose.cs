@@ -28,9 +28,9 @@ public sealed class DragonFlightPose : Component
     /// <summary>Degrees the neck turns into a turn and each tail segment swings out, per degree per second of turn.</summary>
     private const float HeadPerTurnRate = 0.12f;
 
-    private const float TailPerTurnRate = 0.1f;
+    private const float TailPerTurnRate = 0.06f;
 
-    private const float MaxFollow = 22f;
+    private const float MaxFollow = 15f;
 
     /// <summary>Metres per second of climb, and per second squared of speeding up, that beat the wings fastest.</summary>
     private const float FullClimb = 8f;
