@@ -32,11 +32,12 @@ public static class RobotForm
         capsule.Radius = MathF.Min(0.45f, MathF.Max(size.Extents.X, size.Extents.Z) * 0.7f);
         capsule.Height = size.Max.Y;
         capsule.Center = new Vector3(0f, size.Max.Y * 0.5f, 0f);
-        robot.AddComponent<Animator>();
+        var animator = robot.AddComponent<Animator>();
 
         var controller = robot.AddComponent<ThirdPersonController>();
         Tune(controller);
         Weigh(robot, model, controller);
+        robot.AddComponent<RobotLaserStance>().animator = animator;
         FormBodies.OnPlayerLayer(robot);
 
         var (tps, camera) = BuildCamera(parent, robot.Transform);

@@ -91,6 +91,28 @@ public class RobotAnimationsTests
         Assert.All(steps.Heights, h => Assert.InRange(h, lowest, lowest + 0.015f));
     }
 
+    [Fact]
+    public void The_laser_stance_points_the_right_arm_ahead_over_the_run_and_lets_it_back_into_the_swing()
+    {
+        using var rig = FormRig.Robot();
+        var stance = rig.Root.AddComponent<Steelshift.Game.Gameplay.Forms.RobotLaserStance>();
+        stance.animator = rig.Animator;
+        var arm = rig.Root.Find(Steelshift.Game.Content.Animation.RobotPaths.UpperArmR)!.Transform;
+        float Ahead() => Vector3.Dot(-arm.Up, rig.Root.Transform.Forward);
+        rig.Animator.SetFloat("InputMagnitude", 1f);
+        rig.Runner.Step(60);
+
+        stance.Raise();
+        rig.Runner.Step(40);
+        Assert.Equal(1f, stance.Weight);
+        Assert.True(Ahead() > 0.9f, $"the arm points {Ahead():F2} ahead");
+
+        stance.Lower();
+        rig.Runner.Step(40);
+        Assert.Equal(0f, stance.Weight);
+        Assert.True(Ahead() < 0.6f, $"the arm still points {Ahead():F2} ahead");
+    }
+
     /// <summary>Writes down the hips' height at each footfall event.</summary>
     private sealed class FootfallLog : Steelshift.Platform.Core.Component
     {
