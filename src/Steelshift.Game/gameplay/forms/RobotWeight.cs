@@ -44,12 +44,12 @@ public sealed class RobotWeight : Component
     private bool wasGrounded = true;
     private float fallSpeed;
     private double lastStep = double.NegativeInfinity;
-    private Vector3 restScale = Vector3.One;
+    private Vector3? restScale;
     private RigidBody? body;
 
     public ThirdPersonController? character;
 
-    /// <summary>The robot's model, the object squashed on landing; its scale when built is its rest.</summary>
+    /// <summary>The robot's model, the object squashed on landing; its scale when first shown is its rest.</summary>
     public Transform? model;
 
     public AudioSource? steps;
@@ -77,17 +77,16 @@ public sealed class RobotWeight : Component
         wasGrounded = true;
         fallSpeed = 0f;
         squash.Reset();
-        if (model is not null)
+        if (model is null)
         {
-            model.LocalScale = restScale;
+            return;
         }
+
+        restScale ??= model.LocalScale;
+        model.LocalScale = restScale.Value;
     }
 
-    protected override void OnFirstFrame()
-    {
-        restScale = model?.LocalScale ?? Vector3.One;
-        body = GetComponent<RigidBody>();
-    }
+    protected override void OnFirstFrame() => body = GetComponent<RigidBody>();
 
     protected override void OnFrame()
     {
@@ -147,6 +146,6 @@ public sealed class RobotWeight : Component
 
         var s = Math.Clamp(squash.Value, -MaxSquash, MaxStretch);
         var side = 1f - (s * Bulge);
-        model.LocalScale = restScale * new Vector3(side, 1f + s, side);
+        model.LocalScale = (restScale ?? Vector3.One) * new Vector3(side, 1f + s, side);
     }
 }
