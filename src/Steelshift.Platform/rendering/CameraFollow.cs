@@ -40,8 +40,8 @@ public sealed class CameraFollow
     public float HandoverSeconds { get; set; } = 0.7f;
 
     /// <summary>
-    /// Call when the camera is placed afresh (shown, or snapped): when another following camera stood somewhere a
-    /// moment ago, this one starts from there and eases into its own pose over <see cref="HandoverSeconds"/>.
+    /// Call when the camera is placed afresh (shown, or snapped): when another camera was shown a moment ago, this one
+    /// starts from where that one stood and eases into its own pose over <see cref="HandoverSeconds"/>.
     /// </summary>
     public void Handover(Transform camera, GameTime time)
     {
@@ -50,7 +50,7 @@ public sealed class CameraFollow
         clock = time;
         handoff ??= CameraHandoff.Of(camera.SceneObject.Engine);
         handoverStart = double.NegativeInfinity;
-        if (handoff.TakesOver(camera, time.FrameCount))
+        if (handoff.TakesOver(camera))
         {
             (handoverStart, handoverPosition, handoverRotation) = (time.TimeAsDouble, handoff.Position, handoff.Rotation);
         }
@@ -123,8 +123,6 @@ public sealed class CameraFollow
     {
         ArgumentNullException.ThrowIfNull(camera);
         (position, rotation) = HandedOver(position, rotation);
-        handoff ??= CameraHandoff.Of(camera.SceneObject.Engine);
-        handoff.Placed(camera, position, rotation, clock?.FrameCount ?? 0);
         if (!shakeFound)
         {
             shake = camera.SceneObject.GetComponent<CameraShake>();
