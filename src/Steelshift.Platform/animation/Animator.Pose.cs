@@ -77,6 +77,7 @@ public sealed partial class Animator
             restScales[i] = parts[i].LocalScale;
         }
 
+        ClearOverlay(n);
         partsBound = true;
     }
 
@@ -140,6 +141,8 @@ public sealed partial class Animator
             Accumulate(l.Next, l.NextTime, blend);
             MergeLayer(i == 0 ? 1f : Math.Clamp(l.Layer.Weight, 0f, 1f));
         }
+
+        Overlay();
 
         for (var p = 0; p < parts.Length; p++)
         {

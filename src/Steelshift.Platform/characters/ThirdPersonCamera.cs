@@ -29,6 +29,9 @@ public sealed class ThirdPersonCamera : Component
     private float goalPitch;
     private float distance;
     private bool placed;
+    private float pace;
+    private float baseFov = float.NaN;
+    private Camera? lens;
 
     public Transform? Target { get; set; }
 
@@ -57,6 +60,15 @@ public sealed class ThirdPersonCamera : Component
     public float MinPitch { get; set; } = -30f;
 
     public float MaxPitch { get; set; } = 70f;
+
+    /// <summary>Metres the camera eases further back at <see cref="FullSpeed"/>, so speed reads as speed; none unless set.</summary>
+    public float SpeedPullBack { get; set; }
+
+    /// <summary>Degrees the field of view eases wider at <see cref="FullSpeed"/>, over the lens's own; none unless set.</summary>
+    public float SpeedWidening { get; set; }
+
+    /// <summary>The target's speed over the ground, metres per second, that pulls back and widens the most.</summary>
+    public float FullSpeed { get; set; } = 8f;
 
     /// <summary>Metres per second at which the camera eases back out after a wall let it go.</summary>
     public float ReturnSpeed
@@ -98,9 +110,10 @@ public sealed class ThirdPersonCamera : Component
         var target = Target!;
         if (!placed)
         {
+            follow.Handover(Transform, Time);
             yaw = goalYaw = target.EulerAngles.Y;
             pitch = goalPitch = DefaultPitch;
-            distance = Distance;
+            distance = Reach;
         }
 
         Orbit(target);
@@ -109,7 +122,8 @@ public sealed class ThirdPersonCamera : Component
         pitch += (goalPitch - pitch) * share;
 
         var rotation = Rotations.FromEuler(pitch, yaw, 0f);
-        var focus = follow.Focus(target, Time, out _) + (Vector3.UnitY * Height);
+        var focus = follow.Focus(target, Time, out var velocity) + (Vector3.UnitY * Height);
+        Pace(velocity, dt);
         var back = -Rotations.Forward(rotation);
         distance = follow.Settle(distance, FreeDistance(target, focus, back), placed, dt);
         follow.Place(Transform, focus + (back * distance), rotation);
@@ -135,12 +149,33 @@ public sealed class ThirdPersonCamera : Component
         goalPitch = Math.Clamp(goalPitch - input.Look.Pitch(input.GetAxis(NamedAxes.MouseY), LookSensitivity), MinPitch, MaxPitch);
     }
 
+    /// <summary>Eases the share of <see cref="FullSpeed"/> the target moves at, and widens the lens by it.</summary>
+    private void Pace(Vector3 velocity, float dt)
+    {
+        var goal = Math.Clamp(new Vector2(velocity.X, velocity.Z).Length() / Math.Max(FullSpeed, 0.1f), 0f, 1f);
+        pace = placed ? pace + ((goal - pace) * (1f - MathF.Exp(-2.5f * dt))) : goal;
+        if (SpeedWidening == 0f || (lens ??= SceneObject.GetComponent<Camera>()) is not { } shown)
+        {
+            return;
+        }
+
+        if (float.IsNaN(baseFov))
+        {
+            baseFov = shown.FieldOfView;
+        }
+
+        shown.FieldOfView = baseFov + (SpeedWidening * pace);
+    }
+
+    /// <summary>How far back the camera stands in the open now: its distance, and more at speed.</summary>
+    private float Reach => Distance + (SpeedPullBack * pace);
+
     /// <summary>How far back from <paramref name="focus"/> the camera can stand before a wall: five rays stand in for its round room.</summary>
     private float FreeDistance(Transform target, Vector3 focus, Vector3 back)
     {
         var rotation = Transform.Rotation;
         var right = Rotations.Right(rotation) * Room;
         var up = Rotations.Up(rotation) * Room;
-        return follow.FreeDistance(target, focus, back, Distance, CullingLayers, [Vector3.Zero, right, -right, up, -up]);
+        return follow.FreeDistance(target, focus, back, Reach, CullingLayers, [Vector3.Zero, right, -right, up, -up]);
     }
 }

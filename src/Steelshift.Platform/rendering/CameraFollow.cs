@@ -21,6 +21,11 @@ public sealed class CameraFollow
     private double lastStepTime;
     private CameraShake? shake;
     private bool shakeFound;
+    private CameraHandoff? handoff;
+    private GameTime? clock;
+    private double handoverStart = double.NegativeInfinity;
+    private Vector3 handoverPosition;
+    private Quaternion handoverRotation;
 
     /// <summary>Metres the camera keeps off whatever it pulls in for.</summary>
     public float Room { get; init; } = 0.25f;
@@ -30,6 +35,26 @@ public sealed class CameraFollow
 
     /// <summary>Metres per second at which the camera eases back out once nothing holds it in.</summary>
     public float ReturnSpeed { get; set; } = 4f;
+
+    /// <summary>Seconds of game time a camera that takes over from another eases from the other's pose into its own.</summary>
+    public float HandoverSeconds { get; set; } = 0.7f;
+
+    /// <summary>
+    /// Call when the camera is placed afresh (shown, or snapped): when another camera was shown a moment ago, this one
+    /// starts from where that one stood and eases into its own pose over <see cref="HandoverSeconds"/>.
+    /// </summary>
+    public void Handover(Transform camera, GameTime time)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(time);
+        clock = time;
+        handoff ??= CameraHandoff.Of(camera.SceneObject.Engine);
+        handoverStart = double.NegativeInfinity;
+        if (handoff.TakesOver(camera))
+        {
+            (handoverStart, handoverPosition, handoverRotation) = (time.TimeAsDouble, handoff.Position, handoff.Rotation);
+        }
+    }
 
     /// <summary>Call from the camera's physics step: the focus leads from the time of the latest step.</summary>
     public void Stepped(GameTime time)
@@ -90,12 +115,14 @@ public sealed class CameraFollow
     }
 
     /// <summary>
-    /// Sets <paramref name="camera"/>'s pose, shaken by the <see cref="CameraShake"/> on its object when it has one.
-    /// The pose the camera works out stays its own: the shake is added on top, every frame afresh.
+    /// Sets <paramref name="camera"/>'s pose, eased from the camera it took over from while the handover lasts and
+    /// shaken by the <see cref="CameraShake"/> on its object when it has one. The pose the camera works out stays its
+    /// own: the handover and the shake are laid on top, every frame afresh.
     /// </summary>
     public void Place(Transform camera, Vector3 position, Quaternion rotation)
     {
         ArgumentNullException.ThrowIfNull(camera);
+        (position, rotation) = HandedOver(position, rotation);
         if (!shakeFound)
         {
             shake = camera.SceneObject.GetComponent<CameraShake>();
@@ -108,6 +135,26 @@ public sealed class CameraFollow
         }
 
         camera.SetPositionAndRotation(position, rotation);
+    }
+
+    /// <summary>The pose part of the way from the one handed over to the camera's own, eased out; its own once the handover is over.</summary>
+    private (Vector3 Position, Quaternion Rotation) HandedOver(Vector3 position, Quaternion rotation)
+    {
+        if (clock is null || double.IsNegativeInfinity(handoverStart))
+        {
+            return (position, rotation);
+        }
+
+        var t = (float)((clock.TimeAsDouble - handoverStart) / Math.Max(HandoverSeconds, 1e-3f));
+        if (t >= 1f)
+        {
+            handoverStart = double.NegativeInfinity;
+            return (position, rotation);
+        }
+
+        var left = 1f - Math.Clamp(t, 0f, 1f);
+        var eased = 1f - (left * left * left);
+        return (Vector3.Lerp(handoverPosition, position, eased), Quaternion.Slerp(handoverRotation, rotation, eased));
     }
 
     /// <summary>

@@ -113,6 +113,7 @@ public sealed class CarCamera : Component
         var heading = target.EulerAngles.Y;
         if (!placed)
         {
+            follow.Handover(Transform, Time);
             yaw = heading;
             orbit = 0f;
             distance = Distance;

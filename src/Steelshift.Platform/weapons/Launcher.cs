@@ -2,6 +2,7 @@ using System.Numerics;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Pooling;
+using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Platform.Weapons;
 
@@ -30,6 +31,9 @@ public sealed class Launcher : Component
     /// <summary>Played from the start when shots leave (once for a salvo); none when empty.</summary>
     public AudioSource? LaunchSound;
 
+    /// <summary>Degrees the shown camera kicks up when shots leave (once for a salvo); none at 0, as for enemies' launchers.</summary>
+    public float ShownCameraKick;
+
     /// <summary>Shots the last <see cref="Fire"/> sent.</summary>
     public int LastShots { get; private set; }
 
@@ -55,6 +59,10 @@ public sealed class Launcher : Component
         {
             MuzzleFlashes?.Take(muzzle.Position, muzzle.Rotation);
             LaunchSound?.Play();
+            if (ShownCameraKick > 0f)
+            {
+                CameraShake.KickShown(Engine, ShownCameraKick);
+            }
         }
 
         return LastShots;

@@ -18,6 +18,27 @@ public class AnimatorPoseTests
         Assert.Equal(new Vector3(3f, 1f, 0f), w.Arm.LocalPosition);
     }
 
+    [Fact]
+    public void An_overlay_turn_is_laid_over_the_clips_turn_each_frame_and_only_on_parts_the_clips_turn()
+    {
+        var clip = new AnimationClip("Bend", 1f, loop: true)
+            .AddRotation("Model/Leg", 0f, new Vector3(30f, 0f, 0f))
+            .AddRotation("Model/Leg", 1f, new Vector3(30f, 0f, 0f));
+        var (controller, _) = AnimatorWorld.Controller(("Bend", clip));
+        using var w = new AnimatorWorld(controller);
+        w.Step();
+        var extra = Rotations.FromEuler(0f, 20f, 0f);
+
+        Assert.True(w.Animator.SetOverlayTurn(w.Leg, extra));
+        Assert.False(w.Animator.SetOverlayTurn(w.Arm, extra));
+        w.Step(3);
+        var expected = Rotations.FromEuler(30f, 0f, 0f) * extra;
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, w.Leg.LocalRotation)) > 0.9999f, $"{w.Leg.LocalRotation}");
+        w.Animator.SetOverlayTurn(w.Leg, Quaternion.Identity);
+        w.Step();
+        Assert.True(MathF.Abs(Quaternion.Dot(Rotations.FromEuler(30f, 0f, 0f), w.Leg.LocalRotation)) > 0.9999f);
+    }
+
     [Theory]
     [InlineData(KeyTangent.Linear, 0.25f)]
     [InlineData(KeyTangent.Smooth, 0.15625f)]

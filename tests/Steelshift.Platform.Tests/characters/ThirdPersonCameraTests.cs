@@ -109,4 +109,25 @@ public class ThirdPersonCameraTests
         s.Run(0.1f);
         Assert.Equal(5f, camera.CurrentDistance, 2);
     }
+
+    [Fact]
+    public void At_speed_the_camera_eases_back_and_widens_and_settles_in_again_at_rest()
+    {
+        using var s = new CharacterScene();
+        var lens = s.CameraObject.AddComponent<Steelshift.Platform.Rendering.Camera>();
+        lens.FieldOfView = 60f;
+        var camera = Follow(s);
+        (camera.SpeedPullBack, camera.SpeedWidening, camera.FullSpeed) = (1f, 6f, 4f);
+        s.Run(0.5f);
+        Assert.Equal((5f, 60f), (camera.CurrentDistance, lens.FieldOfView));
+
+        s.Move(0f, 1f, 0.1f);
+        Assert.True(camera.CurrentDistance < 5.3f && lens.FieldOfView < 62f, "eases out instead of jumping");
+        s.Move(0f, 1f, 3f);
+        Assert.True(camera.CurrentDistance > 5.5f && lens.FieldOfView > 63f, $"{camera.CurrentDistance:F2} m, {lens.FieldOfView:F1}°");
+
+        s.Run(4f);
+        Assert.Equal(5f, camera.CurrentDistance, 1);
+        Assert.Equal(60f, lens.FieldOfView, 1);
+    }
 }

@@ -67,6 +67,29 @@ public class CarCameraAndEffectsTests
         Assert.Equal(free, Vector3.Distance(camera.Transform.Position, s.Position), 1);
     }
 
+    [Fact]
+    public void A_camera_shown_in_place_of_another_starts_where_the_other_stood_and_eases_into_its_own_view()
+    {
+        using var s = new CarScene();
+        var behind = Follow(s);
+        s.Run(0.5f);
+        var left = behind.Transform.Position;
+        behind.SceneObject.SetActive(false);
+        var above = Follow(s, birdsEye: () => true);
+        s.Run(0.02f);
+        Assert.True(Vector3.Distance(left, above.Transform.Position) < 1f, $"cut from {left} to {above.Transform.Position}");
+
+        s.Run(0.3f);
+        var midway = above.Transform.Position.Y;
+        Assert.True(midway > left.Y + 3f, $"still at {midway}");
+        s.Run(1f);
+        Assert.True(above.Transform.Position.Y > 25f, $"at {above.Transform.Position}, not above the car");
+
+        above.Snap();
+        s.Run(0.02f);
+        Assert.True(above.Transform.Position.Y > 25f, "a snap of the shown camera itself does not ease from anywhere");
+    }
+
     [Theory]
     [InlineData(true, CarCameraMode.BirdsEye)]
     [InlineData(false, CarCameraMode.ThirdPerson)]

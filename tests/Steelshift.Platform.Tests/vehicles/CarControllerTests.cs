@@ -97,6 +97,27 @@ public class CarControllerTests
     }
 
     [Fact]
+    public void A_landing_knocks_the_body_down_onto_its_springs_and_it_bounces_back_to_rest()
+    {
+        using var s = new CarScene();
+        Assert.InRange(s.Controller.ChassisHeave, -0.005f, 0.005f);
+        s.Car.Transform.Position += new Vector3(0f, 1.5f, 0f);
+        var (lowest, highest) = (0f, 0f);
+        for (var t = 0f; t < 1.5f; t += 0.02f)
+        {
+            s.Run(0.02f);
+            lowest = MathF.Min(lowest, s.Controller.ChassisHeave);
+            highest = MathF.Max(highest, s.Controller.ChassisHeave);
+        }
+
+        Assert.True(lowest < -0.03f, $"sank to {lowest}");
+        Assert.True(highest > 0.005f, $"swung back up to {highest}");
+        s.Run(3f);
+        Assert.InRange(s.Controller.ChassisHeave, -0.005f, 0.005f);
+        Assert.Equal(0f, s.Car.Find("Body")!.Transform.LocalPosition.Y, 2);
+    }
+
+    [Fact]
     public void Without_control_the_keys_do_nothing()
     {
         using var s = new CarScene(c => c.CanControl = false);

@@ -119,6 +119,24 @@ public class ProjectileTests
         Assert.Equal(2, launcher.MuzzleFlashes.OutCount);
     }
 
+    [Theory]
+    [InlineData(2f, 2f)]
+    [InlineData(0f, 0f)]
+    public void A_launcher_kicks_the_shown_camera_by_its_kick_when_shots_leave(float kick, float kicked)
+    {
+        using var w = new WeaponScene();
+        var camera = w.Engine.CreateObject("Camera");
+        camera.AddComponent<Steelshift.Platform.Rendering.Camera>();
+        var shake = camera.AddComponent<Steelshift.Platform.Rendering.CameraShake>();
+        var launcher = w.Engine.CreateObject("Gun").AddComponent<Launcher>();
+        launcher.Projectiles = w.Shots;
+        launcher.ShownCameraKick = kick;
+        w.Scene.Steps(1);
+
+        Assert.Equal(1, launcher.Fire());
+        Assert.Equal(kicked, shake.KickAngle);
+    }
+
     private sealed class Drift : Component
     {
         public Vector3 Velocity;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Combat.Fighters;
 using Steelshift.Game.Droids;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
+using Steelshift.Platform.Rendering;
 
 namespace Steelshift.Game.Combat.EnemyCars;
 
@@ -43,6 +45,7 @@ public sealed class LaserScript : Component
     {
         laser?.SetActive(true);
         gofire = true;
+        CameraShake.KickShown(Engine, ShotKick.Laser);
     }
 
     /// <summary>Hides the beam and stops; bound to the laser button's release.</summary>

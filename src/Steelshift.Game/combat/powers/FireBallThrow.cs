@@ -1,3 +1,4 @@
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Platform.Audio;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Rendering;
@@ -23,5 +24,6 @@ public sealed class FireBallThrow : Component
     {
         sound?.Play();
         flame?.Emit(Flames);
+        CameraShake.KickShown(Engine, ShotKick.FireBall);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Combat.EnemyCars;
+using Steelshift.Game.Combat.Feel;
 using Steelshift.Game.Combat.Health;
 using Steelshift.Game.Gameplay;
 using Steelshift.Platform.Core;
@@ -118,6 +119,7 @@ public sealed class MiniGunFire : Component
         }
         muzzleFlash?.Emit(6);
         muzzleGlow?.Emit(1);
+        CameraShake.KickShown(Engine, ShotKick.MinigunRound);
     }
 
     private void Strike(SceneObject struck)

@@ -28,15 +28,21 @@ public static class DragonClips
         .Swing(Body, Vector3.Zero, new Vector3(0f, 3f, 2f))
         .Swing(Neck, Rest.Turn(Neck), new Vector3(0f, -4f, 0f));
 
-    /// <summary>Wing beats, the tips trailing the arms of the wings; legs tucked back, the body lifting with each down-stroke.</summary>
+    /// <summary>Share of a wing beat spent on the down-stroke: hard and quick down, slow back up.</summary>
+    public const float DownStroke = 0.38f;
+
+    /// <summary>
+    /// Wing beats, a strong quick down-stroke and a slower recovery, the tips trailing the arms of the wings; legs
+    /// tucked back, the body lifted by each down-stroke and sinking through the recovery.
+    /// </summary>
     public static AnimationClip Flap()
     {
         var clip = new AnimationClip("Flap", 0.8f, loop: true)
-            .Swing(WingL, Rest.Turn(WingL) + new Vector3(0f, 0f, 5f), new Vector3(0f, 0f, -45f), 0.25f)
-            .Swing(WingR, Rest.Turn(WingR) + new Vector3(0f, 0f, -5f), new Vector3(0f, 0f, 45f), 0.25f)
-            .Swing(WingTipL, Rest.Turn(WingTipL) + new Vector3(0f, 0f, -10f), new Vector3(0f, 0f, -30f), 0.1f)
-            .Swing(WingTipR, Rest.Turn(WingTipR) + new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 30f), 0.1f)
-            .Bob(Body, BodyRest, new Vector3(0f, 0.12f, 0f), 0.75f)
+            .Beat(WingL, Rest.Turn(WingL) + new Vector3(0f, 0f, 5f), new Vector3(0f, 0f, -45f), DownStroke)
+            .Beat(WingR, Rest.Turn(WingR) + new Vector3(0f, 0f, -5f), new Vector3(0f, 0f, 45f), DownStroke)
+            .Beat(WingTipL, Rest.Turn(WingTipL) + new Vector3(0f, 0f, -10f), new Vector3(0f, 0f, -30f), DownStroke, 0.12f)
+            .Beat(WingTipR, Rest.Turn(WingTipR) + new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 30f), DownStroke, 0.12f)
+            .BeatBob(Body, BodyRest, new Vector3(0f, -0.12f, 0f), DownStroke, 0.05f)
             .Swing(Neck, Rest.Turn(Neck) + new Vector3(10f, 0f, 0f), new Vector3(3f, 0f, 0f), 0.5f);
         return Tucked(TailStream(clip, 4f));
     }

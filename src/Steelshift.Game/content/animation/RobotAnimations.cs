@@ -7,12 +7,20 @@ namespace Steelshift.Game.Content.Animation;
 /// <summary>
 /// The robot form's controller, "Base Layer": Idle, Walk, Run and Sprint picked by "InputMagnitude" (cross-faded as the
 /// pace changes), Jump on the trigger "Jump", Fall while "IsGrounded" is off, and the power moves "SuperPower" and
-/// "SuperPower2" on the triggers of the same names, each back to Idle (and on to its pace) when its clip ends.
+/// "SuperPower2" on the triggers of the same names, each back to Idle (and on to its pace) when its clip ends; and over
+/// it the layer "Laser", the arms' and chest's stance while the laser burns, weighed in by <c>RobotLaserStance</c>.
 /// </summary>
 public static class RobotAnimations
 {
     public const string SuperPower = "SuperPower";
     public const string SuperPower2 = "SuperPower2";
+
+    /// <summary>The upper-body layer of the laser's stance (layer 1), shown by its weight, and its one state.</summary>
+    public const string LaserLayer = "Laser";
+
+    public const int LaserLayerIndex = 1;
+
+    public const string LaserStance = "LaserStance";
 
     /// <summary>"InputMagnitude" above these walks, runs, sprints; between 0.5 walking, 1 running and 1.5 sprinting.</summary>
     public const float WalkFrom = 0.1f;
@@ -37,6 +45,10 @@ public static class RobotAnimations
         layer.AddAnyStateTransition(highJump, 0.12f).When(SuperPower2, AnimatorConditionMode.If);
         power.AddTransition(idle, 0.25f).AfterExitTime();
         highJump.AddTransition(idle, 0.25f).AfterExitTime();
+
+        var laser = controller.AddLayer(LaserLayer);
+        laser.Weight = 0f;
+        laser.AddState(LaserStance, RobotPowerClips.LaserStance());
         return controller;
     }
 

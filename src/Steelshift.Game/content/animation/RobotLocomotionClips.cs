@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steelshift.Game.Gameplay.Forms;
 using Steelshift.Platform.Animation;
 using static Steelshift.Game.Content.Animation.RobotPaths;
 
@@ -7,6 +8,14 @@ namespace Steelshift.Game.Content.Animation;
 /// <summary>The robot's idle, its walk, run and sprint cycles, and its jump and fall.</summary>
 public static class RobotLocomotionClips
 {
+    /// <summary>The event of each footfall of the walk, run and sprint cycles.</summary>
+    public const string Footstep = nameof(RobotWeight.Footstep);
+
+    /// <summary>Shares of a cycle at which the left and the right foot meet the ground, each thigh at its furthest forwards and the hips at their lowest.</summary>
+    public const float LeftFootfall = 0.25f;
+
+    public const float RightFootfall = 0.75f;
+
     /// <summary>Standing: breathing in the chest, a slow shift of weight from foot to foot, a glance around.</summary>
     public static AnimationClip Idle()
     {
@@ -68,7 +77,9 @@ public static class RobotLocomotionClips
             .Bob(Hips, new Vector3(0f, 1f - g.Bob, 0f), new Vector3(0f, g.Bob, 0f), 0.25f, cycles: 2)
             .Swing(Hips, Vector3.Zero, new Vector3(0f, g.Twist, g.Twist * 0.3f))
             .Swing(Spine, new Vector3(g.Lean, 0f, 0f), new Vector3(0f, -g.Twist * 1.6f, 0f))
-            .Swing(Neck, new Vector3(-g.Lean * 0.5f, 0f, 0f), new Vector3(0f, g.Twist * 0.6f, 0f));
+            .Swing(Neck, new Vector3(-g.Lean * 0.5f, 0f, 0f), new Vector3(0f, g.Twist * 0.6f, 0f))
+            .AddEvent(g.Length * LeftFootfall, Footstep)
+            .AddEvent(g.Length * RightFootfall, Footstep);
         return clip;
     }
 

@@ -4,7 +4,7 @@ using static Steelshift.Game.Content.Animation.RobotPaths;
 
 namespace Steelshift.Game.Content.Animation;
 
-/// <summary>The robot's two power moves, each from standing back to standing.</summary>
+/// <summary>The robot's two power moves, each from standing back to standing, and its laser's stance.</summary>
 public static class RobotPowerClips
 {
     public const float SuperPower2Length = 1.8f;
@@ -28,6 +28,23 @@ public static class RobotPowerClips
             (1.6f, new KeyPose()))
             .AddEvent(FireBallRelease, nameof(PowersHandler.ThrowFireBall));
     }
+
+    /// <summary>
+    /// The laser's stance, for the arms and the chest alone (an upper-body layer over the legs' pace): the right arm
+    /// drawn back and the chest turned away, then snapped out to point ahead past the level with the left braced under
+    /// it, settling into a hold that keeps its aim while the beam burns.
+    /// </summary>
+    public static AnimationClip LaserStance() => KeyPose.Clip("LaserStance", 0.4f, loop: false, Rest,
+        (0f, new KeyPose()),
+        (0.1f, Aim(20f, -25f, 8f, -15f).Turn(Chest, -4f, -14f, 0f)),
+        (0.18f, Aim(-98f, -72f, 2f, 4f).Turn(Chest, 4f, 10f, 0f)),
+        (0.4f, Aim(-88f, -65f, 0f, 0f).Turn(Chest, 2f, 6f, 0f)));
+
+    /// <summary>The right arm at <paramref name="reach"/>, the left at <paramref name="brace"/> bent in under it, the neck following the aim.</summary>
+    private static KeyPose Aim(float reach, float brace, float elbow, float look) => new KeyPose()
+        .Turn(UpperArmR, reach, 0f, 6f).Turn(LowerArmR, -elbow)
+        .Turn(UpperArmL, brace, 0f, -18f).Turn(LowerArmL, -55f)
+        .Look(look);
 
     /// <summary>
     /// The high jump, which is the super kick: a deep crouch, the spring with arms thrown up, a tuck at the top, legs

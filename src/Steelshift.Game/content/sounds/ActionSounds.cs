@@ -20,6 +20,16 @@ internal static class ActionSounds
         b.Add(0f, b.Seconds, new NoiseBand(700f, 4000f) { HighPassHz = 200f }, 0.6f, new Envelope(0.05f, 0.5f, 0.1f, 0.2f));
     }
 
+    /// <summary>A heavy landing: a deep thud, the rattle of metal settling and a scuff of grit.</summary>
+    public static void Landing(ClipBuilder b)
+    {
+        Instruments.Thump(b, 0f, 80f, 32f, 1f, 0.22f);
+        Instruments.Clank(b, 0.01f, 240f, 0.25f, 0.12f);
+        b.Add(0f, 0.3f, new NoiseBand(600f) { HighPassHz = 120f }, 0.45f, new Envelope(0.005f, 0.08f, 0.15f, 0.15f));
+        b.Add(0.02f, 0.25f, new NoiseBand(4000f) { HighPassHz = 1800f }, 0.12f, new Envelope(0.01f, 0.06f, 0.1f, 0.1f));
+        b.SoftClip(1.6f);
+    }
+
     /// <summary>The dragon's fire breath held on: a roaring, flickering wash of noise over a low rumble.</summary>
     public static void FireBreath(ClipBuilder b)
     {

@@ -75,6 +75,9 @@ public static class GameSounds
     public const string Jump = "jump";
     public const string HighJump = "high_jump";
 
+    /// <summary>A heavy landing: the robot off a jump, a car off a ramp; played louder for a harder fall.</summary>
+    public const string Landing = "landing";
+
     /// <summary>The dragon's fire breath held on: a loop.</summary>
     public const string FireBreath = "fire_breath";
 
@@ -136,6 +139,7 @@ public static class GameSounds
         new(DroidGun, 0.55f, Once, 0.8f, EnemyWeaponSounds.DroidGun),
         new(Jump, 0.3f, Once, 0.6f, ActionSounds.Jump),
         new(HighJump, 0.9f, Once, 0.8f, ActionSounds.HighJump),
+        new(Landing, 0.5f, Once, 0.9f, ActionSounds.Landing),
         new(FireBreath, 1f, 0.15f, 0.7f, ActionSounds.FireBreath),
         new(PickUp, 0.45f, Once, 0.65f, ActionSounds.PickUp),
         new(Refill, 1.1f, Once, 0.7f, ActionSounds.Refill),

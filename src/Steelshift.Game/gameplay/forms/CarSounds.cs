@@ -7,7 +7,8 @@ namespace Steelshift.Game.Gameplay.Forms;
 
 /// <summary>
 /// The car form's sounds: the engine looping on the car while it is shown, following speed and gas (the tank deeper),
-/// and a child "BrakeSound" looping the squeal muted, for the game's brake-sound handler to play and unmute.
+/// a child "BrakeSound" looping the squeal muted, for the game's brake-sound handler to play and unmute, and the thump
+/// of a landing off a ramp.
 /// </summary>
 internal static class CarSounds
 {
@@ -30,5 +31,9 @@ internal static class CarSounds
         squeal.Clip = sounds.Get(GameSounds.Brake);
         squeal.Loop = true;
         squeal.Mute = true;
+
+        var landing = car.AddComponent<LandingThump>();
+        landing.car = controller;
+        landing.thump = SoundCues.From(car.CreateChild("LandingSound"), GameSounds.Landing, range: null);
     }
 }

@@ -33,10 +33,12 @@ public static class DragonForm
         var box = dino.AddComponent<BoxCollider>();
         box.Size = new Vector3(MathF.Min(size.Size.X, 2.4f), size.Size.Y, size.Size.Z * 0.8f);
         box.Center = new Vector3(0f, size.Center.Y, size.Center.Z);
-        dino.AddComponent<Animator>();
+        var animator = dino.AddComponent<Animator>();
 
         var controller = dino.AddComponent<ThirdPersonController>();
         Tune(controller);
+        var pose = dino.AddComponent<DragonFlightPose>();
+        (pose.character, pose.animator, pose.model) = (controller, animator, model.Transform);
         dino.SetActive(false);
         return new DragonFormParts(dino, controller);
     }

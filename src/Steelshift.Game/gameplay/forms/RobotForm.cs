@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelshift.Game.Content.Models;
+using Steelshift.Game.Content.Sounds;
 using Steelshift.Platform.Animation;
 using Steelshift.Platform.Characters;
 using Steelshift.Platform.Core;
@@ -24,7 +25,6 @@ public static class RobotForm
         ArgumentNullException.ThrowIfNull(parent);
         using var build = parent.Engine.BeginBuild();
         var (robot, model, body) = FormBodies.Root(parent, "Robot", RobotModel.Template(skin), Mass);
-        FormBodies.OnPlayerLayer(robot);
 
         var size = model.GetComponent<ModelInfo>()!.bounds;
         body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
@@ -32,10 +32,13 @@ public static class RobotForm
         capsule.Radius = MathF.Min(0.45f, MathF.Max(size.Extents.X, size.Extents.Z) * 0.7f);
         capsule.Height = size.Max.Y;
         capsule.Center = new Vector3(0f, size.Max.Y * 0.5f, 0f);
-        robot.AddComponent<Animator>();
+        var animator = robot.AddComponent<Animator>();
 
         var controller = robot.AddComponent<ThirdPersonController>();
         Tune(controller);
+        Weigh(robot, model, controller);
+        robot.AddComponent<RobotLaserStance>().animator = animator;
+        FormBodies.OnPlayerLayer(robot);
 
         var (tps, camera) = BuildCamera(parent, robot.Transform);
         controller.CameraTransform = tps.Transform;
@@ -55,6 +58,16 @@ public static class RobotForm
         c.CurrentHealth = Health;
     }
 
+    /// <summary>Its footsteps heard and its landings felt in the model.</summary>
+    private static void Weigh(SceneObject robot, SceneObject model, ThirdPersonController controller)
+    {
+        var weight = robot.AddComponent<RobotWeight>();
+        weight.character = controller;
+        weight.model = model.Transform;
+        weight.steps = SoundCues.From(robot.CreateChild("Footsteps"), GameSounds.RobotStep, range: null);
+        weight.landings = SoundCues.From(robot.CreateChild("Landings"), GameSounds.Landing, range: null);
+    }
+
     private static (SceneObject Root, ThirdPersonCamera Camera) BuildCamera(SceneObject parent, Transform robot)
     {
         var o = parent.CreateChild("tpsCamera");
@@ -68,6 +81,9 @@ public static class RobotForm
         follow.Height = 2.1f;
         follow.DefaultPitch = 12f;
         follow.SmoothCameraRotation = 12f;
+        follow.SpeedPullBack = 1.2f;
+        follow.SpeedWidening = 6f;
+        follow.FullSpeed = 8.5f;
         follow.CullingLayers = GameLayers.CameraObstacles;
         return (o, follow);
     }

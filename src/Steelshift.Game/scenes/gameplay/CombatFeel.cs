@@ -84,9 +84,13 @@ public static class CombatFeel
     private static void LaunchSounds(PlayerForms forms, SoundBank sounds)
     {
         var muzzle = ModelParts.Find(forms.Cars.Car[TankSkin], VehicleModels.Parts.Muzzle)!;
-        muzzle.GetComponent<Launcher>()!.LaunchSound = Source(muzzle, sounds.Get(GameSounds.CannonShot));
+        var cannon = muzzle.GetComponent<Launcher>()!;
+        cannon.LaunchSound = Source(muzzle, sounds.Get(GameSounds.CannonShot));
+        cannon.ShownCameraKick = ShotKick.Cannon;
         var rack = forms.Robot.Robot.Find(PlayerWeapons.MissileRack)!;
-        rack.GetComponent<Launcher>()!.LaunchSound = Source(rack, sounds.Get(GameSounds.Missile));
+        var missiles = rack.GetComponent<Launcher>()!;
+        missiles.LaunchSound = Source(rack, sounds.Get(GameSounds.Missile));
+        missiles.ShownCameraKick = ShotKick.Missile;
         var robot = forms.Robot.Robot;
         var throwing = robot.AddComponent<FireBallThrow>();
         throwing.sound = Source(robot.CreateChild("FireBallSound"), sounds.Get(GameSounds.FireBall));

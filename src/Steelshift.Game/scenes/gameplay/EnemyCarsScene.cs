@@ -40,6 +40,9 @@ public static class EnemyCarsScene
         var robotLaser = Arm(forms.Robot.Robot);
         controls.Robot.Laser.onPress.AddListener(robotLaser.fire);
         controls.Robot.Laser.onRelease.AddListener(robotLaser.NoFire);
+        var stance = forms.Robot.Robot.GetComponent<RobotLaserStance>()!;
+        controls.Robot.Laser.onPress.AddListener(stance.Raise);
+        controls.Robot.Laser.onRelease.AddListener(stance.Lower);
         Arm(forms.Dragon.Dino);
         foreach (var car in forms.Cars.Car)
         {

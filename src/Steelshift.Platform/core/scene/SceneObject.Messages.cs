@@ -92,7 +92,9 @@ public sealed partial class SceneObject
             handled++;
             try
             {
-                method.Invoke(c, method.GetParameters().Length == 0 ? null : [argument]);
+                // Without an argument the operation takes none: asking for its parameters would copy them, a frame's
+                // garbage for every animation event.
+                method.Invoke(c, argument is null || method.GetParameters().Length == 0 ? null : [argument]);
             }
             catch (System.Reflection.TargetInvocationException e) when (!Engine.Options.ThrowOnError)
             {

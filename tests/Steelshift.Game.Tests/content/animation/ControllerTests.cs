@@ -32,8 +32,9 @@ public class ControllerTests
     {
         var (controller, _) = Of(name);
 
-        var layer = Assert.Single(controller.Layers);
+        var layer = controller.Layers[0];
         Assert.Equal("Base Layer", layer.Name);
+        Assert.Equal(name == "robot" ? ["Laser"] : [], controller.Layers.Skip(1).Select(l => l.Name));
         Assert.Equal(states, layer.States.Select(s => s.Name));
         Assert.Equal(parameters.Order(), controller.Parameters.Select(p => p.Name).Order());
     }
@@ -46,7 +47,7 @@ public class ControllerTests
         var (controller, model) = Of(name);
         using var rig = new FormRig(model, controller);
 
-        var dead = controller.Layers[0].States
+        var dead = controller.Layers.SelectMany(l => l.States)
             .Where(s => s.Clip is not null)
             .SelectMany(s => s.Clip!.AnimatedPaths.Select(path => $"{s.Name}: {path}"))
             .Where(entry => rig.Root.Find(entry[(entry.IndexOf(": ", StringComparison.Ordinal) + 2)..]) is null)
