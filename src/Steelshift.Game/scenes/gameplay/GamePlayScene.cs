@@ -37,6 +37,11 @@ public static class GamePlayScene
         var city = CityBuilder.Build(root, Streets, CitySeed, CityBuilder.DetailDistance, time);
         TyreSigns.Build(city.SceneObject, city.Layout);
         var forms = PlayerForms.Build(root, skin);
+        foreach (var guard in root.GetComponentsInChildren<FallGuard>(includeInactive: true))
+        {
+            guard.street = Streets.Origin.Y;
+        }
+
         BuildSpectatorCamera(root);
 
         var player = forms.Robot.Robot.Transform;

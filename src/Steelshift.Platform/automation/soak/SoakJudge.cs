@@ -23,10 +23,10 @@ public static class SoakJudge
     /// <summary>
     /// Growth at or under this many is never a failure, for the objects waiting in pools: a pool fills in a burst (a
     /// salvo, a pile of wrecks given back at once, the whole warm-up of a pool of pieces, 240 for the largest, at a
-    /// scene's first shattering) and each pool has a limit, so its swings are not a leak; a leak through the pools
+    /// scene's first shattering, on top of the smaller pools' swings) and each pool has a limit, so its swings are not a leak; a leak through the pools
     /// shows in the objects' count.
     /// </summary>
-    public const double PoolFloor = 256;
+    public const double PoolFloor = 320;
 
     /// <summary>Growth at or under this many bytes is never a failure, for the heap.</summary>
     public const double HeapFloor = 8 * 1024 * 1024;

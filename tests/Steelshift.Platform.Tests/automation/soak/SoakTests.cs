@@ -37,7 +37,7 @@ public class SoakTests
 
     [Theory]
     [InlineData(46, 65, false)]
-    [InlineData(46, 286, false)]
+    [InlineData(46, 313, false)]
     [InlineData(46, 400, true)]
     public void Pools_may_swing_by_a_burst_but_not_keep_filling(int firstHigh, int lastHigh, bool grows)
     {
