@@ -114,12 +114,27 @@ internal sealed class BillboardDrawer(Texture2D soft, Texture2D ring)
         }
     }
 
+    /// <summary>
+    /// The particles: first every blended system, then every added one, so fire is added over the smoke and the
+    /// scorches round it whatever order the systems came in.
+    /// </summary>
     public void DrawParticles(RenderView view, RenderSettings settings)
+    {
+        DrawParticles(view, settings, added: false);
+        DrawParticles(view, settings, added: true);
+    }
+
+    private void DrawParticles(RenderView view, RenderSettings settings, bool added)
     {
         var systems = view.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
             var system = systems[i];
+            if ((system.Blend == GameBlend.Additive) != added)
+            {
+                continue;
+            }
+
             Begin(system.Blend, system.Sprite == ParticleSprite.Ring ? ring : soft);
             var mode = system.RenderMode;
             foreach (ref readonly var p in system.Particles)
