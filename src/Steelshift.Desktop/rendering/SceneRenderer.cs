@@ -28,6 +28,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Texels across the baked sun shadow map of the static world.</summary>
     private const int ShadowMapSize = 2048;
 
+    /// <summary>Texels across the map of the moving things' sun shadows round the camera.</summary>
+    private const int MovingShadowMapSize = 1024;
+
     /// <summary>Batches smaller than this are drawn one mesh at a time, which costs less than an instanced call.</summary>
     private const int InstancingThreshold = 3;
 
@@ -39,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     private LitShader? instanced;
     private SkyDrawer? sky;
     private SunShadowMap? sunShadows;
+    private MovingShadowMap? movingShadows;
     private BillboardDrawer? billboards;
     private Texture2D soft;
     private Texture2D ring;
@@ -64,6 +68,7 @@ public sealed class SceneRenderer : IDisposable
         instanced = new LitShader(ShaderSources.InstancedVertex, instanced: true);
         sky = new SkyDrawer();
         sunShadows = new SunShadowMap(ShadowMapSize);
+        movingShadows = new MovingShadowMap(MovingShadowMapSize);
         soft = SoftTexture.Create();
         ring = SoftTexture.CreateRing();
         billboards = new BillboardDrawer(soft, ring);
@@ -91,7 +96,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// How the sun's shadows are drawn: off, only the soft discs under things that move; low, those and the city's
     /// shadows baked once into a map and looked up once a pixel; high, the same map read at the four texels round the
-    /// pixel and blended, so the edges ramp instead of stepping.
+    /// pixel and blended, so the edges ramp instead of stepping, and the moving things round the camera casting
+    /// shadows of their own from a small map drawn every other frame.
     /// </summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
@@ -124,6 +130,11 @@ public sealed class SceneRenderer : IDisposable
             {
                 log.Info($"graphics: the sun's shadows of {sunShadows.CasterCount} static meshes baked, {sunShadows.TexelSize:0.00} m a texel");
             }
+        }
+
+        if (Shadows == ShadowQuality.High && list.ScreenView is { } shown && sunShadows!.IsBaked)
+        {
+            movingShadows!.Update(world, shown, Camera.Main(engine)?.CullingMask ?? ~0, meshes);
         }
 
         if (list.ScreenView is null)
@@ -185,6 +196,7 @@ public sealed class SceneRenderer : IDisposable
             instanced?.Dispose();
             sky?.Dispose();
             sunShadows?.Dispose();
+            movingShadows?.Dispose();
             UnloadTexture(soft);
             UnloadTexture(ring);
             loaded = false;
@@ -199,8 +211,9 @@ public sealed class SceneRenderer : IDisposable
         // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
         Rlgl.SetCullFace(0);
         var taps = Shadows switch { ShadowQuality.Low => 1, ShadowQuality.High => 4, _ => 0 };
-        single!.SetView(view, settings, sunShadows, taps);
-        instanced!.SetView(view, settings, sunShadows, taps);
+        var moving = Shadows == ShadowQuality.High && view.Target is null ? movingShadows : null;
+        single!.SetView(view, settings, sunShadows, taps, moving);
+        instanced!.SetView(view, settings, sunShadows, taps, moving);
         var opaque = view.OpaqueBatches;
         for (var i = 0; i < opaque.Count; i++)
         {
