@@ -101,6 +101,15 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
+    /// <summary>
+    /// Whether the moving things cast sun shadows at <see cref="ShadowQuality.High"/>; the window's benchmark turns
+    /// it off between rounds to set what they cost beside the frame without them.
+    /// </summary>
+    internal bool MovingShadows { get; set; } = true;
+
+    /// <summary>How many meshes the moving things' shadow map held when it was last drawn.</summary>
+    internal int MovingShadowCasters => movingShadows?.CasterCount ?? 0;
+
     /// <summary>The render scale the graphics driver suggests (see <see cref="RenderScale"/>), which the settings' "auto" stands for.</summary>
     public float DriverRenderScale { get; private set; } = 1f;
 
@@ -132,7 +141,8 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        if (Shadows == ShadowQuality.High && list.ScreenView is { } shown && sunShadows!.IsBaked)
+        var moving = MovingShadows && Shadows == ShadowQuality.High;
+        if (moving && list.ScreenView is { } shown && sunShadows!.IsBaked)
         {
             movingShadows!.Update(world, shown, Camera.Main(engine)?.CullingMask ?? ~0, meshes);
         }
@@ -211,7 +221,7 @@ public sealed class SceneRenderer : IDisposable
         // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
         Rlgl.SetCullFace(0);
         var taps = Shadows switch { ShadowQuality.Low => 1, ShadowQuality.High => 4, _ => 0 };
-        var moving = Shadows == ShadowQuality.High && view.Target is null ? movingShadows : null;
+        var moving = MovingShadows && Shadows == ShadowQuality.High && view.Target is null ? movingShadows : null;
         single!.SetView(view, settings, sunShadows, taps, moving);
         instanced!.SetView(view, settings, sunShadows, taps, moving);
         var opaque = view.OpaqueBatches;
