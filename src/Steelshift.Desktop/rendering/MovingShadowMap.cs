@@ -7,13 +7,16 @@ namespace Steelshift.Desktop.Rendering;
 /// <summary>
 /// The sun's shadows of the things that move (the player's forms, cars, enemies, droids, the traffic) round the
 /// shown camera: a small depth map seen from the sun over a square of ground ahead of the camera, drawn again every
-/// <see cref="FramesPerDraw"/> frames with only the moving meshes on it. The world's shader reads it beside the
+/// <see cref="FramesPerDraw"/> frames with only the moving meshes on it, the small parts left out. The world's shader reads it beside the
 /// city's baked map.
 /// </summary>
 internal sealed class MovingShadowMap : IDisposable
 {
     /// <summary>How far from the square's middle a thing casts onto the map, in metres, across the ground.</summary>
-    public const float Reach = 40f;
+    public const float Reach = 32f;
+
+    /// <summary>Parts smaller than this from their middle to a side, in metres, cast nothing: their shadows would not show.</summary>
+    public const float MinExtent = 0.2f;
 
     /// <summary>How far ahead of the camera the square's middle lies, in metres, so the ground the view looks at is held.</summary>
     public const float Ahead = 14f;
@@ -62,7 +65,7 @@ internal sealed class MovingShadowMap : IDisposable
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
         var center = view.Position + (flat * Ahead);
         casters.Clear();
-        world.CollectMovingCasters(center, Reach, layerMask, casters);
+        world.CollectMovingCasters(center, Reach, MinExtent, layerMask, casters);
         CasterCount = casters.Count;
         if (casters.Count == 0)
         {

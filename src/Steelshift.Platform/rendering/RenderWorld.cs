@@ -147,11 +147,12 @@ public sealed class RenderWorld : IEngineSystem
 
     /// <summary>
     /// Adds every enabled opaque renderer that moves (not static), on a layer in <paramref name="layerMask"/>, whose
-    /// object stands within <paramref name="radius"/> metres of <paramref name="center"/> across the ground, to
+    /// object stands within <paramref name="radius"/> metres of <paramref name="center"/> across the ground and whose
+    /// box is at least <paramref name="minExtent"/> metres from its middle to a side on its longest axis, to
     /// <paramref name="casters"/>, with its mesh and world matrix: what the sun's shadows of the things round the
-    /// player are made of.
+    /// player are made of, without the small parts whose shadows would not show.
     /// </summary>
-    public void CollectMovingCasters(Vector3 center, float radius, int layerMask, ICollection<(Mesh Mesh, Matrix4x4 World)> casters)
+    public void CollectMovingCasters(Vector3 center, float radius, float minExtent, int layerMask, ICollection<(Mesh Mesh, Matrix4x4 World)> casters)
     {
         ArgumentNullException.ThrowIfNull(casters);
         var reach = radius * radius;
@@ -163,10 +164,11 @@ public sealed class RenderWorld : IEngineSystem
                 continue;
             }
 
-            r.GetPose(out var world, out _);
+            r.GetPose(out var world, out var bounds);
             var dx = world.M41 - center.X;
             var dz = world.M43 - center.Z;
-            if ((dx * dx) + (dz * dz) <= reach)
+            var e = bounds.Extents;
+            if ((dx * dx) + (dz * dz) <= reach && MathF.Max(e.X, MathF.Max(e.Y, e.Z)) >= minExtent)
             {
                 casters.Add((mesh, world));
             }
