@@ -110,7 +110,7 @@ public static class ExplosionEffect
     /// <summary>Dark grey-brown smoke that rolls up in the fire's wake, rises, spreads and lingers after it.</summary>
     private static ParticleSystem Smoke(SceneObject root)
     {
-        var smoke = Burst(root, "Smoke", count: 30, at: 0.08f, duration: 0.5f);
+        var smoke = Burst(root, "Smoke", count: 22, at: 0.08f, duration: 0.5f);
         smoke.Blend = BlendMode.Transparent;
         smoke.Shape = ParticleShape.Sphere;
         smoke.ShapeRadius = 1.2f;

@@ -39,8 +39,8 @@ public static class EffectPalette
     /// </summary>
     public static readonly ColorGradient Smoke = new(
         new ColorKey(0f, Color.FromHex("#2A221C00")),
-        new ColorKey(0.08f, Color.FromHex("#2E2620E0")),
-        new ColorKey(0.45f, Color.FromHex("#3A322CC0")),
+        new ColorKey(0.08f, Color.FromHex("#2E2620C0")),
+        new ColorKey(0.45f, Color.FromHex("#3A322C90")),
         new ColorKey(1f, Color.FromHex("#5A524A00")));
 
     /// <summary>Added fire: yellow-orange, orange, deep red, out (added light fades by its alpha, so it never darkens).</summary>
