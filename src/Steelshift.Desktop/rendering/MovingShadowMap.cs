@@ -13,16 +13,16 @@ namespace Steelshift.Desktop.Rendering;
 internal sealed class MovingShadowMap : IDisposable
 {
     /// <summary>How far from the square's middle a thing casts onto the map, in metres, across the ground.</summary>
-    public const float Reach = 32f;
+    public const float Reach = 28f;
 
     /// <summary>Parts smaller than this from their middle to a side, in metres, cast nothing: their shadows would not show.</summary>
-    public const float MinExtent = 0.2f;
+    public const float MinExtent = 0.25f;
 
     /// <summary>How far ahead of the camera the square's middle lies, in metres, so the ground the view looks at is held.</summary>
     public const float Ahead = 14f;
 
     /// <summary>The map is drawn on one frame in this many; in between the shadows keep their last places.</summary>
-    public const int FramesPerDraw = 2;
+    public const int FramesPerDraw = 3;
 
     /// <summary>Metres over the tallest caster (and under the ground) that the map's depth range holds.</summary>
     private const float HeightMargin = 3f;

@@ -97,7 +97,7 @@ public sealed class SceneRenderer : IDisposable
     /// How the sun's shadows are drawn: off, only the soft discs under things that move; low, those and the city's
     /// shadows baked once into a map and looked up once a pixel; high, the same map read at the four texels round the
     /// pixel and blended, so the edges ramp instead of stepping, and the moving things round the camera casting
-    /// shadows of their own from a small map drawn every other frame.
+    /// shadows of their own from a small map drawn every third frame.
     /// </summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
