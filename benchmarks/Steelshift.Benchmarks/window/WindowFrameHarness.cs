@@ -149,6 +149,7 @@ internal static class WindowFrameHarness
         var scale = drawer.Scene.RenderScale;
         var split = new FrameSplit();
         var bare = new List<double>();
+        var still = new List<double>();
         using var loop = new BareDrawLoop(engine);
         for (var round = 0; round < Rounds; round++)
         {
@@ -162,6 +163,11 @@ internal static class WindowFrameHarness
             GameFrames(drawer, Simulate);
             full.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
             drawer.Scene.RenderScale = scale;
+            drawer.Scene.MovingShadows = false;
+            watch.Restart();
+            GameFrames(drawer, Simulate);
+            still.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+            drawer.Scene.MovingShadows = true;
             for (var f = 0; f < FramesPerRound; f++)
             {
                 split.Frame(Simulate, drawer);
@@ -181,6 +187,8 @@ internal static class WindowFrameHarness
         output.WriteLine($"  the game's frame, each part waited for: {split.Describe()}");
         output.WriteLine(ScreenCensus.Describe(engine));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  processor time a frame, every thread (the rasteriser's included): game {Median(gameCpu):0.0} ms ({gameCpu.Min():0.0}–{gameCpu.Max():0.0}), bare {Median(bareCpu):0.0} ms ({bareCpu.Min():0.0}–{bareCpu.Max():0.0})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  the game without the moving things' sun shadows: {Median(still):0.0} ms ({still.Min():0.0}–{still.Max():0.0}); their map held {drawer.Scene.MovingShadowCasters} meshes"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the game at render scale 1 (the default here is {scale:0.##}): {Median(full):0.0} ms ({full.Min():0.0}–{full.Max():0.0})"));
         var resident = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -20,6 +20,11 @@ internal sealed class BillboardDrawer(Texture2D soft, Texture2D ring)
     /// <summary>Lifts marks a little less than shadows, so a shadow darkens the mark under it.</summary>
     private const float MarkLift = 0.02f;
 
+    /// <summary>Particles nearer the camera than this many metres are not drawn; they fade in up to <see cref="NearFadeEnd"/>.</summary>
+    private const float NearFadeStart = 1f;
+
+    private const float NearFadeEnd = 3.5f;
+
     public void DrawShadows(RenderView view)
     {
         var shadows = view.Shadows;
@@ -114,19 +119,34 @@ internal sealed class BillboardDrawer(Texture2D soft, Texture2D ring)
         }
     }
 
+    /// <summary>
+    /// The particles: first every blended system, then every added one, so fire is added over the smoke and the
+    /// scorches round it whatever order the systems came in.
+    /// </summary>
     public void DrawParticles(RenderView view, RenderSettings settings)
+    {
+        DrawParticles(view, settings, added: false);
+        DrawParticles(view, settings, added: true);
+    }
+
+    private void DrawParticles(RenderView view, RenderSettings settings, bool added)
     {
         var systems = view.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
             var system = systems[i];
+            if ((system.Blend == GameBlend.Additive) != added)
+            {
+                continue;
+            }
+
             Begin(system.Blend, system.Sprite == ParticleSprite.Ring ? ring : soft);
             var mode = system.RenderMode;
             foreach (ref readonly var p in system.Particles)
             {
                 var at = system.WorldPositionOf(p);
                 var half = system.SizeOf(p) * 0.5f;
-                var c = Fogged(system.ColorOf(p), at, view, settings, system.Blend);
+                var c = Seen(system.ColorOf(p), at, view, settings, system.Blend);
                 var (r, u) = mode switch
                 {
                     ParticleRenderMode.Flat => (new Vector3(half, 0f, 0f), new Vector3(0f, 0f, half)),
@@ -165,6 +185,17 @@ internal sealed class BillboardDrawer(Texture2D soft, Texture2D ring)
         }
 
         return blend == GameBlend.Additive ? c * (1f - fog) : GameColor.Lerp(c, settings.FogColor.WithAlpha(c.A), fog);
+    }
+
+    /// <summary>
+    /// A particle's colour seen from the camera: fogged by its distance, and fading out as it comes within
+    /// <see cref="NearFadeEnd"/> metres, so smoke or fire round the camera never hides the street behind it.
+    /// </summary>
+    private static GameColor Seen(GameColor c, Vector3 at, RenderView view, RenderSettings settings, GameBlend blend)
+    {
+        var near = Math.Clamp((Vector3.Distance(at, view.Position) - NearFadeStart) / (NearFadeEnd - NearFadeStart), 0f, 1f);
+        var faded = blend == GameBlend.Additive ? c * near : c.WithAlpha(c.A * near);
+        return Fogged(faded, at, view, settings, blend);
     }
 
     private static void Begin(GameBlend blend, Texture2D texture)

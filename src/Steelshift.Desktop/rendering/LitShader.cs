@@ -33,6 +33,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int shadowParams;
     private readonly int litPanes;
     private readonly int windowLight;
+    private readonly int movingViewProjection;
+    private readonly int movingShadowParams;
     private Raylib_cs.Material material;
 
     public LitShader(string vertexSource, bool instanced, string? fragmentSource = null)
@@ -63,9 +65,12 @@ internal sealed unsafe class LitShader : IDisposable
         shadowParams = GetShaderLocation(shader, "shadowParams");
         litPanes = GetShaderLocation(shader, "litPanes");
         windowLight = GetShaderLocation(shader, "windowLight");
+        movingViewProjection = GetShaderLocation(shader, "movingViewProjection");
+        movingShadowParams = GetShaderLocation(shader, "movingShadowParams");
 
-        // The shadow map rides in a material map slot of its own, which raylib binds for every draw.
+        // The shadow maps ride in material map slots of their own, which raylib binds for every draw.
         shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(shader, "shadowMap");
+        shader.Locs[(int)ShaderLocationIndex.MapRoughness] = GetShaderLocation(shader, "movingShadowMap");
         material = LoadMaterialDefault();
         material.Shader = shader;
         IsValid = IsShaderValid(shader) && (!instanced || shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0);
@@ -78,12 +83,14 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// Sets what stays the same for a whole view: camera, sun and its shadows (<paramref name="shadows"/> null or
-    /// <paramref name="taps"/> 0 for none), ambient light, fog, lit windows and point lights.
+    /// <paramref name="taps"/> 0 for none; <paramref name="moving"/> null for none of the moving things), ambient
+    /// light, fog, lit windows and point lights.
     /// </summary>
-    public void SetView(RenderView view, RenderSettings settings, SunShadowMap? shadows = null, int taps = 0)
+    public void SetView(RenderView view, RenderSettings settings, SunShadowMap? shadows = null, int taps = 0, MovingShadowMap? moving = null)
     {
         var shader = material.Shader;
         SetShadows(shadows, taps);
+        SetMovingShadows(shadows is { IsBaked: true } && taps > 0 ? moving : null, taps);
         Set(windowLight, settings.WindowLightColor.Rgb());
         Set(viewPos, view.Position);
         Set(sunDirection, view.Sun.Direction);
@@ -133,12 +140,13 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Detaches the shadow map before the material goes: raylib would unload every texture of the material's maps,
-    /// and the map belongs to <see cref="SunShadowMap"/>.
+    /// Detaches the shadow maps before the material goes: raylib would unload every texture of the material's maps,
+    /// and the maps belong to <see cref="SunShadowMap"/> and <see cref="MovingShadowMap"/>.
     /// </summary>
     public void Dispose()
     {
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        material.Maps[(int)MaterialMapIndex.Roughness].Texture = default;
         UnloadMaterial(material);
     }
 
@@ -157,6 +165,22 @@ internal sealed unsafe class LitShader : IDisposable
         var texel = 1f / shadows.Depth.Width;
         SetShaderValueMatrix(material.Shader, lightViewProjection, shadows.LightViewProjection.ToRaylib());
         SetShaderValue(material.Shader, shadowParams, new Vector4(taps, texel, 0.15f * metre, shadows.TexelSize * 1.5f), ShaderUniformDataType.Vec4);
+    }
+
+    private void SetMovingShadows(MovingShadowMap? moving, int taps)
+    {
+        var on = moving is { IsDrawn: true };
+        material.Maps[(int)MaterialMapIndex.Roughness].Texture = on ? moving!.Depth : default;
+        if (!on)
+        {
+            SetShaderValue(material.Shader, movingShadowParams, Vector4.Zero, ShaderUniformDataType.Vec4);
+            return;
+        }
+
+        var metre = 0.5f / moving!.DepthRange;
+        var texel = 1f / moving.Depth.Width;
+        SetShaderValueMatrix(material.Shader, movingViewProjection, moving.LightViewProjection.ToRaylib());
+        SetShaderValue(material.Shader, movingShadowParams, new Vector4(taps, texel, 0.12f * metre, moving.TexelSize * 2.5f), ShaderUniformDataType.Vec4);
     }
 
     private void Set(int location, Vector3 value) => SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Vec3);

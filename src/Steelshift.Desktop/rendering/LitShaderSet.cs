@@ -21,6 +21,7 @@ internal sealed class LitShaderSet(string vertexSource, bool instanced) : IDispo
     private RenderView? view;
     private RenderSettings? settings;
     private SunShadowMap? shadows;
+    private MovingShadowMap? movingShadows;
     private LitFeatures shadowFeature;
     private int taps;
     private long views;
@@ -36,13 +37,15 @@ internal sealed class LitShaderSet(string vertexSource, bool instanced) : IDispo
 
     /// <summary>
     /// The shader set's light for a whole view: camera, sun and its shadows (<paramref name="shadowMap"/> null or
-    /// <paramref name="shadowTaps"/> 0 for none), ambient light, fog and point lights.
+    /// <paramref name="shadowTaps"/> 0 for none), the moving things' shadows (<paramref name="moving"/>, null for
+    /// none), ambient light, fog and point lights.
     /// </summary>
-    public void BeginView(RenderView shown, RenderSettings light, SunShadowMap? shadowMap = null, int shadowTaps = 0)
+    public void BeginView(RenderView shown, RenderSettings light, SunShadowMap? shadowMap = null, int shadowTaps = 0, MovingShadowMap? moving = null)
     {
         view = shown;
         settings = light;
         shadows = shadowMap;
+        movingShadows = moving;
         taps = shadowMap is { IsBaked: true } ? shadowTaps : 0;
         shadowFeature = ShadowFeature(taps);
         views++;
@@ -56,7 +59,7 @@ internal sealed class LitShaderSet(string vertexSource, bool instanced) : IDispo
         if (viewSet[(int)features] != views && view is not null)
         {
             viewSet[(int)features] = views;
-            shader.SetView(view, settings!, shadows, taps);
+            shader.SetView(view, settings!, shadows, taps, movingShadows);
         }
 
         shader.SetSurface(surface, tint);

@@ -36,7 +36,14 @@ internal sealed class ScaledScreen : IDisposable
 
         // Render textures come out upside down: a negative source height flips them back.
         var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+
+        // Copied, not blended: smoke and glass blended into the picture left its alpha below 1 there, and blending it
+        // over the window would let the last frame show through them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

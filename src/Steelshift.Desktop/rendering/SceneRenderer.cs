@@ -28,6 +28,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Texels across the baked sun shadow map of the static world.</summary>
     private const int ShadowMapSize = 2048;
 
+    /// <summary>Texels across the map of the moving things' sun shadows round the camera.</summary>
+    private const int MovingShadowMapSize = 1024;
+
     /// <summary>Batches smaller than this are drawn one mesh at a time, which costs less than an instanced call.</summary>
     private const int InstancingThreshold = 3;
 
@@ -39,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     private LitShaderSet? instanced;
     private SkyDrawer? sky;
     private SunShadowMap? sunShadows;
+    private MovingShadowMap? movingShadows;
     private BillboardDrawer? billboards;
     private Texture2D soft;
     private Texture2D ring;
@@ -64,6 +68,7 @@ public sealed class SceneRenderer : IDisposable
         instanced = new LitShaderSet(ShaderSources.InstancedVertex, instanced: true);
         sky = new SkyDrawer();
         sunShadows = new SunShadowMap(ShadowMapSize);
+        movingShadows = new MovingShadowMap(MovingShadowMapSize);
         soft = SoftTexture.Create();
         ring = SoftTexture.CreateRing();
         billboards = new BillboardDrawer(soft, ring);
@@ -91,12 +96,22 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// How the sun's shadows are drawn: off, only the soft discs under things that move; low, those and the city's
     /// shadows baked once into a map and looked up once a pixel; high, the same map read at the four texels round the
-    /// pixel and blended, so the edges ramp instead of stepping.
+    /// pixel and blended, so the edges ramp instead of stepping, and the moving things round the camera casting
+    /// shadows of their own from a small map drawn every third frame.
     /// </summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
     /// <summary>The shadow map's lookups a pixel that <see cref="Shadows"/> asks for.</summary>
     private int ShadowTaps => Shadows switch { ShadowQuality.Low => 1, ShadowQuality.High => 4, _ => 0 };
+
+    /// <summary>
+    /// Whether the moving things cast sun shadows at <see cref="ShadowQuality.High"/>; the window's benchmark turns
+    /// it off between rounds to set what they cost beside the frame without them.
+    /// </summary>
+    internal bool MovingShadows { get; set; } = true;
+
+    /// <summary>How many meshes the moving things' shadow map held when it was last drawn.</summary>
+    internal int MovingShadowCasters => movingShadows?.CasterCount ?? 0;
 
     /// <summary>The render scale the graphics driver suggests (see <see cref="RenderScale"/>), which the settings' "auto" stands for.</summary>
     public float DriverRenderScale { get; private set; } = 1f;
@@ -127,6 +142,12 @@ public sealed class SceneRenderer : IDisposable
             {
                 log.Info($"graphics: the sun's shadows of {sunShadows.CasterCount} static meshes baked, {sunShadows.TexelSize:0.00} m a texel");
             }
+        }
+
+        var moving = MovingShadows && Shadows == ShadowQuality.High;
+        if (moving && list.ScreenView is { } shown && sunShadows!.IsBaked)
+        {
+            movingShadows!.Update(world, shown, Camera.Main(engine)?.CullingMask ?? ~0, meshes);
         }
 
         if (list.ScreenView is null)
@@ -188,6 +209,7 @@ public sealed class SceneRenderer : IDisposable
             instanced?.Dispose();
             sky?.Dispose();
             sunShadows?.Dispose();
+            movingShadows?.Dispose();
             UnloadTexture(soft);
             UnloadTexture(ring);
             loaded = false;
@@ -201,8 +223,9 @@ public sealed class SceneRenderer : IDisposable
 
         // Our triangles wind clockwise seen from the front (a left-handed world), which OpenGL calls the back.
         Rlgl.SetCullFace(0);
-        single!.BeginView(view, settings, sunShadows, ShadowTaps);
-        instanced!.BeginView(view, settings, sunShadows, ShadowTaps);
+        var moving = MovingShadows && Shadows == ShadowQuality.High && view.Target is null ? movingShadows : null;
+        single!.BeginView(view, settings, sunShadows, ShadowTaps, moving);
+        instanced!.BeginView(view, settings, sunShadows, ShadowTaps, moving);
         var opaque = view.OpaqueBatches;
         for (var i = 0; i < opaque.Count; i++)
         {

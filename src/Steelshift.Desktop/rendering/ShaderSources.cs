@@ -56,7 +56,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Sun (diffuse and a soft highlight, blocked where the baked shadow map says the city hides it), hemisphere
+    /// Sun (diffuse and a soft highlight, blocked where the city's baked shadow map or the map of the moving things
+    /// round the camera says it is hidden), hemisphere
     /// ambient darkened at the foot of walls, up to four point lights, lit window panes after dark, burn, damage
     /// flash, emission, visibility fade and distance fog.
     /// </summary>
@@ -88,26 +89,37 @@ internal static class ShaderSources
         uniform vec3 windowLight;
         out vec4 finalColor;
 
-        // shadowParams: x taps (0 none, 1 one, 4 the four texels round the point, blended), y one texel in the map's units, z the depth bias,
+        uniform sampler2D movingShadowMap;
+        uniform mat4 movingViewProjection;
+        uniform vec4 movingShadowParams;
+
+        // params: x taps (0 none, 1 one, 4 the four texels round the point, blended), y one texel in the map's units, z the depth bias,
         // w how far along the normal the lookup moves off the surface, in metres.
-        float sunVisible(vec3 p, vec3 n)
+        float mapVisible(sampler2D map, mat4 viewProjection, vec4 params, vec3 p, vec3 n)
         {
-            if (shadowParams.x < 0.5) return 1.0;
-            vec3 c = (lightViewProjection * vec4(p + n * shadowParams.w, 1.0)).xyz * 0.5 + 0.5;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0) return 1.0;
-            float d = c.z - shadowParams.z;
-            if (shadowParams.x < 1.5) return step(d, texture(shadowMap, c.xy).r);
+            if (params.x < 0.5) return 1.0;
+            vec3 c = (viewProjection * vec4(p + n * params.w, 1.0)).xyz * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float d = c.z - params.z;
+            if (params.x < 1.5) return step(d, texture(map, c.xy).r);
 
             // The four texels round the point, each lit or not, blended by where the point falls between them: edges
             // ramp over a texel instead of stepping.
-            vec2 f = c.xy / shadowParams.y - 0.5;
+            vec2 f = c.xy / params.y - 0.5;
             vec2 t = fract(f);
-            vec2 at = (floor(f) + 0.5) * shadowParams.y;
-            float a = step(d, texture(shadowMap, at).r);
-            float b = step(d, texture(shadowMap, at + vec2(shadowParams.y, 0.0)).r);
-            float e = step(d, texture(shadowMap, at + vec2(0.0, shadowParams.y)).r);
-            float g = step(d, texture(shadowMap, at + vec2(shadowParams.y)).r);
+            vec2 at = (floor(f) + 0.5) * params.y;
+            float a = step(d, texture(map, at).r);
+            float b = step(d, texture(map, at + vec2(params.y, 0.0)).r);
+            float e = step(d, texture(map, at + vec2(0.0, params.y)).r);
+            float g = step(d, texture(map, at + vec2(params.y)).r);
             return mix(mix(a, b, t.x), mix(e, g, t.x), t.y);
+        }
+
+        // Lit unless the city's baked map or the map of the moving things round the camera hides the sun.
+        float sunVisible(vec3 p, vec3 n)
+        {
+            float city = mapVisible(shadowMap, lightViewProjection, shadowParams, p, n);
+            return city < 0.001 ? 0.0 : min(city, mapVisible(movingShadowMap, movingViewProjection, movingShadowParams, p, n));
         }
 
         // Walls and sides darken towards the street, a cheap stand-in for the light the ground and the wall block

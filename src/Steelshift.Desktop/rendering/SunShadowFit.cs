@@ -44,6 +44,15 @@ internal static class SunShadowFit
             return null;
         }
 
+        return FitBox(min, max, sunDirection, size);
+    }
+
+    /// <summary>
+    /// The tightest view from the sun round the box from <paramref name="min"/> to <paramref name="max"/>, for a map
+    /// <paramref name="size"/> texels across, as <see cref="Fit"/> gives it.
+    /// </summary>
+    public static (Matrix4x4 ViewProjection, float TexelSize, float DepthRange) FitBox(Vector3 min, Vector3 max, Vector3 sunDirection, int size)
+    {
         var center = (min + max) * 0.5f;
         var radius = ((max - min) * 0.5f).Length() + Margin;
         var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;

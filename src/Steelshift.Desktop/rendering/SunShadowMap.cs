@@ -15,33 +15,15 @@ namespace Steelshift.Desktop.Rendering;
 internal sealed class SunShadowMap : IDisposable
 {
     private readonly List<(GameMesh Mesh, Matrix4x4 World)> casters = [];
-    private readonly int size;
-    private RenderTexture2D target;
-    private Raylib_cs.Material depthMaterial;
+    private readonly ShadowDepthTarget target;
     private long bakedVersion = -1;
     private Vector3 bakedSun;
 
     /// <param name="size">Texels across and down.</param>
-    public SunShadowMap(int size)
-    {
-        this.size = size;
-        var fbo = Rlgl.LoadFramebuffer();
-        var depth = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        target = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
-        };
-        var shader = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        depthMaterial = LoadMaterialDefault();
-        depthMaterial.Shader = shader;
-        IsValid = Rlgl.FramebufferComplete(fbo) && IsShaderValid(shader);
-    }
+    public SunShadowMap(int size) => target = new ShadowDepthTarget(size);
 
     /// <summary>False when the driver refused the depth map or its shader; shadows are then left to the blobs.</summary>
-    public bool IsValid { get; }
+    public bool IsValid => target.IsValid;
 
     /// <summary>True once something has been baked: <see cref="Depth"/> and <see cref="LightViewProjection"/> hold it.</summary>
     public bool IsBaked { get; private set; }
@@ -77,7 +59,7 @@ internal sealed class SunShadowMap : IDisposable
         casters.Clear();
         world.CollectStaticCasters(casters);
         CasterCount = casters.Count;
-        var fit = SunShadowFit.Fit(casters, sunDirection, world.Settings.ShadowArea, size);
+        var fit = SunShadowFit.Fit(casters, sunDirection, world.Settings.ShadowArea, target.Size);
         IsBaked = fit is not null;
         if (fit is { } f)
         {
@@ -86,48 +68,13 @@ internal sealed class SunShadowMap : IDisposable
 
         if (IsBaked)
         {
-            Bake(meshes);
+            target.Draw(casters, LightViewProjection, meshes);
         }
+
+        casters.Clear();
 
         return true;
     }
 
-    public void Dispose()
-    {
-        UnloadMaterial(depthMaterial);
-        Rlgl.UnloadTexture(target.Depth.Id);
-        Rlgl.UnloadFramebuffer(target.Id);
-    }
-
-    private void Bake(GpuMeshes meshes)
-    {
-        BeginTextureMode(target);
-        ClearBackground(Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(LightViewProjection.ToRaylib());
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        foreach (var (mesh, world) in casters)
-        {
-            if (meshes.TryGet(mesh, out var gpu))
-            {
-                DrawMesh(gpu, depthMaterial, world.ToRaylib());
-            }
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        EndTextureMode();
-        casters.Clear();
-    }
+    public void Dispose() => target.Dispose();
 }

@@ -12,7 +12,8 @@ public sealed class RenderList
         Settings = settings;
     }
 
-    public RenderSettings Settings { get; }
+    /// <summary>The world's light and fog as they stand this frame (a scene's load replaces them).</summary>
+    public RenderSettings Settings { get; internal set; }
 
     /// <summary>The views in drawing order: texture cameras by ascending depth, then the shown camera's, if any.</summary>
     public IReadOnlyList<RenderView> Views => ViewList;

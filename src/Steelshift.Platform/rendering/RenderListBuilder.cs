@@ -31,6 +31,7 @@ internal sealed class RenderListBuilder
     public RenderList Build()
     {
         build++;
+        list.Settings = world.Settings;
         OrderCameras();
         list.ViewList.Clear();
         list.ScreenView = null;

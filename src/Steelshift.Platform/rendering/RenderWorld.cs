@@ -146,6 +146,36 @@ public sealed class RenderWorld : IEngineSystem
     }
 
     /// <summary>
+    /// Adds every enabled opaque renderer that moves (not static), on a layer in <paramref name="layerMask"/>, whose
+    /// object stands within <paramref name="radius"/> metres of <paramref name="center"/> across the ground and whose
+    /// box is at least <paramref name="minExtent"/> metres from its middle to a side on its longest axis, to
+    /// <paramref name="casters"/>, with its mesh and world matrix: what the sun's shadows of the things round the
+    /// player are made of, without the small parts whose shadows would not show.
+    /// </summary>
+    public void CollectMovingCasters(Vector3 center, float radius, float minExtent, int layerMask, ICollection<(Mesh Mesh, Matrix4x4 World)> casters)
+    {
+        ArgumentNullException.ThrowIfNull(casters);
+        var reach = radius * radius;
+        for (var i = 0; i < Meshes.Count; i++)
+        {
+            var r = Meshes[i];
+            if (r.Static || r.Mesh is not { } mesh || r.DrawnMaterial.Blend != BlendMode.Opaque || (layerMask & (1 << r.SceneObject.Layer)) == 0 || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            r.GetPose(out var world, out var bounds);
+            var dx = world.M41 - center.X;
+            var dz = world.M43 - center.Z;
+            var e = bounds.Extents;
+            if ((dx * dx) + (dz * dz) <= reach && MathF.Max(e.X, MathF.Max(e.Y, e.Z)) >= minExtent)
+            {
+                casters.Add((mesh, world));
+            }
+        }
+    }
+
+    /// <summary>
     /// Builds this frame's render list from where everything is now: one view per camera drawing into a texture
     /// (ascending depth), then the shown camera's. The list is reused: it is valid until the next call, and building
     /// it allocates nothing once the scene has settled.

@@ -33,6 +33,20 @@ public class RenderListTests
         Assert.Empty(view.TransparentBatches);
     }
 
+    [Fact]
+    public void The_list_carries_the_light_of_the_scene_loaded_since_it_was_first_built()
+    {
+        // A scene's load replaces the world's settings: the list built afterwards must show the new scene's night,
+        // not the first scene's day.
+        using var s = new RenderScene();
+        s.Camera("cam", Vector3.Zero);
+        _ = s.World.BuildRenderList();
+        s.World.ResetSettings();
+        s.World.Settings.AmbientIntensity = 0.25f;
+
+        Assert.Same(s.World.Settings, s.World.BuildRenderList().Settings);
+    }
+
     [Theory]
     [InlineData(5f, 1f)]
     [InlineData(19.4f, 1f)]

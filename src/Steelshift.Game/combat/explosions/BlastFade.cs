@@ -7,18 +7,19 @@ using Steelshift.Platform.Rendering;
 namespace Steelshift.Game.Combat.Explosions;
 
 /// <summary>
-/// Runs one showing of a pooled blast: sizes the effect to its radius, lays its ground glow on what is under it (none
-/// for a blast high in the air), flashes the light and lets it die away, and after <see cref="Lifetime"/> seconds, when the smoke has cleared, hides the object and gives it back to its pool.
+/// Runs one showing of a pooled blast: sizes the effect to its radius, lays its ground glow and scorch on what is under
+/// it (none for a blast high in the air), flashes the light and lets it die away, and after <see cref="Lifetime"/>
+/// seconds, when the smoke has cleared and the scorch faded, hides the object and gives it back to its pool.
 /// </summary>
 public sealed class BlastFade : Component
 {
-    /// <summary>Seconds a blast stays out, long enough for its last smoke to fade.</summary>
-    public const float Lifetime = 2.6f;
+    /// <summary>Seconds a blast stays out, long enough for its last smoke and its scorch to fade.</summary>
+    public const float Lifetime = 4.5f;
 
     /// <summary>Seconds the flash takes to die away.</summary>
-    public const float FlashSeconds = 0.35f;
+    public const float FlashSeconds = 0.4f;
 
-    private const float FlashIntensity = 4f;
+    private const float FlashIntensity = 6f;
 
     /// <summary>How far below a blast the ground still catches its glow, in metres.</summary>
     private const float GroundReach = 6f;
@@ -37,6 +38,9 @@ public sealed class BlastFade : Component
     public ParticleSystem sparks = null!;
     public ParticleSystem flashGlow = null!;
     public ParticleSystem groundGlow = null!;
+    public ParticleSystem licks = null!;
+    public ParticleSystem debris = null!;
+    public ParticleSystem scorch = null!;
 
     /// <summary>The pool the blast goes back to; none leaves it hidden where it went off.</summary>
     public BlastPool? pool;
@@ -51,7 +55,7 @@ public sealed class BlastFade : Component
     {
         if (!measured)
         {
-            parts = [core, fireball, smoke, sparks, flashGlow, groundGlow];
+            parts = [core, fireball, licks, smoke, sparks, debris, flashGlow, groundGlow, scorch];
             looks = [.. parts.Select(Look.Of)];
             measured = true;
         }
@@ -68,7 +72,7 @@ public sealed class BlastFade : Component
     protected override void OnEnabled()
     {
         age = 0f;
-        LayGroundGlow();
+        LayOnGround();
         flash.Intensity = FlashIntensity;
     }
 
@@ -85,16 +89,19 @@ public sealed class BlastFade : Component
         pool?.Return(this);
     }
 
-    /// <summary>Puts the ground glow on the first solid thing below the blast within <see cref="GroundReach"/> metres, or hides it.</summary>
-    private void LayGroundGlow()
+    /// <summary>Puts the ground glow and the scorch on the first solid thing below the blast within <see cref="GroundReach"/> metres, or hides them.</summary>
+    private void LayOnGround()
     {
         var from = Transform.Position;
         var found = PhysicsWorld.Of(Engine).Raycast(from, -Vector3.UnitY, GroundReach, out var hit, GameLayers.WorldSolids)
             && hit.Distance > MinGroundGap;
-        groundGlow.SceneObject.SetActive(found);
-        if (found)
+        foreach (var onGround in (ReadOnlySpan<ParticleSystem>)[groundGlow, scorch])
         {
-            groundGlow.Transform.Position = hit.Point + new Vector3(0f, GlowLift, 0f);
+            onGround.SceneObject.SetActive(found);
+            if (found)
+            {
+                onGround.Transform.Position = hit.Point + new Vector3(0f, GlowLift, 0f);
+            }
         }
     }
 

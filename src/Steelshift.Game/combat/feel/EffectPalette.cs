@@ -33,12 +33,37 @@ public static class EffectPalette
         new ColorKey(0.7f, Color.FromHex("#FF5A1AC0")),
         new ColorKey(1f, Color.FromHex("#C8200000")));
 
-    /// <summary>Smoke: it thickens fast, then thins and lightens as it spreads.</summary>
+    /// <summary>
+    /// A blast's smoke: dark grey-brown, darker than a day or dusk sky so it reads against it, thick at once and
+    /// thinning as it rises and spreads.
+    /// </summary>
     public static readonly ColorGradient Smoke = new(
-        new ColorKey(0f, Color.FromHex("#2A262400")),
-        new ColorKey(0.12f, Color.FromHex("#2E2A28C0")),
-        new ColorKey(0.5f, Color.FromHex("#4A4642A0")),
-        new ColorKey(1f, Color.FromHex("#7A767200")));
+        new ColorKey(0f, Color.FromHex("#2A221C00")),
+        new ColorKey(0.08f, Color.FromHex("#2E2620C0")),
+        new ColorKey(0.45f, Color.FromHex("#3A322C90")),
+        new ColorKey(1f, Color.FromHex("#5A524A00")));
+
+    /// <summary>Added fire: yellow-orange, orange, deep red, out (added light fades by its alpha, so it never darkens).</summary>
+    public static readonly ColorGradient FireGlow = new(
+        new ColorKey(0f, Color.FromHex("#FFE8A0")),
+        new ColorKey(0.2f, Color.FromHex("#FFA232")),
+        new ColorKey(0.5f, Color.FromHex("#F0601AE0")),
+        new ColorKey(0.8f, Color.FromHex("#A02A0890")),
+        new ColorKey(1f, Color.FromHex("#30080000")));
+
+    /// <summary>A blast's heart: white, white-yellow, out within its few frames.</summary>
+    public static readonly ColorGradient CoreFlash = new(
+        new ColorKey(0f, Color.FromHex("#FFFFF4")),
+        new ColorKey(0.35f, Color.FromHex("#FFF2A8")),
+        new ColorKey(0.7f, Color.FromHex("#FFC050A0")),
+        new ColorKey(1f, Color.FromHex("#FF802000")));
+
+    /// <summary>A scorch on the ground: dark at once, holding, then fading out at the end of its life.</summary>
+    public static readonly ColorGradient Scorch = new(
+        new ColorKey(0f, Color.FromHex("#18120E00")),
+        new ColorKey(0.04f, Color.FromHex("#18120EC8")),
+        new ColorKey(0.6f, Color.FromHex("#18120EB0")),
+        new ColorKey(1f, Color.FromHex("#18120E00")));
 
     /// <summary>A flash of light: full at once, then gone.</summary>
     public static readonly ColorGradient FlashFade = new(

@@ -22,9 +22,9 @@ public static class StreetFurniture
     private const float Scrape = 0.6f;
 
     /// <summary>The pool of light a lit lamp lays on the pavement: its radius in metres and the light at its middle.</summary>
-    private const float LampPoolRadius = 5f;
+    private const float LampPoolRadius = 7f;
 
-    private static readonly Color LampPool = new(0.55f, 0.4f, 0.22f);
+    private static readonly Color LampPool = new(0.75f, 0.55f, 0.3f);
 
     /// <summary>Beyond this a lamp post is a line a pixel wide, and the haze has begun: it is not drawn.</summary>
     private const float LampDrawDistance = 170f;

@@ -104,6 +104,9 @@ public static class GameSounds
     /// <summary>A mission offered.</summary>
     public const string Mission = "mission";
 
+    /// <summary>A mission completed: its panel coming up.</summary>
+    public const string MissionComplete = "mission_complete";
+
     private static readonly SoundRecipe[] Recipes =
     [
         new(Click, 0.05f, Once, 0.6f, InterfaceSounds.Click),
@@ -148,6 +151,7 @@ public static class GameSounds
         new(Purchase, 0.8f, Once, 0.7f, ActionSounds.Purchase),
         new(Denied, 0.35f, Once, 0.35f, ActionSounds.Denied),
         new(Mission, 0.9f, Once, 0.65f, ActionSounds.Mission),
+        new(MissionComplete, 1.6f, Once, 0.75f, InterfaceSounds.MissionComplete),
         new(Tick, 0.08f, Once, 0.45f, ActionSounds.Tick),
     ];
 

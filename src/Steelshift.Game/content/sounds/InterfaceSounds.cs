@@ -50,6 +50,29 @@ internal static class InterfaceSounds
         b.Add(0.5f, hold, new Tone(Waveform.Triangle, Instruments.Hz(48)), 0.45f, chord);
     }
 
+    /// <summary>
+    /// The mission's call answered: the three notes that offered it (A, D, A) climbing on to a high D over a ringing
+    /// major chord with a bell on top, brighter and shorter than a level's fanfare.
+    /// </summary>
+    public static void MissionComplete(ClipBuilder b)
+    {
+        ReadOnlySpan<int> call = [69, 74, 81];
+        var note = new Envelope(0.005f, 0.1f, 0.7f, 0.04f);
+        for (var i = 0; i < call.Length; i++)
+        {
+            b.Add(i * 0.1f, 0.12f, new Tone(Waveform.Pulse, Instruments.Hz(call[i])) { LowPassHz = 4000f }, 0.32f, note);
+        }
+
+        const float landing = 0.3f;
+        var hold = b.Seconds - landing;
+        var chord = new Envelope(0.008f, 0.5f, 0.45f, 0.4f);
+        b.Add(landing, hold, new Tone(Waveform.Pulse, Instruments.Hz(86)) { LowPassHz = 4500f, VibratoHz = 5.5f, VibratoCents = 10f }, 0.26f, chord);
+        b.Add(landing, hold, new Tone(Waveform.Triangle, Instruments.Hz(78)), 0.3f, chord);
+        b.Add(landing, hold, new Tone(Waveform.Triangle, Instruments.Hz(74)), 0.3f, chord);
+        b.Add(landing, hold, new Tone(Waveform.Triangle, Instruments.Hz(50)), 0.42f, chord);
+        b.Add(landing, hold, new Tone(Waveform.Sine, Instruments.Hz(98)), 0.12f, new Envelope(0.002f, 0.6f, 0f, 0.1f));
+    }
+
     /// <summary>Four falling notes, the last one sagging and wobbling: the round is lost.</summary>
     public static void Defeat(ClipBuilder b)
     {

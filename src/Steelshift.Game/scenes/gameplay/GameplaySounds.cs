@@ -48,5 +48,6 @@ public static class GameplaySounds
         SoundCues.OnShow(panels.videoPanel, GameSounds.Panel);
         SoundCues.OnShow(panels.SettingPanel, GameSounds.Panel);
         SoundCues.OnShow(panels.missionAssignPanel, GameSounds.Mission);
+        SoundCues.OnShow(panels.completePanelMissionMode, GameSounds.MissionComplete);
     }
 }

@@ -43,7 +43,7 @@ public class BlastPoolTests
     }
 
     [Fact]
-    public void A_reused_blast_starts_its_look_afresh_and_lays_its_ground_glow_only_where_ground_is_near()
+    public void A_reused_blast_starts_its_look_afresh_and_lays_its_ground_glow_and_scorch_only_where_ground_is_near()
     {
         using var world = new BlastWorld();
         var ground = world.Engine.CreateObject("Ground").AddComponent<BoxCollider>();
@@ -54,10 +54,13 @@ public class BlastPoolTests
         world.Runner.Step();
         Assert.True(fade.groundGlow.SceneObject.ActiveSelf, "no glow under a blast 1.5 m over the ground");
         Assert.Equal(0.16f, fade.groundGlow.Transform.Position.Y, 3);
+        Assert.True(fade.scorch.SceneObject.ActiveSelf, "no scorch under a blast 1.5 m over the ground");
+        Assert.Equal(0.16f, fade.scorch.Transform.Position.Y, 3);
         world.Runner.StepSeconds(BlastFade.Lifetime + 0.1);
 
         Assert.Same(blast, Blasts.Of(world.Engine).At(new Vector3(0f, 30f, 0f), 5f, 5f, 5f));
         Assert.False(fade.groundGlow.SceneObject.ActiveSelf, "a glow laid under a blast 30 m up");
+        Assert.False(fade.scorch.SceneObject.ActiveSelf, "a scorch laid under a blast 30 m up");
         Assert.Equal(0, fade.smoke.ParticleCount);
         world.Runner.Step();
         Assert.True(fade.fireball.ParticleCount > 0, "the reused blast threw no fireball");

@@ -29,10 +29,11 @@ public class CityLightingTests
         using var runner = new HeadlessRunner();
         var grid = new StreetGrid { BlocksX = 2, BlocksZ = 2 };
         SceneObject city = null!;
+        SceneObject root = null!;
         Light sun = null!;
         runner.Load("City", scene =>
         {
-            var root = scene.CreateObject("Root");
+            root = scene.CreateObject("Root");
             sun = CityLighting.Apply(root, time);
             city = CityBuilder.Build(root, grid, 7, CityBuilder.DetailDistance, time).SceneObject;
         });
@@ -43,9 +44,30 @@ public class CityLightingTests
         Assert.NotEmpty(lamps);
         Assert.All(lamps, lamp => Assert.Equal(lit, lamp.Find("Light")?.GetComponent<GroundGlow>() is not null));
         Assert.Equal(lit, settings.WindowLightColor != Color.Black);
+        Assert.Equal(lit, root.GetComponentsInChildren<ViewFillLight>().Count == 1);
         Assert.True(sun.Transform.Forward.Y < -0.3f, $"{time}: the sun stands {sun.Transform.Forward} and casts no shadow worth baking");
         Assert.Equal(grid.Center, settings.ShadowArea!.Value.Center);
         var glass = city.GetComponentsInChildren<MeshRenderer>().First(r => r.Material?.Name == "CityGlass").Material!;
         Assert.Equal(1f, glass.GetFloat(Material.LitPanes));
+    }
+
+    [Fact]
+    public void The_fill_light_after_dark_rides_ahead_of_and_over_the_shown_camera_wherever_it_turns()
+    {
+        using var runner = new HeadlessRunner();
+        SceneObject eye = null!;
+        ViewFillLight fill = null!;
+        runner.Load("Night", scene =>
+        {
+            eye = scene.CreateObject("Eye");
+            eye.AddComponent<Camera>();
+            fill = ViewFillLight.Build(scene.CreateObject("Root"), Color.White, 1f, CityLighting.FillRange);
+        });
+        eye.Transform.SetPositionAndRotation(new System.Numerics.Vector3(10f, 2f, 0f), Rotations.FromEuler(0f, 90f, 0f));
+        runner.Step();
+
+        var expected = eye.Transform.Position + (eye.Transform.Forward * ViewFillLight.Ahead) + new System.Numerics.Vector3(0f, ViewFillLight.Above, 0f);
+        Assert.True(System.Numerics.Vector3.Distance(expected, fill.Transform.Position) < 1e-3f, $"the fill stands at {fill.Transform.Position}, not {expected}");
+        Assert.True(fill.light.Intensity > 0f && fill.light.Type == LightType.Point);
     }
 }

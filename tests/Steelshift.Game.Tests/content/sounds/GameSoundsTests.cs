@@ -23,7 +23,7 @@ public class GameSoundsTests
             "click", "coin", "diamond", "explosion", "laser", "transform", "engine", "brake", "minigun", "nitro",
             "victory", "defeat", "hit", "missile", "dragon_roar", "robot_step", "menu_theme", "play_theme", "fight_layer", "transformation", "robot_form",
             "car_form", "dragon_form", "cannon_shot", "fire_ball", "enemy_engine", "wreck", "beam_hum", "bolt_shot", "swing",
-            "droid_gun", "jump", "high_jump", "landing", "fire_breath", "pick_up", "refill", "kill", "panel", "purchase", "denied", "mission", "tick",
+            "droid_gun", "jump", "high_jump", "landing", "fire_breath", "pick_up", "refill", "kill", "panel", "purchase", "denied", "mission", "mission_complete", "tick",
         ];
         Assert.Equal(wanted.Order(), Shared.Value.Names.Order());
     }

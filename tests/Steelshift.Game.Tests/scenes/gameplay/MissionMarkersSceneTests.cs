@@ -31,6 +31,17 @@ public sealed class MissionMarkersSceneTests : IDisposable
         Assert.Equal(3, GameplayMissions.All.Select(m => m.Form).Distinct().Count());
     }
 
+    [Fact]
+    public void The_mission_complete_panel_sounds_its_own_call_each_time_it_comes_up()
+    {
+        using var runner = GameplayRun.Start(0, mode: 2);
+        var source = MainManager._Instance!.completePanelMissionMode.GetComponent<Steelshift.Platform.Audio.AudioSource>();
+
+        Assert.NotNull(source);
+        Assert.Equal(Steelshift.Game.Content.Sounds.GameSounds.MissionComplete, source.Clip!.Name);
+        Assert.True(source.PlayOnEnable, "the panel comes up silent");
+    }
+
     // The dragon flies: it takes a marker through the marker's column far above the ring.
     [Theory]
     [InlineData(0, null, 0f)]
