@@ -71,6 +71,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>Opening web addresses and quitting.</summary>
     public Application App { get; }
 
+    /// <summary>Counts what each part of the frame allocates while set (see <see cref="Core.AllocationProbe"/>); null, the default, counts nothing.</summary>
+    public AllocationProbe? AllocationProbe { get; set; }
+
     /// <summary>The physics world stepped in the physics phase, when there is one.</summary>
     public IPhysicsSimulation? Physics { get; set; }
 
@@ -86,6 +89,8 @@ public sealed partial class Engine : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(double realSeconds)
     {
+        var probe = AllocationProbe;
+        probe?.Begin();
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
         InputPhase?.Invoke();
@@ -100,6 +105,7 @@ public sealed partial class Engine : IDisposable
         Lifecycle.RunLateFrame();
         RunSystems(SystemPhase.LateFrame);
         EndOfFrame();
+        probe?.End(typeof(Engine), nameof(RunFrame));
     }
 
     /// <summary>Makes a new active root object in the active scene.</summary>
@@ -179,13 +185,26 @@ public sealed partial class Engine : IDisposable
             {
                 Lifecycle.RunFirstFrames();
                 Lifecycle.RunPhysicsStep();
-                Physics?.Step(step);
+                StepPhysics(step);
             }
             finally
             {
                 Time.InPhysicsStep = false;
             }
         }
+    }
+
+    private void StepPhysics(float step)
+    {
+        if (Physics is not { } physics)
+        {
+            return;
+        }
+
+        var probe = AllocationProbe;
+        probe?.Begin();
+        physics.Step(step);
+        probe?.End(physics.GetType(), nameof(IPhysicsSimulation.Step));
     }
 
     private void EndOfFrame()
