@@ -34,8 +34,8 @@ public sealed class AllocationProbe
         }
     }
 
-    /// <summary>Starts a part; every <see cref="Begin"/> is closed by one <see cref="End"/>.</summary>
-    internal void Begin()
+    /// <summary>Starts a part (the engine's own, or one a system marks inside its work); every <see cref="Begin"/> is closed by one <see cref="End"/>.</summary>
+    public void Begin()
     {
         if (depth < MaxDepth)
         {
@@ -47,7 +47,7 @@ public sealed class AllocationProbe
     }
 
     /// <summary>Ends the part begun last, charging what it allocated, less its nested parts, to <paramref name="source"/>'s <paramref name="part"/>.</summary>
-    internal void End(Type source, string part)
+    public void End(Type source, string part)
     {
         var now = GC.GetAllocatedBytesForCurrentThread();
         depth--;

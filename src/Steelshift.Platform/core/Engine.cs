@@ -25,8 +25,12 @@ namespace Steelshift.Platform.Core;
 /// </remarks>
 public sealed partial class Engine : IDisposable
 {
-    private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
+
+    /// <summary>What the end of the frame destroys now, taken from the queues, which hooks may fill again meanwhile; kept, so a destruction allocates nothing.</summary>
+    private readonly List<SceneObject> destroyingObjects = [];
+    private readonly List<Component> destroyingComponents = [];
+    private readonly List<SceneObject> destroyQueue = [];
     private readonly List<(SceneObject Target, double Due)> timedDestroy = [];
     private double physicsDebt;
 
@@ -213,19 +217,22 @@ public sealed partial class Engine : IDisposable
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
             // Hooks of what is destroyed may ask for more destruction: it happens in this frame too.
-            var objects = destroyQueue.ToArray();
+            destroyingObjects.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var o in objects)
+            foreach (var o in destroyingObjects)
             {
                 DestroyNow(o);
             }
 
-            var components = componentDestroyQueue.ToArray();
+            destroyingObjects.Clear();
+            destroyingComponents.AddRange(componentDestroyQueue);
             componentDestroyQueue.Clear();
-            foreach (var c in components)
+            foreach (var c in destroyingComponents)
             {
                 DestroyComponentNow(c);
             }
+
+            destroyingComponents.Clear();
         }
 
         Scenes.UpdateProgress();
