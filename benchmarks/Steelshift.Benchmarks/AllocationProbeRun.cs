@@ -11,7 +11,8 @@ namespace Steelshift.Benchmarks;
 /// each part of the frame that allocated (the component, routine, system or physics world, and its hook). Beside it,
 /// the runtime's allocation ticks (one sampled type for about every 100 KB allocated on any thread) name what the
 /// other threads allocate, when <c>ticks</c> is set: the listener's own thread allocates too, so the bytes on every
-/// thread are worth most without it. Run with <c>DOTNET_gcServer=0</c>, so the ticks come from one heap.
+/// thread are worth most without it. Run with <c>DOTNET_gcServer=0</c>, so the ticks come from one heap. As a check,
+/// it exits with 1 when the frame's thread allocated anything.
 /// </summary>
 internal static class AllocationProbeRun
 {
@@ -70,7 +71,7 @@ internal static class AllocationProbeRun
             }
         }
 
-        return 0;
+        return thread == 0 ? 0 : 1;
     }
 
     /// <summary>Enemies (500 points) and traffic cars (200 points) in a frame's <paramref name="scored"/> points.</summary>
