@@ -28,6 +28,9 @@ internal static class Level40Fight
     /// <summary>The player's health is filled again whenever it falls below this, above the refill offer's threshold.</summary>
     private const float KeptAbove = SensitivityHandler.OfferThreshold + 30f;
 
+    /// <summary>The car-health pool a level starts with, filled again whenever it falls to half.</summary>
+    private const float FullCarHealth = 100f;
+
     /// <summary>The fight, three minutes in: cars burnt, wrecks removed and fresh cars sent out, every pool grown, and the log holding as many lines as it keeps.</summary>
     public static HeadlessGame Start(int droids)
     {
@@ -37,7 +40,8 @@ internal static class Level40Fight
         MainMenuManager.LevelNum = 39;
         engine.Scenes.LoadNow(GameScenes.GamePlay);
 
-        // Below the refill offer's threshold the game would freeze, and at 0 the level would be lost.
+        // Below the refill offer's threshold the game would freeze, and at 0 the level would be lost: so would it with
+        // the car-health pool, which the enemy cars' lasers drain, emptied.
         var driver = MainManager._Instance!;
         driver.pointsToScore[39] = int.MaxValue;
         var robot = driver.Robot.GetComponent<ThirdPersonController>()!;
@@ -48,6 +52,11 @@ internal static class Level40Fight
             {
                 robot.CurrentHealth = SensitivityHandler.RefillHealth;
                 shared.damageReceived();
+            }
+
+            if (driver.carHealth < FullCarHealth / 2f)
+            {
+                driver.carHealth = FullCarHealth;
             }
         };
 

@@ -48,14 +48,14 @@ public sealed partial class MainManager
     }
 
     /// <summary>Shows the coin balance as the labels read it, after coins were earned or spent.</summary>
-    public void ShowCoins() => coinsText.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
+    public void ShowCoins() => Numbers.Show(coinsText, Engine.Preferences.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
 
     /// <summary>Adds <paramref name="val"/> diamonds to the store and shows the new balance.</summary>
     public void DiamondsEarned(int val)
     {
         var prefs = Engine.Preferences;
         prefs.Add(PrefKeys.DiamondsEarned, val);
-        diamondsText.Text = Numbers.Decimal(prefs.GetInt(PrefKeys.DiamondsEarned, PrefKeys.BalanceDefault));
+        Numbers.Show(diamondsText, prefs.GetInt(PrefKeys.DiamondsEarned, PrefKeys.BalanceDefault));
     }
 
     /// <summary>The end texts of a survival run; a score above the stored best becomes the best and shows the badge.</summary>

@@ -24,6 +24,9 @@ public sealed partial class MainManager
     private const int SurvivalMode = 1;
     private const int MissionMode = 2;
 
+    /// <summary>Room for the score bar's line: two numbers and what stands between them.</summary>
+    private const int ProgressLength = (2 * Numbers.MaxDigits) + 8;
+
     private static readonly Wait ObjectiveWindowWait = Wait.Seconds(ObjectiveWindowSeconds);
 
     /// <summary>
@@ -68,7 +71,7 @@ public sealed partial class MainManager
         }
 
         StartRoutine(DisbaleObjectiveWindow());
-        coinsText.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.CashEarned, PrefKeys.ShownCashDefault));
+        ShowCoins();
         diamondsText.Text = Numbers.Decimal(Engine.Preferences.GetInt(PrefKeys.DiamondsEarned, PrefKeys.BalanceDefault));
         var name = mode == LevelMode
             ? "关卡 " + Numbers.Decimal(MainMenuManager.LevelNum) + " 开始"
@@ -97,20 +100,30 @@ public sealed partial class MainManager
     /// <summary>Writes the score texts for the mode; also called after every kill.</summary>
     public void UpdateScore()
     {
+        // Written into a line on the stack, so a kill makes no string.
+        var line = new TextLine(stackalloc char[ProgressLength]);
         switch (MainMenuManager.modeIndex)
         {
             case SurvivalMode:
-                SetProgress("Score = " + Numbers.Decimal(pointsScored));
+                line.Append("Score = ");
+                line.Append(pointsScored);
+                SetProgress(line.Text);
                 levelNumberText.Text = "Survival Mode";
                 break;
             case LevelMode:
-                SetProgress(Numbers.Decimal(pointsScored) + " / " + Numbers.Decimal(LevelTarget));
-                levelNumberText.Text = Numbers.Decimal(MainMenuManager.LevelNum + 1);
+                line.Append(pointsScored);
+                line.Append(" / ");
+                line.Append(LevelTarget);
+                SetProgress(line.Text);
+                Numbers.Show(levelNumberText, MainMenuManager.LevelNum + 1);
                 break;
             default:
                 if (isMissionAssigned)
                 {
-                    SetProgress(Numbers.Decimal(pointsScored) + "/" + Numbers.Decimal(pointsToScoreMissionMode));
+                    line.Append(pointsScored);
+                    line.Append("/");
+                    line.Append(pointsToScoreMissionMode);
+                    SetProgress(line.Text);
                 }
 
                 break;
@@ -151,9 +164,9 @@ public sealed partial class MainManager
         EnableRobotCanvas();
     }
 
-    private void SetProgress(string text)
+    private void SetProgress(ReadOnlySpan<char> text)
     {
-        objetciveTextSecond.Text = text;
-        scoreText.Text = text;
+        objetciveTextSecond.SetText(text);
+        scoreText.SetText(text);
     }
 }

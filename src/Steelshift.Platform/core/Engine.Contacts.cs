@@ -8,6 +8,8 @@ namespace Steelshift.Platform.Core;
 /// </summary>
 public sealed partial class Engine
 {
+    private static readonly string[] ContactNames = Enum.GetNames<ContactKind>();
+
     public void NotifyTriggerEnter(SceneObject target, Collider other) => Deliver(target, ContactKind.TriggerEnter, other, default);
 
     public void NotifyTriggerExit(SceneObject target, Collider other) => Deliver(target, ContactKind.TriggerExit, other, default);
@@ -35,6 +37,8 @@ public sealed partial class Engine
                 continue;
             }
 
+            var probe = AllocationProbe;
+            probe?.Begin();
             try
             {
                 c.InvokeContact(kind, other, collision);
@@ -42,6 +46,10 @@ public sealed partial class Engine
             catch (Exception e) when (!Options.ThrowOnError)
             {
                 Log.Error($"{kind} of {c.Describe()} failed: {e}");
+            }
+            finally
+            {
+                probe?.End(c.GetType(), ContactNames[(int)kind]);
             }
         }
     }

@@ -2,6 +2,8 @@ namespace Steelshift.Platform.Core;
 
 public sealed partial class Engine
 {
+    private static readonly string[] SystemPhaseNames = Enum.GetNames<SystemPhase>();
+
     private readonly List<IEngineSystem> systems = [];
 
     /// <summary>Adds a system, called in the order systems were added. One system per type.</summary>
@@ -51,8 +53,10 @@ public sealed partial class Engine
 
     private void RunSystems(SystemPhase phase)
     {
+        var probe = AllocationProbe;
         for (var i = 0; i < systems.Count; i++)
         {
+            probe?.Begin();
             try
             {
                 switch (phase)
@@ -71,6 +75,10 @@ public sealed partial class Engine
             catch (Exception e) when (!Options.ThrowOnError)
             {
                 Log.Error($"{systems[i].GetType().Name} failed: {e}");
+            }
+            finally
+            {
+                probe?.End(systems[i].GetType(), SystemPhaseNames[(int)phase]);
             }
         }
     }

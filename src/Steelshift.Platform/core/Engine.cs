@@ -25,8 +25,12 @@ namespace Steelshift.Platform.Core;
 /// </remarks>
 public sealed partial class Engine : IDisposable
 {
-    private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
+
+    /// <summary>What the end of the frame destroys now, taken from the queues, which hooks may fill again meanwhile; kept, so a destruction allocates nothing.</summary>
+    private readonly List<SceneObject> destroyingObjects = [];
+    private readonly List<Component> destroyingComponents = [];
+    private readonly List<SceneObject> destroyQueue = [];
     private readonly List<(SceneObject Target, double Due)> timedDestroy = [];
     private double physicsDebt;
 
@@ -71,6 +75,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>Opening web addresses and quitting.</summary>
     public Application App { get; }
 
+    /// <summary>Counts what each part of the frame allocates while set (see <see cref="Core.AllocationProbe"/>); null, the default, counts nothing.</summary>
+    public AllocationProbe? AllocationProbe { get; set; }
+
     /// <summary>The physics world stepped in the physics phase, when there is one.</summary>
     public IPhysicsSimulation? Physics { get; set; }
 
@@ -86,6 +93,8 @@ public sealed partial class Engine : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(double realSeconds)
     {
+        var probe = AllocationProbe;
+        probe?.Begin();
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
         InputPhase?.Invoke();
@@ -100,6 +109,7 @@ public sealed partial class Engine : IDisposable
         Lifecycle.RunLateFrame();
         RunSystems(SystemPhase.LateFrame);
         EndOfFrame();
+        probe?.End(typeof(Engine), nameof(RunFrame));
     }
 
     /// <summary>Makes a new active root object in the active scene.</summary>
@@ -179,7 +189,7 @@ public sealed partial class Engine : IDisposable
             {
                 Lifecycle.RunFirstFrames();
                 Lifecycle.RunPhysicsStep();
-                Physics?.Step(step);
+                StepPhysics(step);
             }
             finally
             {
@@ -188,25 +198,41 @@ public sealed partial class Engine : IDisposable
         }
     }
 
+    private void StepPhysics(float step)
+    {
+        if (Physics is not { } physics)
+        {
+            return;
+        }
+
+        var probe = AllocationProbe;
+        probe?.Begin();
+        physics.Step(step);
+        probe?.End(physics.GetType(), nameof(IPhysicsSimulation.Step));
+    }
+
     private void EndOfFrame()
     {
         RunTimedDestruction();
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
             // Hooks of what is destroyed may ask for more destruction: it happens in this frame too.
-            var objects = destroyQueue.ToArray();
+            destroyingObjects.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var o in objects)
+            foreach (var o in destroyingObjects)
             {
                 DestroyNow(o);
             }
 
-            var components = componentDestroyQueue.ToArray();
+            destroyingObjects.Clear();
+            destroyingComponents.AddRange(componentDestroyQueue);
             componentDestroyQueue.Clear();
-            foreach (var c in components)
+            foreach (var c in destroyingComponents)
             {
                 DestroyComponentNow(c);
             }
+
+            destroyingComponents.Clear();
         }
 
         Scenes.UpdateProgress();

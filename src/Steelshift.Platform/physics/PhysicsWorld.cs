@@ -75,7 +75,12 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         }
 
         TakeUpObjects(seconds);
+
+        // Counted apart, so what the library allocates is told from what our side of the step does.
+        var probe = Engine.AllocationProbe;
+        probe?.Begin();
         world.Step(seconds, multiThread: false);
+        probe?.End(typeof(World), nameof(World.Step));
         MoveObjects();
         BreakJoints(seconds);
         FindTriggerPairs();

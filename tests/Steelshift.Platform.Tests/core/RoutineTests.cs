@@ -171,6 +171,85 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_parked_routine_runs_on_from_its_park_in_the_same_object_after_those_running_before_it()
+    {
+        using var w = new ProbeWorld();
+        var p = w.Add(w.Engine.CreateObject("o"), "p");
+        var steps = new List<string>();
+        var shots = p.StartRoutine(Shots(steps, "shot"));
+        w.Runner.Step();
+        Assert.True(shots is { IsDone: true, IsParked: true });
+
+        p.StartRoutine(Forever("other", steps));
+        Assert.True(p.RestartRoutine(shots));
+        Assert.False(shots.IsDone);
+        w.Runner.Step();
+        Assert.Equal(["shot 1", "shot 1 ends", "other", "shot 2", "other", "shot 2 ends"], steps);
+        Assert.True(shots.IsParked);
+    }
+
+    [Fact]
+    public void Only_a_parked_routine_of_the_component_on_an_active_object_restarts()
+    {
+        using var w = new ProbeWorld();
+        var o = w.Engine.CreateObject("o");
+        var p = w.Add(o, "p");
+        var other = w.Add(w.Engine.CreateObject("q"), "q");
+        var steps = new List<string>();
+        var running = p.StartRoutine(Shots(steps, "shot"));
+        Assert.False(p.RestartRoutine(running));
+        Assert.False(p.RestartRoutine(null));
+
+        var ended = p.StartRoutine(Steps(steps, Wait.Seconds(0.01f)));
+        w.Runner.Step(2);
+        Assert.False(p.RestartRoutine(ended));
+        Assert.False(other.RestartRoutine(running));
+
+        o.SetActive(false);
+        Assert.False(p.RestartRoutine(running));
+        o.SetActive(true);
+        var stopped = p.StartRoutine(Shots(steps, "again"));
+        o.SetActive(false);
+        o.SetActive(true);
+        Assert.False(stopped.IsParked);
+        Assert.False(p.RestartRoutine(stopped));
+    }
+
+    [Fact]
+    public void A_routine_that_hides_its_own_object_and_parks_in_one_step_is_parked()
+    {
+        using var w = new ProbeWorld();
+        var o = w.Engine.CreateObject("o");
+        var p = w.Add(o, "p");
+        var hides = p.StartRoutine(HideAndPark(o));
+        w.Runner.Step();
+        Assert.False(o.ActiveSelf);
+        Assert.True(hides.IsParked);
+        o.SetActive(true);
+        Assert.True(p.RestartRoutine(hides));
+    }
+
+    [Fact]
+    public void Restarting_a_parked_routine_allocates_nothing()
+    {
+        using var w = new ProbeWorld();
+        var p = w.Engine.CreateObject("o").AddComponent<Spender>();
+        var shots = p.StartRoutine(Quiet());
+        w.Runner.Step(2);
+        p.RestartRoutine(shots);
+        w.Runner.Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            p.RestartRoutine(shots);
+            w.Runner.Step(2);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(shots.IsParked);
+    }
+
+    [Fact]
     public void A_throwing_routine_is_logged_and_ended()
     {
         using var w = new ProbeWorld(throwOnError: false);
@@ -194,6 +273,45 @@ public class RoutineTests
         {
             yield return null;
             frames.Add(engine.Time.FrameCount);
+        }
+    }
+
+    private static IEnumerator Shots(List<string> steps, string name)
+    {
+        for (var shot = 1; ; shot++)
+        {
+            steps.Add($"{name} {shot}");
+            yield return null;
+            steps.Add($"{name} {shot} ends");
+            yield return Wait.Park;
+        }
+    }
+
+    private static IEnumerator Forever(string name, List<string> steps)
+    {
+        while (true)
+        {
+            steps.Add(name);
+            yield return null;
+        }
+    }
+
+    private static IEnumerator HideAndPark(SceneObject o)
+    {
+        while (true)
+        {
+            yield return null;
+            o.SetActive(false);
+            yield return Wait.Park;
+        }
+    }
+
+    private static IEnumerator Quiet()
+    {
+        while (true)
+        {
+            yield return null;
+            yield return Wait.Park;
         }
     }
 

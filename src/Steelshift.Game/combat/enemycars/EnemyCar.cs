@@ -37,9 +37,6 @@ public sealed class EnemyCar : Component
 
     private static readonly Wait WindowWait = Wait.Seconds(FireWindow);
 
-    /// <summary>When each open window closes, in game time, earliest first: a window opened at once on coming back in reach may overlap the last.</summary>
-    private readonly Queue<double> windowCloses = new();
-    private Routine? closer;
     private readonly BeamRay ray = new();
     private readonly List<(Transform Part, Vector3 Position, Quaternion Rotation)> parts = [];
     private LaserBeam? beam;
@@ -64,12 +61,23 @@ public sealed class EnemyCar : Component
     public bool canFire;
     public bool isCalled;
 
-    /// <summary>Opens a firing window of <see cref="FireWindow"/> seconds; the repeating call "StartFire" calls it. Its close is kept in a field, so a window makes nothing new.</summary>
+    /// <summary>
+    /// Opens a firing window of <see cref="FireWindow"/> seconds; the repeating call "StartFire" calls it. Its close is
+    /// a delayed call of its own (<see cref="EndFire"/>), which the engine reuses, so a window makes nothing new; a window
+    /// opened at once on coming back in reach may overlap the last, whose close then ends both.
+    /// </summary>
     public void StartFire()
     {
         canFire = true;
         laser?.SetActive(true);
-        windowCloses.Enqueue(Time.TimeAsDouble + FireWindow);
+        CallLater(nameof(EndFire), FireWindow);
+    }
+
+    /// <summary>Closes a firing window: the laser off.</summary>
+    public void EndFire()
+    {
+        canFire = false;
+        laser?.SetActive(false);
     }
 
     /// <summary>The firing window: the laser on for <see cref="FireWindow"/> seconds of game time.</summary>
@@ -131,13 +139,6 @@ public sealed class EnemyCar : Component
     /// <summary>A pooled wreck taken out again comes back as a new car: full health, no laser window, its parts fixed on.</summary>
     protected override void OnEnabled()
     {
-        if (closer is not { IsDone: false })
-        {
-            // Put away, the object ended its windows with its routines.
-            windowCloses.Clear();
-            closer = StartRoutine(CloseWindows());
-        }
-
         if (!isCalled)
         {
             return;
@@ -212,8 +213,9 @@ public sealed class EnemyCar : Component
         }
         else if (d > FireRange)
         {
+            // Out of reach no window opens, but the open one runs its time.
             called = false;
-            CancelCalls();
+            CancelCalls(nameof(StartFire));
         }
 
         if (!canFire)
@@ -237,18 +239,12 @@ public sealed class EnemyCar : Component
         }
     }
 
-    /// <summary>Closes each window when its time comes, checked once a frame where routines run; one routine for the object's whole active life.</summary>
-    private IEnumerator CloseWindows()
+    /// <summary>Put away, the object ends its open windows without closing them, as it stops the rest of what it was doing.</summary>
+    protected override void OnDisabled()
     {
-        while (true)
+        if (!SceneObject.ActiveInHierarchy)
         {
-            yield return null;
-            while (windowCloses.Count > 0 && Time.HasReached(windowCloses.Peek()))
-            {
-                windowCloses.Dequeue();
-                canFire = false;
-                laser?.SetActive(false);
-            }
+            CancelCalls(nameof(EndFire));
         }
     }
 

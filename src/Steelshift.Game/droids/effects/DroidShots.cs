@@ -41,12 +41,12 @@ public static class DroidShots
         shot.seekPrecision = 1.3f;
         shot.noise = 1.5f;
         shot.ignoreLayers = 1 << Layers.IgnoreRaycast;
-        shot.explosionPrefab = MissileBlast;
+        shot.blast = MissileBlast;
         shot.particleEffect = Trail(root);
     });
 
-    /// <summary>The missile's blast: 12 at its centre within 3 m.</summary>
-    public static Template MissileBlast { get; } = new("DroidMissileBlast", root => root.AddComponent<PooledBlast>());
+    /// <summary>The missile's blast: 12 at its centre within 3 m, set off straight away from the blasts' pool, with no object of its own.</summary>
+    public static ShotBlast MissileBlast { get; } = new(Radius: 3f, Damage: 12f, Force: 3f);
 
     /// <summary>Sparks where a bullet strikes; the copy hides itself when they are gone, back for its pool.</summary>
     public static Template BulletHit { get; } = new("DroidBulletHit", root =>

@@ -28,6 +28,9 @@ public class Health : Component, IHealth
 
     private static readonly Wait RegenerateTick = Wait.Seconds(1f);
 
+    /// <summary>The mending's routine, parked while there is nothing to mend.</summary>
+    private Routine? mending;
+
     public bool isPlayer;
 
     /// <summary>The cap of mending.</summary>
@@ -117,7 +120,13 @@ public class Health : Component, IHealth
 
     protected override void OnEnabled()
     {
-        StartRoutine(Regenerate());
+        // A routine that would have nothing to mend is not started; one still running when the mending switches on
+        // again (off and on within a tick) runs on beside a new one.
+        if (regenerateSpeed > 0f && !RestartRoutine(mending))
+        {
+            mending = StartRoutine(Regenerate());
+        }
+
         OnEnableComponent();
     }
 
@@ -180,25 +189,26 @@ public class Health : Component, IHealth
     /// </summary>
     private IEnumerator Regenerate()
     {
-        if (regenerateSpeed <= 0f)
+        while (true)
         {
-            yield break;
-        }
-
-        while (Enabled)
-        {
-            if (Time.Time > lastDamageTime + RegenerateDelay)
+            while (Enabled)
             {
-                health = MathF.Min(health + regenerateSpeed, maxHealth);
-                yield return null;
-                if (health >= maxHealth)
+                if (Time.Time > lastDamageTime + RegenerateDelay)
                 {
-                    health = maxHealth;
-                    Enabled = false;
+                    health = MathF.Min(health + regenerateSpeed, maxHealth);
+                    yield return null;
+                    if (health >= maxHealth)
+                    {
+                        health = maxHealth;
+                        Enabled = false;
+                    }
                 }
+
+                yield return RegenerateTick;
             }
 
-            yield return RegenerateTick;
+            // Parked until the mending switches on again.
+            yield return Wait.Park;
         }
     }
 }

@@ -18,7 +18,16 @@ public sealed class ParticleSystemController : Component
     private Wait? check;
     private ParticleSystem? system;
 
-    protected override void OnEnabled() => StartRoutine(CheckIfAlive());
+    /// <summary>The check's routine, parked once the effect is taken away, so showing it again starts nothing new.</summary>
+    private Routine? checking;
+
+    protected override void OnEnabled()
+    {
+        if (!RestartRoutine(checking))
+        {
+            checking = StartRoutine(CheckIfAlive());
+        }
+    }
 
     private IEnumerator CheckIfAlive()
     {
@@ -38,7 +47,7 @@ public sealed class ParticleSystemController : Component
                     Engine.Destroy(SceneObject);
                 }
 
-                yield break;
+                yield return Wait.Park;
             }
         }
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Explosions;
+using Steelshift.Game.Droids.Effects;
 using Steelshift.Platform.Core;
 using Steelshift.Platform.Physics;
 using Steelshift.Platform.Rendering;
@@ -8,7 +10,7 @@ namespace Steelshift.Game.Droids.Projectiles;
 /// <summary>
 /// A droid's shot that flies by itself once its object is shown: it moves every frame, and after its first metre
 /// looks round itself for anything solid. On contact, when its <see cref="lifeTime"/> runs out or past
-/// <see cref="dist"/> metres it explodes: the <see cref="explosionPrefab"/> copy does the harm where it struck, the
+/// <see cref="dist"/> metres it explodes: its <see cref="blast"/> (or a copy of <see cref="explosionPrefab"/>) does the harm where it struck, the
 /// shot hides, its trail dies out, and then the object hides so its pool can hand it out again. It never meets the
 /// droid that fired it (<see cref="owner"/>), which may fly on into its own shot while the shot gathers speed.
 /// </summary>
@@ -29,7 +31,11 @@ public class Projectile : Component
     /// <summary>Layers that neither the contact test nor the impact ray consider.</summary>
     public LayerMask ignoreLayers = LayerMask.Nothing;
 
+    /// <summary>What a copy is made of where the shot explodes, when it has no <see cref="blast"/>.</summary>
     public Template? explosionPrefab;
+
+    /// <summary>The area blast set off where the shot explodes, in place of a copy of <see cref="explosionPrefab"/>: a pooled blast, nothing made.</summary>
+    public ShotBlast? blast;
 
     /// <summary>The trail, a child; set to hide itself (not be destroyed) once its particles are gone.</summary>
     public SceneObject? particleEffect;
@@ -150,12 +156,20 @@ public class Projectile : Component
         }
 
         var at = tr.Position;
-        var explosion = PhysicsWorld.Of(Engine).Raycast(at, tr.Forward, radius, out raycast, ~ignoreLayers.Value)
-            ? Engine.Instantiate(explosionPrefab!, raycast.Point, Rotations.LookRotation(raycast.Normal))
-            : Engine.Instantiate(explosionPrefab!, at, tr.Rotation);
-        if (hit is not null)
+        var struck = PhysicsWorld.Of(Engine).Raycast(at, tr.Forward, radius, out raycast, ~ignoreLayers.Value);
+        if (blast is { } b)
         {
-            explosion.SetParent(hit.SceneObject);
+            Blasts.Of(Engine).At(struck ? raycast.Point : at, b.Radius, b.Damage, b.Force);
+        }
+        else
+        {
+            var explosion = struck
+                ? Engine.Instantiate(explosionPrefab!, raycast.Point, Rotations.LookRotation(raycast.Normal))
+                : Engine.Instantiate(explosionPrefab!, at, tr.Rotation);
+            if (hit is not null)
+            {
+                explosion.SetParent(hit.SceneObject);
+            }
         }
 
         HideWhenTrailIsGone();

@@ -30,13 +30,16 @@ public sealed class ProjectileTargetable : Projectile
 
     public float currentSpeed;
 
+    /// <summary>Room for the target's colliders while its body is looked up, kept so a launch allocates nothing.</summary>
+    private readonly List<Collider> below = [];
+
     protected override void Launch()
     {
         base.Launch();
         dir = tr.Forward;
         currentSpeed = 0f;
         targetObject = Engine.FindWithTag("Player");
-        targetCollider = targetObject is null ? null : TargetBody.Of(targetObject, []);
+        targetCollider = targetObject is null ? null : TargetBody.Of(targetObject, below);
         if (targetCollider is null)
         {
             targetObject = null;

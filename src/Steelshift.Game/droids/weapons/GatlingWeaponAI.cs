@@ -51,27 +51,32 @@ public sealed class GatlingWeaponAI : WeaponAI
 
     protected override IEnumerator Firing()
     {
-        yield return Spin;
-        if (fireLight is not null)
+        while (true)
         {
-            fireLight.Intensity = Engine.Random.Range(2f, 4f);
-        }
+            yield return Spin;
+            if (fireLight is not null)
+            {
+                fireLight.Intensity = Engine.Random.Range(2f, 4f);
+            }
 
-        foreach (var b in barrels)
-        {
-            Shoot(b);
-        }
+            foreach (var b in barrels)
+            {
+                Shoot(b);
+            }
 
-        _isFiring = false;
-        yield return Flash;
-        if (fireLight is not null)
-        {
-            fireLight.Intensity = 0f;
-        }
+            _isFiring = false;
+            yield return Flash;
+            if (fireLight is not null)
+            {
+                fireLight.Intensity = 0f;
+            }
 
-        foreach (var b in barrels)
-        {
-            b.smoke.Loop = false;
+            foreach (var b in barrels)
+            {
+                b.smoke.Loop = false;
+            }
+
+            yield return Wait.Park;
         }
     }
 

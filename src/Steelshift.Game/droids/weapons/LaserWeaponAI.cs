@@ -36,19 +36,23 @@ public sealed class LaserWeaponAI : WeaponAI
 
     protected override IEnumerator Firing()
     {
-        Enabled = true;
-        foreach (var beam in laserRays)
+        while (true)
         {
-            beam.SetActive(true);
-        }
+            Enabled = true;
+            foreach (var beam in laserRays)
+            {
+                beam.SetActive(true);
+            }
 
-        while (laserRays.Length > 0 && laserRays[0].ActiveSelf)
-        {
-            yield return OneFrame;
-        }
+            while (laserRays.Length > 0 && laserRays[0].ActiveSelf)
+            {
+                yield return OneFrame;
+            }
 
-        yield return coolingDown ??= Wait.Seconds(cooldown);
-        Enabled = false;
-        _isFiring = false;
+            yield return coolingDown ??= Wait.Seconds(cooldown);
+            Enabled = false;
+            _isFiring = false;
+            yield return Wait.Park;
+        }
     }
 }

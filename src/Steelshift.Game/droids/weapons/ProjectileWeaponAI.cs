@@ -36,18 +36,22 @@ public sealed class ProjectileWeaponAI : WeaponAI
 
     protected override IEnumerator Firing()
     {
-        if (muzzle is not null)
+        while (true)
         {
-            muzzle.Transform.Position = spawnPositions[_next].Position;
-            muzzle.SetActive(true);
-        }
+            if (muzzle is not null)
+            {
+                muzzle.Transform.Position = spawnPositions[_next].Position;
+                muzzle.SetActive(true);
+            }
 
-        yield return delay ??= Wait.Seconds(projectileDelay);
-        var shot = projectiles!.Get();
-        shot.GetComponent<Projectiles.Projectile>()?.owner = SceneObject;
-        shot.Transform.SetPositionAndRotation(spawnPositions[_next].Position, Aim.Rotation);
-        _next = (_next + 1) % spawnPositions.Length;
-        shot.SetActive(true);
-        _isFiring = false;
+            yield return delay ??= Wait.Seconds(projectileDelay);
+            var shot = projectiles!.Get();
+            shot.GetComponent<Projectiles.Projectile>()?.owner = SceneObject;
+            shot.Transform.SetPositionAndRotation(spawnPositions[_next].Position, Aim.Rotation);
+            _next = (_next + 1) % spawnPositions.Length;
+            shot.SetActive(true);
+            _isFiring = false;
+            yield return Wait.Park;
+        }
     }
 }

@@ -19,6 +19,9 @@ public class WeaponAI : Component, IWeapon
 
     private readonly List<Collider> below = [];
 
+    /// <summary>The routine of the shots, parked between them, so a shot starts nothing new.</summary>
+    private Routine? shots;
+
     /// <summary>Where shots come from and which way they go; the weapon's own transform when unset.</summary>
     public Transform? weaponTransform;
 
@@ -41,7 +44,7 @@ public class WeaponAI : Component, IWeapon
     public float _rangeMin = 1f;
     public float _fov = 180f;
 
-    /// <summary>A shot's routine is running.</summary>
+    /// <summary>A shot is going.</summary>
     public bool _isFiring;
 
     /// <summary>Game time at which the last shot began.</summary>
@@ -76,7 +79,12 @@ public class WeaponAI : Component, IWeapon
         _lastFireTime = Time.Time;
         _animator?.SetTrigger("fire");
         fireSound?.Play();
-        StartRoutine(Firing());
+
+        // A shot's tail may still run when the next begins (it cleared the flag early): that one gets a routine of its own.
+        if (!RestartRoutine(shots))
+        {
+            shots = StartRoutine(Firing());
+        }
     }
 
     /// <summary>Pitches the weapon at the middle of <paramref name="target"/>'s collider, within <see cref="seekMaxAngle"/>, with no yaw or roll.</summary>
@@ -104,11 +112,18 @@ public class WeaponAI : Component, IWeapon
     {
     }
 
-    /// <summary>One shot; it must clear <see cref="_isFiring"/> when the weapon may fire again.</summary>
+    /// <summary>
+    /// The shots, one after another: each shot's steps, which must clear <see cref="_isFiring"/> when the weapon may fire
+    /// again, then a yield of <see cref="Wait.Park"/> until the next shot.
+    /// </summary>
     protected virtual IEnumerator Firing()
     {
-        yield return OneFrame;
-        _isFiring = false;
+        while (true)
+        {
+            yield return OneFrame;
+            _isFiring = false;
+            yield return Wait.Park;
+        }
     }
 
     protected sealed override void OnCreated()

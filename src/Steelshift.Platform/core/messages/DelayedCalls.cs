@@ -134,6 +134,8 @@ internal sealed class DelayedCalls(Engine engine)
             Insert(entry);
         }
 
+        var probe = engine.AllocationProbe;
+        probe?.Begin();
         try
         {
             // Called by reflection rather than through a delegate made for each call; a value returned is dropped.
@@ -142,6 +144,10 @@ internal sealed class DelayedCalls(Engine engine)
         catch (Exception e) when (!engine.Options.ThrowOnError)
         {
             engine.Log.Error($"delayed call \"{entry.Operation}\" of {entry.Owner.Describe()} failed: {e}");
+        }
+        finally
+        {
+            probe?.End(entry.Owner.GetType(), entry.Operation!);
         }
     }
 

@@ -43,6 +43,12 @@ public sealed class Routine : IWaitCondition
     /// <summary>True once the routine has ended for any reason.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>True when the run ended at a yield of <see cref="Wait.Park"/>, so its body can run on (<see cref="Component.RestartRoutine"/>).</summary>
+    public bool IsParked { get; private set; }
+
+    /// <summary>In the scheduler's list of running routines, which drops ended ones at the end of each pass.</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>A routine that never ran (its object was inactive when it was asked to start).</summary>
     internal static Routine Finished(Component owner)
     {
@@ -53,6 +59,13 @@ public sealed class Routine : IWaitCondition
 
     internal void Stop() => IsDone = true;
 
+    /// <summary>Makes a parked routine a running one again, its body where it parked.</summary>
+    internal void Unpark()
+    {
+        IsDone = false;
+        IsParked = false;
+    }
+
     /// <summary>Runs the body up to its next wait. Returns false when the routine has ended.</summary>
     internal bool Advance(Engine engine)
     {
@@ -62,6 +75,8 @@ public sealed class Routine : IWaitCondition
         }
 
         bool more;
+        var probe = engine.AllocationProbe;
+        probe?.Begin();
         try
         {
             more = body.MoveNext();
@@ -70,6 +85,18 @@ public sealed class Routine : IWaitCondition
         {
             engine.Log.Error($"routine of {Owner.Describe()} failed: {e}");
             more = false;
+        }
+        finally
+        {
+            probe?.End(body.GetType(), nameof(IEnumerator.MoveNext));
+        }
+
+        // A body that parks stands at a clean point, even when its step stopped the routine (it hid its own object).
+        if (more && ReferenceEquals(body.Current, Wait.Park))
+        {
+            IsDone = true;
+            IsParked = true;
+            return false;
         }
 
         if (IsDone || !more)

@@ -5,7 +5,15 @@ internal sealed class RoutineScheduler(Engine engine)
 {
     private readonly List<Routine> running = [];
 
-    public void Add(Routine routine) => running.Add(routine);
+    /// <summary>Adds a routine to the end of the running ones; one restarted while still listed (in the pass that parked it) keeps its place.</summary>
+    public void Add(Routine routine)
+    {
+        if (!routine.Listed)
+        {
+            routine.Listed = true;
+            running.Add(routine);
+        }
+    }
 
     /// <summary>Resumes every routine that was running when the pass began and whose wait has ended.</summary>
     public void Run()
@@ -20,6 +28,20 @@ internal sealed class RoutineScheduler(Engine engine)
             }
         }
 
-        running.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsDone)
+            {
+                routine.Listed = false;
+            }
+            else
+            {
+                running[kept++] = routine;
+            }
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
     }
 }

@@ -7,7 +7,8 @@ namespace Steelshift.Platform.Core;
 /// <remarks>
 /// Yielding <c>null</c> waits one frame. Yielding a <see cref="Routine"/> or an <see cref="System.Collections.IEnumerator"/>
 /// (started as a routine of the same component) waits until it ends; yielding an <see cref="IWaitCondition"/>
-/// (a scene load) waits until it is done. A wait never ends in the frame in which it began.
+/// (a scene load) waits until it is done. A wait never ends in the frame in which it began. Yielding <see cref="Park"/>
+/// ends the run, leaving the body to be run on by <see cref="Component.RestartRoutine"/>.
 /// </remarks>
 public abstract class Wait
 {
@@ -27,8 +28,17 @@ public abstract class Wait
     /// <summary>Waits while <paramref name="condition"/> is true.</summary>
     public static Wait While(Func<bool> condition) => new UntilWait(condition, expected: false);
 
+    /// <summary>
+    /// Yielded, ends the routine's run with its body standing where it is, so <see cref="Component.RestartRoutine"/>
+    /// can run the same body on from there: a routine run at each event (a shot) loops over its steps, parking after
+    /// each run, and costs nothing to start again.
+    /// </summary>
+    public static Wait Park { get; } = new ParkWait();
+
     /// <summary>Waits <paramref name="frames"/> frames (at least one).</summary>
     public static Wait Frames(int frames) => new FramesWait(Math.Max(1, frames));
+
+    internal sealed class ParkWait : Wait;
 
     internal sealed class ScaledSeconds(float seconds) : Wait
     {

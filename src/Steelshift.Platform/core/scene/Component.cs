@@ -102,6 +102,32 @@ public abstract class Component
         return r;
     }
 
+    /// <summary>
+    /// Runs a parked routine of this component (see <see cref="Wait.Park"/>) on from where its body parked, in the same
+    /// routine object, as a routine started now: at once up to its next wait, then after the routines running before
+    /// it. False, with nothing run, when <paramref name="routine"/> has not parked (it still runs, or was stopped or
+    /// ended) or the object is inactive: start a new one then.
+    /// </summary>
+    public bool RestartRoutine(Routine? routine)
+    {
+        if (routine is not { IsParked: true } || routine.Owner != this || !SceneObject.ActiveInHierarchy || IsDestroyed)
+        {
+            return false;
+        }
+
+        routine.Unpark();
+        Routines ??= [];
+        Routines.RemoveAll(static done => done.IsDone);
+        if (!Routines.Contains(routine))
+        {
+            Routines.Add(routine);
+        }
+
+        Engine.Routines.Add(routine);
+        routine.Advance(Engine);
+        return true;
+    }
+
     /// <summary>Stops one routine of this component; a routine that has ended already is left alone.</summary>
     public void StopRoutine(Routine? routine)
     {

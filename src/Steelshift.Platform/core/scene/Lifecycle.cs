@@ -12,6 +12,7 @@ namespace Steelshift.Platform.Core;
 internal sealed class Lifecycle(Engine engine)
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
+    private static readonly string[] HookNames = Enum.GetNames<Hook>();
 
     private readonly List<Component> awaitingBuild = [];
     private readonly List<Component> firstFrame = [];
@@ -221,6 +222,8 @@ internal sealed class Lifecycle(Engine engine)
     /// <summary>Calls one hook; an exception is logged with the component and hook, and the frame goes on.</summary>
     public void Call(Component c, Hook hook)
     {
+        var probe = engine.AllocationProbe;
+        probe?.Begin();
         try
         {
             c.InvokeHook(hook);
@@ -228,6 +231,10 @@ internal sealed class Lifecycle(Engine engine)
         catch (Exception e) when (!engine.Options.ThrowOnError)
         {
             engine.Log.Error($"{hook} of {c.Describe()} failed: {e}");
+        }
+        finally
+        {
+            probe?.End(c.GetType(), HookNames[(int)hook]);
         }
     }
 

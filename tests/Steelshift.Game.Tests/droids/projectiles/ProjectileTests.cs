@@ -1,4 +1,6 @@
 using System.Numerics;
+using Steelshift.Game.Combat.Explosions;
+using Steelshift.Game.Droids.Effects;
 using Steelshift.Game.Droids.Projectiles;
 using Steelshift.Game.Droids.Weapons;
 using Steelshift.Platform.Core;
@@ -29,6 +31,28 @@ public class ProjectileTests
 
         world.Run(1.5);
         Assert.False(shot.SceneObject.ActiveSelf, "with its trail died out the shot hides, free for its pool");
+    }
+
+    [Fact]
+    public void A_missile_sets_off_a_pooled_blast_on_the_face_it_strikes_and_makes_no_object_of_its_own()
+    {
+        using var world = new DroidWorld(playerAt: new Vector3(50, 0, 0));
+        ArmsKit.Wall(world.Engine, new Vector3(0, 0, 4), new Vector3(6, 6, 6));
+        var shot = Launch(world, Vector3.Zero, p =>
+        {
+            p.speed = 6f;
+            p.blast = DroidShots.MissileBlast;
+        });
+        for (var frame = 0; frame < 120 && !shot.collided; frame++)
+        {
+            world.Runner.Step();
+        }
+
+        var blast = Assert.Single(world.Engine.FindObjectsOfType<Explosion>(), e => e.SceneObject.ActiveSelf);
+        Assert.Equal(DroidShots.MissileBlast.Radius, blast.effectRadius);
+        Assert.Equal(1f, blast.Transform.Position.Z, 0.2f);
+        Assert.Null(world.Engine.FindByPath("/Boom"));
+        Assert.Empty(world.Engine.FindByPath("/Wall")!.Children);
     }
 
     [Fact]
