@@ -8,8 +8,7 @@ internal static class FormBodies
 {
     /// <summary>
     /// The form's root under <paramref name="parent"/>: named, tagged "Player", holding a copy of
-    /// <paramref name="model"/> as its child "Model", with a rigid body of <paramref name="mass"/> and a
-    /// <see cref="FallGuard"/> that brings it back should it ever pass through the street.
+    /// <paramref name="model"/> as its child "Model", with a rigid body of <paramref name="mass"/>.
     /// </summary>
     public static (SceneObject Root, SceneObject Model, RigidBody Body) Root(SceneObject parent, string name, Template model, float mass)
     {
@@ -19,7 +18,6 @@ internal static class FormBodies
         copy.Name = "Model";
         var body = root.AddComponent<RigidBody>();
         body.Mass = mass;
-        root.AddComponent<FallGuard>();
         return (root, copy, body);
     }
 

@@ -37,11 +37,6 @@ public static class GamePlayScene
         var city = CityBuilder.Build(root, Streets, CitySeed, CityBuilder.DetailDistance, time);
         TyreSigns.Build(city.SceneObject, city.Layout);
         var forms = PlayerForms.Build(root, skin);
-        foreach (var guard in root.GetComponentsInChildren<FallGuard>(includeInactive: true))
-        {
-            guard.street = Streets.Origin.Y;
-        }
-
         BuildSpectatorCamera(root);
 
         var player = forms.Robot.Robot.Transform;
@@ -67,6 +62,17 @@ public static class GamePlayScene
         FightersScene.Build(root, city, traffic.Network!);
         SettingsScreenWiring.Build(panels);
         DroidPostsScene.Build(root, city);
+        KeepInCity(forms);
+    }
+
+    /// <summary>Gives every form a <see cref="FallGuard"/>, last of its components, so it comes back should it ever pass through the street.</summary>
+    private static void KeepInCity(PlayerForms forms)
+    {
+        SceneObject[] roots = [forms.Robot.Robot, forms.Dragon.Dino, .. forms.Cars.Car];
+        foreach (var form in roots)
+        {
+            form.AddComponent<FallGuard>().street = Streets.Origin.Y;
+        }
     }
 
     /// <summary>
